@@ -1,0 +1,59 @@
+using Raylib_cs;
+using Reelhouse.Host;
+
+namespace Reelhouse.Desktop;
+
+/// <summary>The window, its drawing and its sound, as one piece the frame loop talks to.</summary>
+internal sealed class DesktopFrontend : IDisposable
+{
+    private readonly RaylibWindow window;
+    private readonly RaylibRenderer renderer;
+    private readonly RaylibAudio audio;
+    private readonly bool muteWhenUnfocused;
+
+    private DesktopFrontend(RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, bool muteWhenUnfocused)
+    {
+        this.window = window;
+        this.renderer = renderer;
+        this.audio = audio;
+        this.muteWhenUnfocused = muteWhenUnfocused;
+    }
+
+    public static DesktopFrontend Open(LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log)
+    {
+        var (width, height, fullscreen) = WindowSettings.Initial(store, options);
+        var window = RaylibWindow.Open(width, height, fullscreen, assets.PathOf("sprites/lobby/coin.png"));
+        return new DesktopFrontend(window, new RaylibRenderer(log), RaylibAudio.Open(log), WindowSettings.MuteWhenUnfocused(store));
+    }
+
+    public IAudioOutput Audio => audio;
+
+    public bool CloseRequested => window.CloseRequested;
+
+    public double FrameSeconds => Raylib.GetFrameTime();
+
+    public void PollInput(GameHost host)
+    {
+        window.PollInput(host.Input);
+        host.Audio.MutedForFocus = muteWhenUnfocused && !window.Focused;
+    }
+
+    public void Present(GameHost host, DrawList list, string? screenshotPath)
+    {
+        if (host.FullscreenRequested)
+        {
+            host.FullscreenRequested = false;
+            window.ToggleFullscreen();
+        }
+        renderer.Draw(list, window.Viewport, host.DefaultFont, screenshotPath);
+    }
+
+    public void Remember(PreferenceStore store) => WindowSettings.Remember(store, window.WindowedSize, window.IsFullscreen);
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        audio.Dispose();
+        window.Dispose();
+    }
+}

@@ -1,0 +1,146 @@
+using System.Runtime.InteropServices;
+using Reelhouse.Host;
+using Reelhouse.Scenes;
+
+namespace Reelhouse.Desktop;
+
+/// <summary>
+/// The program: reads the command line, opens the data folder, the window (or not, headless),
+/// builds the host and runs the frame loop until the window closes, --frames is reached or a
+/// signal asks it to stop; then it saves and exits.
+/// </summary>
+public static class GameProgram
+{
+    public const int ExitOk = 0;
+    public const int ExitCrashed = 1;
+    public const int ExitUsage = 2;
+
+    private static volatile bool stopRequested;
+
+    public static int Run(string[] args)
+    {
+        LaunchOptions options;
+        PlayScript? play;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.WriteLine(LaunchOptions.Usage);
+                return ExitOk;
+            }
+            play = options.Play is null ? null : PlayScript.Load(options.Play);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"reelhouse: {e.Message}");
+            return ExitUsage;
+        }
+
+        var catalog = GameScenes.Catalog();
+        var sceneName = options.Scene ?? GameScenes.StartScene;
+        if (!catalog.Contains(sceneName))
+        {
+            Console.Error.WriteLine($"reelhouse: --scene: unknown scene '{sceneName}' (scenes: {string.Join(", ", catalog.Names)})");
+            return ExitUsage;
+        }
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"reelhouse: cannot use the data folder '{dataDir}': {e.Message}");
+            return ExitUsage;
+        }
+
+        using var log = new GameLog(Console.Error, Path.Combine(dataDir, "reelhouse.log"));
+        AssetStore assets;
+        try
+        {
+            assets = new AssetStore(AssetStore.FindRoot());
+        }
+        catch (AssetException e)
+        {
+            log.Error($"Cannot start: {e.Message}");
+            return ExitUsage;
+        }
+        var store = PreferenceStore.Open(dataDir, log);
+        var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromOs();
+        log.Info($"Reelhouse starting: scene {sceneName}, data {dataDir}, seed {random.Seed}{(options.Headless ? ", headless" : "")}.");
+
+        using var stopOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var stopOnInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+
+        var frontend = options.Headless ? null : DesktopFrontend.Open(options, store, assets, log);
+        using var host = new GameHost(new HostSetup
+        {
+            Scenes = catalog,
+            Assets = assets,
+            Log = log,
+            Prefs = store,
+            Random = random,
+            Audio = frontend?.Audio,
+            Web = options.Headless ? new RecordingWebOpener() : new SystemWebOpener(log),
+        });
+        host.Audio.Muted = options.Mute;
+        try
+        {
+            host.Scenes.LoadNow(sceneName);
+            RunLoop(host, frontend, options, play);
+            return ExitOk;
+        }
+        catch (AssetException e)
+        {
+            log.Error($"Cannot load scene '{host.Scenes.Active.Name}': {e.Message}");
+            return ExitUsage;
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped on an unexpected error: {e}");
+            return ExitCrashed;
+        }
+        finally
+        {
+            frontend?.Remember(store);
+            store.Save();
+            frontend?.Dispose();
+        }
+    }
+
+    private static void OnStopSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopRequested = true;
+    }
+
+    private static void RunLoop(GameHost host, DesktopFrontend? frontend, LaunchOptions options, PlayScript? play)
+    {
+        var drawList = new DrawList();
+        var fixedFrames = options.Frames is not null || frontend is null;
+        for (long frame = 1; ; frame++)
+        {
+            frontend?.PollInput(host);
+            play?.Feed(frame, host.Input);
+            if (fixedFrames || frame == 1)
+            {
+                // Each frame is exactly one step; the first frame always runs one so Begin precedes the first drawing.
+                host.Step();
+            }
+            else
+            {
+                host.Advance(frontend!.FrameSeconds);
+            }
+            var last = options.Frames is { } limit && frame >= limit;
+            host.Render(drawList);
+            frontend?.Present(host, drawList, last ? options.Screenshot : null);
+            if (last || stopRequested || host.QuitRequested || frontend?.CloseRequested == true)
+            {
+                host.Log.Info($"Quitting after {frame} frames.");
+                return;
+            }
+        }
+    }
+}

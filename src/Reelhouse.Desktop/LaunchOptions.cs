@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Reelhouse.Desktop;
+
+/// <summary>The command line, parsed. A bad option or value is a <see cref="UsageException"/> with one line saying what.</summary>
+public sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public ulong? Seed { get; init; }
+    public (int Width, int Height)? Size { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public bool Headless { get; init; }
+    public long? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Play { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Reelhouse.Desktop [options]
+          --scene NAME        start in this scene (default SlotMachine_Lobby)
+          --data-dir DIR      keep saves and the log here instead of the player's data folder
+          --seed N            seed the game's random draws (a replayable run)
+          --size WxH          open the window at this size (e.g. 1600x900)
+          --fullscreen        start fullscreen (Alt+Enter or F11 toggles)
+          --mute              start with all sound muted (M toggles)
+          --headless          no window and no sound; run as fast as possible
+          --frames N          quit cleanly after N frames, each 1/60 s of game time
+          --screenshot PATH   save the last frame as a PNG (needs the window)
+          --play FILE         play a script of timed inputs (see README)
+          --help              show this help
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new UsageException($"{arg} needs a value");
+                }
+                return args[++i];
+            }
+            options = arg switch
+            {
+                "--scene" => options with { Scene = NonEmpty(arg, Value()) },
+                "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
+                "--seed" => options with { Seed = ParseSeed(Value()) },
+                "--size" => options with { Size = ParseSize(Value()) },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--mute" => options with { Mute = true },
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = ParseFrames(Value()) },
+                "--screenshot" => options with { Screenshot = NonEmpty(arg, Value()) },
+                "--play" => options with { Play = NonEmpty(arg, Value()) },
+                "--help" or "-h" => options with { Help = true },
+                _ => throw new UsageException($"unknown option '{arg}' (try --help)"),
+            };
+        }
+        if (options.Headless && options.Screenshot is not null)
+        {
+            throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
+        }
+        return options;
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a value") : value;
+
+    private static ulong ParseSeed(string text) =>
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new UsageException($"--seed: '{text}' is not a whole number from 0 to {ulong.MaxValue}");
+
+    private static long ParseFrames(string text) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? frames
+            : throw new UsageException($"--frames: '{text}' is not a whole number above 0");
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+        {
+            return (w, h);
+        }
+        throw new UsageException($"--size: '{text}' is not WIDTHxHEIGHT between 320x180 and 16384x16384");
+    }
+}
+
+/// <summary>A mistake on the command line or in a play script; the program prints it and exits with status 2.</summary>
+public sealed class UsageException(string message) : Exception(message);

@@ -1,0 +1,1 @@
+return Reelhouse.Desktop.GameProgram.Run(args);

@@ -1,0 +1,214 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Reelhouse.Host;
+using Color = Raylib_cs.Color;
+using HostTexture = Reelhouse.Host.Texture;
+
+namespace Reelhouse.Desktop;
+
+/// <summary>
+/// Plays the host's draw list back through raylib, inside the letterboxed layout. Textures and
+/// fonts load on first use and stay; text is kept as UTF-8 per string so drawing allocates
+/// nothing frame to frame.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IDisposable
+{
+    private const int FontAtlasSize = 96;
+    private readonly List<Texture2D> textures = new();
+    private readonly List<Font> fonts = new();
+    private readonly Dictionary<string, byte[]> utf8 = new();
+    private readonly GameLog log;
+
+    public RaylibRenderer(GameLog log) => this.log = log;
+
+    public void Draw(DrawList list, (float Scale, Vector2 Offset) viewport, FontAsset defaultFont, string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var (scale, offset) = viewport;
+        Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(ScreenInfo.LayoutWidth * scale), (int)MathF.Ceiling(ScreenInfo.LayoutHeight * scale));
+        Raylib.BeginMode2D(new Camera2D(offset, Vector2.Zero, 0f, scale));
+        Rlgl.DisableBackfaceCulling();
+        foreach (ref readonly var command in list.Commands)
+        {
+            switch (command.kind)
+            {
+                case DrawKind.Clear:
+                    Raylib.DrawRectangle(0, 0, ScreenInfo.LayoutWidth, ScreenInfo.LayoutHeight, command.color.ToRaylib());
+                    break;
+                case DrawKind.Rect:
+                    Raylib.DrawRectangleRec(ToRect(command.destination), command.color.ToRaylib());
+                    break;
+                case DrawKind.Texture:
+                    DrawTexture(command);
+                    break;
+                case DrawKind.Line:
+                    DrawLine(command);
+                    break;
+                case DrawKind.Text:
+                    DrawText(command, command.font ?? defaultFont, scale);
+                    break;
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+        if (screenshotPath is not null)
+        {
+            SaveScreenshot(screenshotPath);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (!Raylib.ExportImage(image, full))
+            {
+                log.Error($"Could not save the screenshot to {full}.");
+            }
+            else
+            {
+                log.Info($"Screenshot saved to {full}.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void DrawTexture(in DrawCommand c)
+    {
+        var texture = TextureOf(c.texture!);
+        var source = ToRect(c.source);
+        if (c.flipX)
+        {
+            source.Width = -source.Width;
+        }
+        if (c.flipY)
+        {
+            source.Height = -source.Height;
+        }
+        Raylib.DrawTexturePro(texture, source, ToRect(c.destination), c.origin, c.rotationDegrees, c.color.ToRaylib());
+    }
+
+    private static void DrawLine(in DrawCommand c)
+    {
+        var along = c.to - c.from;
+        if (along.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+        var normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
+        var a = c.from + normal * (c.fromWidth / 2f);
+        var b = c.from - normal * (c.fromWidth / 2f);
+        var d = c.to + normal * (c.toWidth / 2f);
+        var e = c.to - normal * (c.toWidth / 2f);
+        var start = c.color.ToRaylib();
+        var end = c.endColor.ToRaylib();
+        Rlgl.Begin(DrawMode.Triangles);
+        Vertex(a, start);
+        Vertex(b, start);
+        Vertex(d, end);
+        Vertex(b, start);
+        Vertex(e, end);
+        Vertex(d, end);
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector2 p, Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(in DrawCommand c, FontAsset fontAsset, float scale)
+    {
+        var font = FontOf(fontAsset);
+        var bytes = Utf8(c.text!);
+        fixed (byte* text = bytes)
+        {
+            var spacing = c.fontSize * 0.02f;
+            var size = Raylib.MeasureTextEx(font, (sbyte*)text, c.fontSize, spacing);
+            var box = c.destination;
+            var column = (int)c.align % 3;
+            var row = (int)c.align / 3;
+            var x = column switch { 0 => box.x, 1 => box.x + (box.width - size.X) / 2f, _ => box.xMax - size.X };
+            var y = row switch { 0 => box.y, 1 => box.y + (box.height - size.Y) / 2f, _ => box.yMax - size.Y };
+            // Whole window pixels keep small text crisp.
+            var position = new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale);
+            if (c.shadowColor.a > 0f)
+            {
+                Raylib.DrawTextEx(font, (sbyte*)text, position + c.shadowOffset, c.fontSize, spacing, c.shadowColor.ToRaylib());
+            }
+            Raylib.DrawTextEx(font, (sbyte*)text, position, c.fontSize, spacing, c.color.ToRaylib());
+        }
+    }
+
+    private byte[] Utf8(string text)
+    {
+        if (!utf8.TryGetValue(text, out var bytes))
+        {
+            if (utf8.Count > 4096)
+            {
+                utf8.Clear();
+            }
+            bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+            Encoding.UTF8.GetBytes(text, bytes);
+            utf8[text] = bytes;
+        }
+        return bytes;
+    }
+
+    private Texture2D TextureOf(HostTexture texture)
+    {
+        if (texture.BackendSlot < 0)
+        {
+            var loaded = Raylib.LoadTexture(texture.Path);
+            if (loaded.Id == 0)
+            {
+                log.Error($"Could not load the texture {texture.Path}.");
+            }
+            Raylib.GenTextureMipmaps(ref loaded);
+            Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+            texture.BackendSlot = textures.Count;
+            textures.Add(loaded);
+        }
+        return textures[texture.BackendSlot];
+    }
+
+    private Font FontOf(FontAsset asset)
+    {
+        if (asset.BackendSlot < 0)
+        {
+            // Latin-1 plus the few symbols the game's texts use.
+            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2022, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2605, 0x00D7]).ToArray();
+            var font = Raylib.LoadFontEx(asset.Path, FontAtlasSize, codepoints, codepoints.Length);
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            asset.BackendSlot = fonts.Count;
+            fonts.Add(font);
+        }
+        return fonts[asset.BackendSlot];
+    }
+
+    private static Rectangle ToRect(RectF r) => new(r.x, r.y, r.width, r.height);
+
+    public void Dispose()
+    {
+        foreach (var texture in textures)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+        foreach (var font in fonts)
+        {
+            Raylib.UnloadFont(font);
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Reelhouse.Host;
+
+/// <summary>
+/// The root of screen-space UI, drawn over the world at the layout's reference resolution
+/// (1280x720). Canvases draw in rising <see cref="sortingOrder"/>; the elements below one draw
+/// in hierarchy order, parents first.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int sortingOrder;
+}
+
+/// <summary>A UI element that draws: an image or a text.</summary>
+public abstract class UIGraphic : Component
+{
+    public Color color = Color.White;
+
+    /// <summary>Whether the pointer can hit this element (for buttons and to block what is behind).</summary>
+    public bool raycastTarget = true;
+
+    internal UIRect? Rect => GetComponent<UIRect>();
+
+    internal abstract void Draw(DrawList list, RectF rect, Color tint);
+}

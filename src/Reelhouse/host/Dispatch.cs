@@ -1,0 +1,127 @@
+using System.Reflection;
+
+namespace Reelhouse.Host;
+
+/// <summary>
+/// Calls of a component's public operations by name, as authored buttons, displays and delayed
+/// calls make them. Operations are looked up once per type and name and cached. A name that
+/// matches nothing is a configuration error: it is logged once and the call does nothing.
+/// </summary>
+public static class Dispatch
+{
+    private static readonly Dictionary<(Type, string, Type?), Action<Component, object?>?> Cache = new();
+    private static readonly HashSet<(Type, string)> Reported = new();
+
+    /// <summary>Whether the type has a public operation of this name (taking no argument or one).</summary>
+    public static bool HasOperation(Type type, string name) => FindMethod(type, name, null) is not null || FindAnyOneArgument(type, name) is not null;
+
+    /// <summary>The cached caller of the operation; null (and one log line) when there is none.</summary>
+    internal static Action<Component, object?>? Resolve(Component target, string name, Type? argumentType)
+    {
+        var type = target.GetType();
+        var key = (type, name, argumentType);
+        if (!Cache.TryGetValue(key, out var invoker))
+        {
+            invoker = Build(type, name, argumentType);
+            Cache[key] = invoker;
+        }
+        if (invoker is null && Reported.Add((type, name)))
+        {
+            target.Host.Log.Error($"Configuration error: {type.Name} has no operation '{name}' (called on '{target.SceneObject.Path}').");
+        }
+        return invoker;
+    }
+
+    /// <summary>Calls the operation on one component now; false when it has none of that name.</summary>
+    public static bool Call(Component target, string name, object? argument = null)
+    {
+        var invoker = Resolve(target, name, argument?.GetType());
+        if (invoker is null)
+        {
+            return false;
+        }
+        invoker(target, argument);
+        return true;
+    }
+
+    /// <summary>
+    /// A message by name: every component on the object that has the operation receives it. An
+    /// object on which no component has it is a configuration error, logged once.
+    /// </summary>
+    public static void SendMessage(SceneObject target, string name, object? argument)
+    {
+        var argumentType = argument?.GetType();
+        Component? first = null;
+        var delivered = false;
+        foreach (var component in target.components.ToArray())
+        {
+            first ??= component;
+            var type = component.GetType();
+            var key = (type, name, argumentType);
+            if (!Cache.TryGetValue(key, out var invoker))
+            {
+                invoker = Build(type, name, argumentType);
+                Cache[key] = invoker;
+            }
+            if (invoker is not null && !component.Removed)
+            {
+                invoker(component, argument);
+                delivered = true;
+            }
+        }
+        if (!delivered && Reported.Add((typeof(SceneObject), target.Path + "/" + name)))
+        {
+            target.Host.Log.Error($"Configuration error: nothing on '{target.Path}' has an operation '{name}'.");
+        }
+    }
+
+    private static Action<Component, object?>? Build(Type type, string name, Type? argumentType)
+    {
+        if (argumentType is not null)
+        {
+            var withArgument = FindMethod(type, name, argumentType);
+            if (withArgument is not null)
+            {
+                return (target, argument) => Invoke(withArgument, target, argument);
+            }
+        }
+        var noArgument = FindMethod(type, name, null);
+        if (noArgument is not null)
+        {
+            return (target, _) => Invoke(noArgument, target, null);
+        }
+        return null;
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name, Type? argumentType)
+    {
+        foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (method.Name != name || method.IsGenericMethodDefinition)
+            {
+                continue;
+            }
+            var parameters = method.GetParameters();
+            if (argumentType is null ? parameters.Length == 0 : parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(argumentType))
+            {
+                return method;
+            }
+        }
+        return null;
+    }
+
+    private static MethodInfo? FindAnyOneArgument(Type type, string name) =>
+        type.GetMethods(BindingFlags.Instance | BindingFlags.Public).FirstOrDefault(m => m.Name == name && m.GetParameters().Length == 1);
+
+    private static void Invoke(MethodInfo method, Component target, object? argument)
+    {
+        try
+        {
+            method.Invoke(target, argument is null && method.GetParameters().Length == 0 ? null : [argument]);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Reelhouse.Host;
+
+public enum DrawKind
+{
+    /// <summary>Fill the whole screen.</summary>
+    Clear,
+    /// <summary>A texture region into a destination rectangle, rotated about an origin.</summary>
+    Texture,
+    /// <summary>A filled rectangle.</summary>
+    Rect,
+    /// <summary>A thick line with a width and colour at each end.</summary>
+    Line,
+    /// <summary>Text placed in a rectangle by its alignment.</summary>
+    Text,
+}
+
+/// <summary>Where text sits in its rectangle.</summary>
+public enum TextAlign
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
+
+/// <summary>One thing for the backend to draw, in layout pixels with y growing downwards.</summary>
+public struct DrawCommand
+{
+    public DrawKind kind;
+    public Texture? texture;
+    public FontAsset? font;
+    public string? text;
+    /// <summary>Source region of the texture, in its pixels.</summary>
+    public RectF source;
+    /// <summary>Destination: texture and rectangle placement, or the text's box.</summary>
+    public RectF destination;
+    /// <summary>Rotation origin within the destination, pixels.</summary>
+    public Vector2 origin;
+    public float rotationDegrees;
+    public Color color;
+    public Color endColor;
+    public Vector2 from;
+    public Vector2 to;
+    public float fromWidth;
+    public float toWidth;
+    public float fontSize;
+    public TextAlign align;
+    public bool flipX;
+    public bool flipY;
+    /// <summary>Text only: a drop shadow drawn first when its alpha is above 0.</summary>
+    public Color shadowColor;
+    public Vector2 shadowOffset;
+}
+
+/// <summary>
+/// The frame's drawing, built by the host in draw order and played back by the backend. The
+/// command array is kept and reused, so a steady scene allocates nothing to draw.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] commands = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, Count);
+
+    public void Reset() => Count = 0;
+
+    public ref DrawCommand Add(DrawKind kind)
+    {
+        if (Count == commands.Length)
+        {
+            Array.Resize(ref commands, commands.Length * 2);
+        }
+        ref var command = ref commands[Count++];
+        command = default;
+        command.kind = kind;
+        return ref command;
+    }
+
+    public void Clear(Color color) => Add(DrawKind.Clear).color = color;
+
+    public void Rect(RectF rect, Color color)
+    {
+        ref var c = ref Add(DrawKind.Rect);
+        c.destination = rect;
+        c.color = color;
+    }
+
+    public void Texture(Texture texture, RectF source, RectF destination, Color color, Vector2 origin = default, float rotationDegrees = 0f)
+    {
+        ref var c = ref Add(DrawKind.Texture);
+        c.texture = texture;
+        c.source = source;
+        c.destination = destination;
+        c.color = color;
+        c.origin = origin;
+        c.rotationDegrees = rotationDegrees;
+    }
+
+    public void Line(Vector2 from, Vector2 to, float fromWidth, float toWidth, Color fromColor, Color toColor)
+    {
+        ref var c = ref Add(DrawKind.Line);
+        c.from = from;
+        c.to = to;
+        c.fromWidth = fromWidth;
+        c.toWidth = toWidth;
+        c.color = fromColor;
+        c.endColor = toColor;
+    }
+
+    public ref DrawCommand Text(string text, RectF box, float fontSize, TextAlign align, Color color, FontAsset? font)
+    {
+        ref var c = ref Add(DrawKind.Text);
+        c.text = text;
+        c.destination = box;
+        c.fontSize = fontSize;
+        c.align = align;
+        c.color = color;
+        c.font = font;
+        return ref c;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Reelhouse.Host;
+
+/// <summary>The keys the game listens to; the backend translates its own key codes into these.</summary>
+public enum Key
+{
+    None,
+    Space,
+    Enter,
+    Escape,
+    Backspace,
+    Tab,
+    Up,
+    Down,
+    Left,
+    Right,
+    PageUp,
+    PageDown,
+    Plus,
+    Minus,
+    A,
+    B,
+    L,
+    M,
+    P,
+    F11,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+}

@@ -1,0 +1,42 @@
+namespace Reelhouse.Host;
+
+/// <summary>
+/// Immediate-mode drawing for the overlay pass, over the world and the UI: a tint, textures in
+/// pixel rectangles, labels. Rectangles are layout pixels with y down from the top.
+/// </summary>
+public sealed class Overlay
+{
+    private readonly GameHost host;
+    private DrawList list = null!;
+
+    internal Overlay(GameHost host) => this.host = host;
+
+    internal void BeginPass(DrawList target)
+    {
+        list = target;
+        tint = Color.White;
+    }
+
+    /// <summary>Colour that multiplies everything drawn after it is set.</summary>
+    public Color tint { get; set; } = Color.White;
+
+    public FontAsset? font { get; set; }
+
+    public int screenWidth => host.Screen.width;
+
+    public int screenHeight => host.Screen.height;
+
+    public void DrawTexture(RectF rect, Texture? texture)
+    {
+        if (texture is null)
+        {
+            return;
+        }
+        list.Texture(texture, new RectF(0, 0, texture.width, texture.height), rect, tint);
+    }
+
+    public void DrawRect(RectF rect) => list.Rect(rect, tint);
+
+    public void Label(RectF rect, string text, TextAlign alignment, int fontSize) =>
+        list.Text(text, rect, fontSize, alignment, tint, font ?? host.DefaultFont);
+}

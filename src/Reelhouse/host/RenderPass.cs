@@ -1,0 +1,140 @@
+namespace Reelhouse.Host;
+
+/// <summary>
+/// Builds the frame's draw list: each camera's view of the world renderers (sorted by order,
+/// depth and creation), then the UI canvases, then the overlay pass. It reuses its buffers, so a
+/// steady scene draws without allocating.
+/// </summary>
+internal sealed class RenderPass
+{
+    private readonly GameHost host;
+    private readonly Overlay overlay;
+    private Renderer[] renderers = new Renderer[64];
+    private Camera[] cameras = new Camera[4];
+    private Canvas[] canvases = new Canvas[4];
+    private readonly RendererOrder order = new();
+
+    internal RenderPass(GameHost host)
+    {
+        this.host = host;
+        overlay = new Overlay(host);
+    }
+
+    public void Build(DrawList list)
+    {
+        list.Reset();
+        list.Clear(Color.Black);
+        var live = host.Lifecycle.LiveComponents;
+        int rendererCount = 0, cameraCount = 0, canvasCount = 0;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var component = live[i];
+            if (component.Removed || !component.isActiveAndEnabled)
+            {
+                continue;
+            }
+            switch (component)
+            {
+                case Renderer r:
+                    Append(ref renderers, ref rendererCount, r);
+                    break;
+                case Camera c:
+                    Append(ref cameras, ref cameraCount, c);
+                    break;
+                case Canvas c:
+                    Append(ref canvases, ref canvasCount, c);
+                    break;
+            }
+        }
+        Array.Sort(cameras, 0, cameraCount, CameraOrder.Instance);
+        Array.Sort(renderers, 0, rendererCount, order);
+        for (var c = 0; c < cameraCount; c++)
+        {
+            var camera = cameras[c];
+            if (camera.clearsBackground)
+            {
+                list.Clear(camera.backgroundColor);
+            }
+            for (var i = 0; i < rendererCount; i++)
+            {
+                renderers[i].Draw(camera, list);
+            }
+        }
+        Array.Sort(canvases, 0, canvasCount, CanvasOrder.Instance);
+        for (var i = 0; i < canvasCount; i++)
+        {
+            DrawUi(canvases[i].SceneObject, list, Color.White);
+        }
+        overlay.BeginPass(list);
+        host.Lifecycle.DrawOverlays(overlay);
+        Array.Clear(renderers, 0, rendererCount);
+    }
+
+    private static void DrawUi(SceneObject obj, DrawList list, Color inherited)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        var rect = obj.GetComponent<UIRect>();
+        var tint = inherited;
+        if (obj.GetComponent<UIButton>() is { } button && button.isActiveAndEnabled)
+        {
+            tint = tint * button.CurrentTint;
+        }
+        if (rect is not null)
+        {
+            var screenRect = rect.ScreenRect;
+            var components = obj.components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is UIGraphic graphic && graphic.enabled)
+                {
+                    graphic.Draw(list, screenRect, tint);
+                }
+            }
+        }
+        var children = obj.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawUi(children[i], list, inherited);
+        }
+    }
+
+    private static void Append<T>(ref T[] array, ref int count, T item)
+    {
+        if (count == array.Length)
+        {
+            Array.Resize(ref array, array.Length * 2);
+        }
+        array[count++] = item;
+    }
+
+    private sealed class RendererOrder : IComparer<Renderer>
+    {
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            var byOrder = a!.sortingOrder.CompareTo(b!.sortingOrder);
+            if (byOrder != 0)
+            {
+                return byOrder;
+            }
+            var byDepth = b.SortDepth.CompareTo(a.SortDepth);
+            return byDepth != 0 ? byDepth : a.CreationIndex.CompareTo(b.CreationIndex);
+        }
+    }
+
+    private sealed class CameraOrder : IComparer<Camera>
+    {
+        public static readonly CameraOrder Instance = new();
+
+        public int Compare(Camera? a, Camera? b) => a!.depth != b!.depth ? a.depth.CompareTo(b.depth) : a.CreationIndex.CompareTo(b.CreationIndex);
+    }
+
+    private sealed class CanvasOrder : IComparer<Canvas>
+    {
+        public static readonly CanvasOrder Instance = new();
+
+        public int Compare(Canvas? a, Canvas? b) => a!.sortingOrder != b!.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
+    }
+}

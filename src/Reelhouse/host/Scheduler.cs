@@ -1,0 +1,158 @@
+namespace Reelhouse.Host;
+
+/// <summary>A running Sequence, to stop it early.</summary>
+public sealed class SequenceHandle
+{
+    internal SequenceHandle(Component owner, IEnumerator<Wait> routine)
+    {
+        Owner = owner;
+        Routine = routine;
+    }
+
+    internal Component Owner { get; }
+    internal IEnumerator<Wait> Routine { get; }
+    internal double ResumeAt { get; set; }
+    internal long NotBeforeFrame { get; set; }
+
+    public bool IsRunning { get; internal set; } = true;
+}
+
+/// <summary>
+/// Sequences and delayed calls. A Sequence's first step runs inside the call that starts it; after
+/// that it resumes in the frame's Sequence phase once its wait is over, and never in the frame
+/// that set a wait of 0. Both end with their component's object.
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly GameHost host;
+    private readonly List<SequenceHandle> sequences = new();
+    private readonly List<DelayedCall> calls = new();
+
+    internal Scheduler(GameHost host) => this.host = host;
+
+    internal SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
+    {
+        var handle = new SequenceHandle(owner, routine);
+        if (owner.Removed)
+        {
+            handle.IsRunning = false;
+            return handle;
+        }
+        if (Advance(handle))
+        {
+            sequences.Add(handle);
+        }
+        return handle;
+    }
+
+    /// <summary>Runs the Sequence to its next wait; false when it has ended.</summary>
+    private bool Advance(SequenceHandle handle)
+    {
+        if (!handle.IsRunning || handle.Owner.Removed)
+        {
+            handle.IsRunning = false;
+            return false;
+        }
+        if (!handle.Routine.MoveNext())
+        {
+            handle.IsRunning = false;
+            return false;
+        }
+        if (!handle.IsRunning)
+        {
+            return false; // it stopped itself
+        }
+        var wait = handle.Routine.Current;
+        handle.ResumeAt = host.Clock.Time + Math.Max(0f, wait.Seconds);
+        handle.NotBeforeFrame = host.Clock.Frame + 1;
+        return true;
+    }
+
+    internal void Stop(SequenceHandle handle) => handle.IsRunning = false;
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var handle in sequences)
+        {
+            if (handle.Owner == owner)
+            {
+                handle.IsRunning = false;
+            }
+        }
+        foreach (var call in calls)
+        {
+            if (call.Owner == owner)
+            {
+                call.Cancelled = true;
+            }
+        }
+    }
+
+    internal void CallLater(Component owner, string operation, float seconds)
+    {
+        var invoker = Dispatch.Resolve(owner, operation, argumentType: null);
+        if (invoker is null)
+        {
+            return;
+        }
+        calls.Add(new DelayedCall(owner, operation, invoker, host.Clock.Time + Math.Max(0f, seconds), host.Clock.Frame + 1));
+    }
+
+    internal bool IsCallPending(Component owner, string operation) =>
+        calls.Exists(c => c.Owner == owner && !c.Cancelled && c.Operation == operation);
+
+    internal void CancelCalls(Component owner, string operation)
+    {
+        foreach (var call in calls)
+        {
+            if (call.Owner == owner && call.Operation == operation)
+            {
+                call.Cancelled = true;
+            }
+        }
+    }
+
+    /// <summary>The frame's phase for Sequences and delayed calls that are due.</summary>
+    internal void RunDue()
+    {
+        var now = host.Clock.Time;
+        var frame = host.Clock.Frame;
+        // Entries added while running wait for a later frame, so count only the ones present now.
+        var count = sequences.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var handle = sequences[i];
+            if (handle.IsRunning && frame >= handle.NotBeforeFrame && now >= handle.ResumeAt - 1e-9)
+            {
+                Advance(handle);
+            }
+        }
+        var callCount = calls.Count;
+        for (var i = 0; i < callCount; i++)
+        {
+            var call = calls[i];
+            if (!call.Cancelled && frame >= call.NotBeforeFrame && now >= call.DueAt - 1e-9)
+            {
+                call.Cancelled = true;
+                if (!call.Owner.Removed)
+                {
+                    call.Invoker(call.Owner, null);
+                }
+            }
+        }
+        sequences.RemoveAll(static s => !s.IsRunning || s.Owner.Removed);
+        calls.RemoveAll(static c => c.Cancelled || c.Owner.Removed);
+    }
+
+    internal int RunningSequenceCount => sequences.Count(s => s.IsRunning);
+
+    private sealed class DelayedCall(Component owner, string operation, Action<Component, object?> invoker, double dueAt, long notBeforeFrame)
+    {
+        public Component Owner { get; } = owner;
+        public string Operation { get; } = operation;
+        public Action<Component, object?> Invoker { get; } = invoker;
+        public double DueAt { get; } = dueAt;
+        public long NotBeforeFrame { get; } = notBeforeFrame;
+        public bool Cancelled { get; set; }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Reelhouse.Host;
+
+/// <summary>Text in its element's rectangle.</summary>
+public sealed class UIText : UIGraphic
+{
+    private readonly NumberText number = new();
+
+    public string text = "";
+
+    public float fontSize = 32f;
+
+    public TextAlign alignment = TextAlign.MiddleCenter;
+
+    public FontAsset? font;
+
+    /// <summary>A drop shadow under the text; none while its alpha is 0.</summary>
+    public Color shadowColor = Color.Clear;
+
+    public Vector2 shadowOffset = new(0f, 2f);
+
+    public UIText()
+    {
+        raycastTarget = false;
+    }
+
+    /// <summary>Shows a number, formatting it only when it changes ("n0": grouped whole number).</summary>
+    public void SetNumber(int value, string format = "n0") => text = number.Format(value, format);
+
+    internal override void Draw(DrawList list, RectF rect, Color tint)
+    {
+        var c = color * tint;
+        if (text.Length == 0 || c.a <= 0f)
+        {
+            return;
+        }
+        ref var command = ref list.Text(text, rect, fontSize, alignment, c, font);
+        command.shadowColor = shadowColor * new Color(1f, 1f, 1f, tint.a * color.a);
+        command.shadowOffset = shadowOffset;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Reelhouse.Host;
+
+/// <summary>
+/// Presses on UI buttons: a pointer press (or a new touch) hits the topmost shown button under
+/// it, which raises its click. Runs at the start of each step, before any component's Tick.
+/// </summary>
+internal sealed class UiInput
+{
+    private readonly GameHost host;
+    private Canvas[] canvases = new Canvas[4];
+
+    internal UiInput(GameHost host) => this.host = host;
+
+    /// <summary>Whether the last press landed on a UI element that takes the pointer.</summary>
+    public bool PressWasOnUi { get; private set; }
+
+    public void Step()
+    {
+        var input = host.Input;
+        var point = new Vector2(input.pointerPosition.X, host.Screen.height - input.pointerPosition.Y);
+        var pressed = input.pointerPressed;
+        for (var i = 0; i < input.touchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.phase == TouchPhase.Began)
+            {
+                pressed = true;
+                point = new Vector2(touch.position.X, host.Screen.height - touch.position.Y);
+            }
+        }
+        var count = 0;
+        var live = host.Lifecycle.LiveComponents;
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i] is Canvas canvas && !canvas.Removed && canvas.isActiveAndEnabled)
+            {
+                if (count == canvases.Length)
+                {
+                    Array.Resize(ref canvases, count * 2);
+                }
+                canvases[count++] = canvas;
+            }
+        }
+        UIButton? hovered = null;
+        var blocked = false;
+        // Topmost canvas first; within one, the last drawn element is on top.
+        for (var i = count - 1; i >= 0 && hovered is null && !blocked; i--)
+        {
+            HitTest(canvases[i].SceneObject, point, ref hovered, ref blocked);
+        }
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i] is UIButton button)
+            {
+                button.Hovered = button == hovered;
+                if (button.PressedFor > 0f)
+                {
+                    button.PressedFor -= host.Clock.DeltaTime;
+                }
+            }
+        }
+        Array.Clear(canvases, 0, count);
+        PressWasOnUi = pressed && (hovered is not null || blocked);
+        if (pressed && hovered is not null)
+        {
+            hovered.Press();
+        }
+    }
+
+    /// <summary>Depth first, children after parents; the last hit in draw order wins.</summary>
+    private static void HitTest(SceneObject obj, Vector2 point, ref UIButton? hit, ref bool blocked)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        var children = obj.children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            HitTest(children[i], point, ref hit, ref blocked);
+            if (hit is not null || blocked)
+            {
+                return;
+            }
+        }
+        var rect = obj.GetComponent<UIRect>();
+        if (rect is null || !rect.ScreenRect.Contains(point))
+        {
+            return;
+        }
+        if (obj.GetComponent<UIButton>() is { } button && button.isActiveAndEnabled)
+        {
+            if (button.interactable)
+            {
+                hit = button;
+            }
+            else
+            {
+                blocked = true;
+            }
+            return;
+        }
+        if (obj.GetComponent<UIGraphic>() is { raycastTarget: true, enabled: true })
+        {
+            blocked = true;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Reelhouse.Host;
+using Reelhouse.Shell;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Scenes;
+
+/// <summary>
+/// The long-lived objects every scene that can start the game carries: the wallet and the two
+/// audio players. The first copies win their elections and live for the run; later copies
+/// remove themselves.
+/// </summary>
+public static class SharedObjects
+{
+    public static readonly string[] EffectClips =
+    [
+        nameof(FXSound.none), nameof(FXSound.Spin), nameof(FXSound.ReelStop), nameof(FXSound.Scatter),
+        nameof(FXSound.BonusWorld), nameof(FXSound.BonusStart), nameof(FXSound.BonusAmbience), nameof(FXSound.BonusPick),
+        nameof(FXSound.BonusResult), nameof(FXSound.CoinPush), nameof(FXSound.ButtonClick), nameof(FXSound.ButtonBuy),
+    ];
+
+    public static readonly string[] MusicTracks = ["music/main-theme.wav", "music/second-theme.wav", "music/bonus-theme.wav"];
+
+    public static void Add(SceneBuilder scene)
+    {
+        scene.Create("DataManager").Add(new DataManager());
+
+        var music = scene.Create("Music");
+        music.Add(new SoundSource { loop = true });
+        music.Add(new Music { music = MusicTracks.Select(scene.Assets.Clip).ToList() });
+
+        var effects = scene.Create("FXSound");
+        effects.Add(new SoundSource());
+        var player = new FXSound();
+        foreach (var clip in EffectClips)
+        {
+            typeof(FXSound).GetField(clip)!.SetValue(player, scene.Assets.Clip($"sounds/{clip}.wav"));
+        }
+        effects.Add(player);
+    }
+}

@@ -1,0 +1,33 @@
+using Reelhouse.Host;
+
+namespace Reelhouse.Shell;
+
+/// <summary>
+/// The sound-effects player: one for the whole run, reached through <see cref="THIS"/>. Effects
+/// play as one-shots on <see cref="fxSound"/>, whose volume is the stored "Sound" switch.
+/// </summary>
+public class FXSound : Component
+{
+    public const string SoundKey = "Sound";
+
+    private static FXSound? live;
+
+    public static FXSound THIS => live!;
+
+    public SoundSource fxSound = null!;
+
+    public AudioClip? none;
+    public AudioClip? Spin;
+    public AudioClip? ReelStop;
+    public AudioClip? Scatter;
+    public AudioClip? BonusWorld;
+    public AudioClip? BonusStart;
+    public AudioClip? BonusAmbience;
+    public AudioClip? BonusPick;
+    public AudioClip? BonusResult;
+    public AudioClip? CoinPush;
+    public AudioClip? ButtonClick;
+    public AudioClip? ButtonBuy;
+
+    protected override void Init() => fxSound = AudioPlayerElection.Elect(this, ref live, SoundKey);
+}

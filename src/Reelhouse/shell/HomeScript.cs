@@ -1,0 +1,42 @@
+using Reelhouse.Host;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Shell;
+
+/// <summary>The lobby: shows the balance, restarts the main theme, and opens the machines.</summary>
+public class HomeScript : Component
+{
+    public const string ReelMachineScene = "SlotMachine_Main";
+
+    public SceneObject? Loading;
+
+    public UIText? CoinTxt;
+
+    protected override void Begin()
+    {
+        Loading?.SetActive(false);
+        var source = Music.THIS.musicAudioSource;
+        source.Stop();
+        source.loop = true;
+        source.clip = Music.THIS.music[0];
+        source.Play();
+    }
+
+    protected override void Tick() => CoinTxt?.SetNumber(DataManager.Instance!.Coins);
+
+    public void ClickBtn() => FXSound.THIS.fxSound.PlayOneShot(FXSound.THIS.ButtonClick);
+
+    public void SlotMachine()
+    {
+        Loading?.SetActive(true);
+        DataManager.Instance!.AddCheckFirsTime(1);
+        ClickBtn();
+        CallLater(nameof(SlotMachine1), 0.5f);
+    }
+
+    public void SlotMachine1()
+    {
+        Music.THIS.musicAudioSource.Stop();
+        Host.LoadScene(ReelMachineScene);
+    }
+}

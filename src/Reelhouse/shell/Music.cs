@@ -1,0 +1,25 @@
+using Reelhouse.Host;
+
+namespace Reelhouse.Shell;
+
+/// <summary>
+/// The music player: one for the whole run, reached through <see cref="THIS"/>. Its volume is the
+/// stored "Music" switch (1 on, 0 off); the music keeps playing while switched off.
+/// </summary>
+public class Music : Component
+{
+    public const string MusicKey = "Music";
+
+    private static Music? live;
+
+    public static Music THIS => live!;
+
+    public SoundSource musicAudioSource = null!;
+
+    /// <summary>0: the main theme; 1: a second track no code plays; 2: the bonus theme.</summary>
+    public List<AudioClip> music = new();
+
+    protected override void Init() => musicAudioSource = AudioPlayerElection.Elect(this, ref live, MusicKey);
+
+    internal static bool HasLivePlayer => live is not null && !live.SceneObject.IsDestroyed;
+}

@@ -1,0 +1,107 @@
+using Reelhouse.Host;
+
+namespace Reelhouse.Wallet;
+
+/// <summary>
+/// The coin wallet: the player's balance for the whole run, kept in the preference store. One
+/// wallet is live per run (the first to activate); a copy in a scene loaded later removes its
+/// own object. Every change is written to the store at once (saving is the callers' business)
+/// and raised as an event.
+/// </summary>
+public class DataManager : Component
+{
+    public const string CoinsKey = "CoinsGame";
+    public const string FluxCoinsKey = "CoinsFluxGame";
+    public const string FirstTimePlayKey = "FirstTimePlay";
+
+    public static DataManager? Instance { get; private set; }
+
+    // Each event starts with a private handler that does nothing, so raising one needs no test.
+    public static event Action<int> CheckTutorialUpdated = static _ => { };
+    public static event Action<int> CoinsUpdated = static _ => { };
+    public static event Action<int> CoinsFluxUpdated = static _ => { };
+
+    public int initialCheckTutorial;
+    public int _checkfirsttime;
+    public int initialCoins;
+    public int _initCoin;
+    public int _fluxCoin;
+
+    public DataManager()
+    {
+        initialCoins = 1000;
+    }
+
+    public int CheckTutorial => _checkfirsttime;
+
+    public int Coins => _initCoin;
+
+    public int FluxCoins => _fluxCoin;
+
+    private PreferenceStore Store => Host.Prefs;
+
+    protected override void Activate()
+    {
+        if (Instance is null || Instance.SceneObject.IsDestroyed)
+        {
+            Instance = this;
+            SceneObject.MarkSurvivesSceneLoads();
+        }
+        else if (Instance != this)
+        {
+            SceneObject.Destroy();
+        }
+    }
+
+    protected override void Begin()
+    {
+        ResetCheckFirsTime();
+        ResetCoins();
+        ResetFluxCoins();
+    }
+
+    public virtual void AddCoins(int amount)
+    {
+        _initCoin = unchecked(_initCoin + amount);
+        Store.SetInt(CoinsKey, _initCoin);
+        CoinsUpdated(_initCoin);
+    }
+
+    public virtual void RemoveCoins(int amount)
+    {
+        _initCoin = unchecked(_initCoin - amount);
+        Store.SetInt(CoinsKey, _initCoin);
+        CoinsUpdated(_initCoin);
+    }
+
+    public virtual void ResetCoins() => _initCoin = Store.GetInt(CoinsKey, initialCoins);
+
+    public virtual void AddFluxCoins(int amount)
+    {
+        _fluxCoin = unchecked(_fluxCoin + amount);
+        Store.SetInt(FluxCoinsKey, _fluxCoin);
+        CoinsFluxUpdated(_fluxCoin);
+    }
+
+    public virtual void ResetFluxCoins()
+    {
+        Store.SetInt(FluxCoinsKey, Store.GetInt(CoinsKey, 0));
+        _fluxCoin = _initCoin;
+    }
+
+    public virtual void AddCheckFirsTime(int amount)
+    {
+        _checkfirsttime = unchecked(_checkfirsttime + amount);
+        Store.SetInt(FirstTimePlayKey, _checkfirsttime);
+        CheckTutorialUpdated(_checkfirsttime);
+    }
+
+    public virtual void RemoveCheckFirsTime(int amount)
+    {
+        _checkfirsttime = unchecked(_checkfirsttime - amount);
+        Store.SetInt(FirstTimePlayKey, _checkfirsttime);
+        CheckTutorialUpdated(_checkfirsttime);
+    }
+
+    public virtual void ResetCheckFirsTime() => _checkfirsttime = Store.GetInt(FirstTimePlayKey, initialCheckTutorial);
+}

@@ -1,0 +1,35 @@
+using Reelhouse.Host;
+
+namespace Reelhouse.Tests;
+
+/// <summary>A headless host with a seeded random source and an in-memory store, stepped by the test.</summary>
+internal sealed class TestWorld : IDisposable
+{
+    public TestWorld(SceneCatalog? scenes = null, PreferenceStore? prefs = null, ulong seed = 1)
+    {
+        Log = new GameLog();
+        Host = new GameHost(new HostSetup
+        {
+            Scenes = scenes ?? new SceneCatalog().Add("Empty", _ => { }),
+            Log = Log,
+            Prefs = prefs ?? PreferenceStore.InMemory(Log),
+            Random = new SeededRandom(seed),
+        });
+    }
+
+    public GameHost Host { get; }
+
+    public GameLog Log { get; }
+
+    public PreferenceStore Prefs => Host.Prefs;
+
+    /// <summary>Builds a one-off scene from the action and loads it now.</summary>
+    public static TestWorld With(Action<SceneBuilder> build, PreferenceStore? prefs = null)
+    {
+        var world = new TestWorld(new SceneCatalog().Add("Test", build), prefs);
+        world.Host.Scenes.LoadNow("Test");
+        return world;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace Reelhouse.ArtGen.Paint;
+
+/// <summary>Small deco pieces that recur across screens: glowing gems, gold rules, stepped frames.</summary>
+internal static class Ornaments
+{
+    /// <summary>A gold diamond lit from above, optionally glowing.</summary>
+    public static void Gem(SKCanvas canvas, SKPoint centre, float halfWidth, float halfHeight, float glowAlpha = 0.75f, float glowSigma = 5f)
+    {
+        using var gem = Shapes.Diamond(centre, halfWidth, halfHeight);
+        if (glowAlpha > 0f)
+        {
+            Glow.Around(canvas, gem, Palette.WarmGlow.WithAlpha(glowAlpha), glowSigma);
+        }
+
+        using var shader = Gradients.GoldLit(centre.Y - halfHeight, centre.Y + halfHeight);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        canvas.DrawPath(gem, paint);
+    }
+
+    /// <summary>A straight gold line in the given shader; glowSigma above zero adds a light bloom along it.</summary>
+    public static void Rule(SKCanvas canvas, SKPoint from, SKPoint to, float width, SKShader shader, float glowSigma = 0f)
+    {
+        if (glowSigma > 0f)
+        {
+            using var bloom = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = shader,
+                StrokeWidth = width * 4f,
+                BlendMode = SKBlendMode.Screen,
+                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, glowSigma),
+            };
+            canvas.DrawLine(from, to, bloom);
+        }
+
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader, StrokeWidth = width };
+        canvas.DrawLine(from, to, paint);
+    }
+
+    /// <summary>Double gold frame with stepped corners and a gem in each notch.</summary>
+    public static void DecoFrame(SKCanvas canvas, SKRect outer, float notch, float gap)
+    {
+        var inner = outer;
+        inner.Inflate(-gap, -gap);
+        using var outerPath = Shapes.NotchedRect(outer, notch);
+        using var innerPath = Shapes.NotchedRect(inner, notch - gap);
+
+        using var frameShader = Gradients.GoldLit(outer.Top, outer.Bottom);
+        Outline.Stroke(canvas, outerPath, 5f, Palette.Ink.WithAlpha(0.7f));
+        Outline.Stroke(canvas, outerPath, 2.2f, frameShader);
+        Outline.Stroke(canvas, innerPath, 1f, Palette.Gold.WithAlpha(0.55f));
+
+        var inset = notch / 2f;
+        Gem(canvas, new SKPoint(outer.Left + inset, outer.Top + inset), 6f, 6f, 0.7f, 4f);
+        Gem(canvas, new SKPoint(outer.Right - inset, outer.Top + inset), 6f, 6f, 0.7f, 4f);
+        Gem(canvas, new SKPoint(outer.Left + inset, outer.Bottom - inset), 6f, 6f, 0.7f, 4f);
+        Gem(canvas, new SKPoint(outer.Right - inset, outer.Bottom - inset), 6f, 6f, 0.7f, 4f);
+    }
+}
