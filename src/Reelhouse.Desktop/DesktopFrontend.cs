@@ -19,11 +19,12 @@ internal sealed class DesktopFrontend : IDisposable
         this.muteWhenUnfocused = muteWhenUnfocused;
     }
 
-    public static DesktopFrontend Open(LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log)
+    /// <summary>Opens the window on this (the main) thread; audio and images are readied by the caller meanwhile.</summary>
+    public static DesktopFrontend Open(LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log, RaylibAudio audio, DecodedImages images)
     {
         var (width, height, fullscreen) = WindowSettings.Initial(store, options);
         var window = RaylibWindow.Open(width, height, fullscreen, assets.PathOf("sprites/lobby/coin.png"));
-        return new DesktopFrontend(window, new RaylibRenderer(log), RaylibAudio.Open(log), WindowSettings.MuteWhenUnfocused(store));
+        return new DesktopFrontend(window, new RaylibRenderer(log, images), audio, WindowSettings.MuteWhenUnfocused(store));
     }
 
     public IAudioOutput Audio => audio;

@@ -69,32 +69,56 @@ public static class GameProgram
         }
         var store = PreferenceStore.Open(dataDir, log);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromOs();
-        log.Info($"Reelhouse starting: scene {sceneName}, data {dataDir}, seed {random.Seed}{(options.Headless ? ", headless" : "")}.");
 
         using var stopOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var stopOnInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
 
-        var frontend = options.Headless ? null : DesktopFrontend.Open(options, store, assets, log);
-        using var host = new GameHost(new HostSetup
+        // The window opens on the main thread while a worker opens the audio device, builds the
+        // host and the first scene and decodes its images: start-up costs the longer of the two.
+        var audio = options.Headless ? null : new RaylibAudio();
+        var images = new DecodedImages();
+        var building = Task.Run(() =>
         {
-            Scenes = catalog,
-            Assets = assets,
-            Log = log,
-            Prefs = store,
-            Random = random,
-            Audio = frontend?.Audio,
-            Web = options.Headless ? new RecordingWebOpener() : new SystemWebOpener(log),
+            log.Info($"Reelhouse starting: scene {sceneName}, data {dataDir}, seed {random.Seed}{(options.Headless ? ", headless" : "")}.");
+            audio?.Open(log);
+            var built = new GameHost(new HostSetup
+            {
+                Scenes = catalog,
+                Assets = assets,
+                Log = log,
+                Prefs = store,
+                Random = random,
+                Audio = audio,
+                Web = options.Headless ? new RecordingWebOpener() : new SystemWebOpener(log),
+            });
+            built.Audio.Muted = options.Mute;
+            try
+            {
+                built.Scenes.LoadNow(sceneName);
+            }
+            catch
+            {
+                built.Dispose();
+                throw;
+            }
+            if (audio is not null)
+            {
+                images.Decode(assets.LoadedTextures);
+            }
+            return built;
         });
-        host.Audio.Muted = options.Mute;
+        DesktopFrontend? frontend = null;
+        GameHost? host = null;
         try
         {
-            host.Scenes.LoadNow(sceneName);
+            frontend = audio is null ? null : DesktopFrontend.Open(options, store, assets, log, audio, images);
+            host = building.GetAwaiter().GetResult();
             RunLoop(host, frontend, options, play);
             return ExitOk;
         }
         catch (AssetException e)
         {
-            log.Error($"Cannot load scene '{host.Scenes.Active.Name}': {e.Message}");
+            log.Error($"Cannot load scene '{sceneName}': {e.Message}");
             return ExitUsage;
         }
         catch (Exception e)
@@ -105,8 +129,12 @@ public static class GameProgram
         finally
         {
             frontend?.Remember(store);
-            store.Save();
+            host?.Dispose();
+            // The last save (flushed to disk) overlaps the closing of the window and the audio device;
+            // nothing touches the store once the host is gone.
+            var saving = Task.Run(store.Save);
             frontend?.Dispose();
+            saving.Wait();
         }
     }
 

@@ -18,20 +18,19 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     private readonly List<SoundSlot> sounds = new();
     private int nextVoice;
 
-    private RaylibAudio(bool available) => Available = available;
-
-    public static RaylibAudio Open(GameLog log)
+    /// <summary>Opens the audio device; it needs no window, so it can run while the window opens.</summary>
+    public void Open(GameLog log)
     {
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
-        var ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
+        Available = Raylib.IsAudioDeviceReady();
+        if (!Available)
         {
             log.Warn("No audio device; the game runs silently.");
         }
-        return new RaylibAudio(ready);
     }
 
-    public bool Available { get; }
+    public bool Available { get; private set; }
 
     public int Start(AudioClip clip, bool loop, float volume)
     {

@@ -14,13 +14,18 @@ namespace Reelhouse.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
-    private const int FontAtlasSize = 96;
+    private const int FontAtlasSize = 72;
     private readonly List<Texture2D> textures = new();
     private readonly List<Font> fonts = new();
     private readonly Dictionary<string, byte[]> utf8 = new();
     private readonly GameLog log;
+    private readonly DecodedImages decoded;
 
-    public RaylibRenderer(GameLog log) => this.log = log;
+    public RaylibRenderer(GameLog log, DecodedImages decoded)
+    {
+        this.log = log;
+        this.decoded = decoded;
+    }
 
     public void Draw(DrawList list, (float Scale, Vector2 Offset) viewport, FontAsset defaultFont, string? screenshotPath)
     {
@@ -170,13 +175,21 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         if (texture.BackendSlot < 0)
         {
-            var loaded = Raylib.LoadTexture(texture.Path);
+            Texture2D loaded;
+            if (decoded.TryTake(texture.Path, out var image))
+            {
+                loaded = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+            }
+            else
+            {
+                loaded = Raylib.LoadTexture(texture.Path);
+            }
             if (loaded.Id == 0)
             {
                 log.Error($"Could not load the texture {texture.Path}.");
             }
-            Raylib.GenTextureMipmaps(ref loaded);
-            Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
             texture.BackendSlot = textures.Count;
             textures.Add(loaded);
         }
@@ -190,8 +203,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             // Latin-1 plus the few symbols the game's texts use.
             var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2022, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2605, 0x00D7]).ToArray();
             var font = Raylib.LoadFontEx(asset.Path, FontAtlasSize, codepoints, codepoints.Length);
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             asset.BackendSlot = fonts.Count;
             fonts.Add(font);
         }

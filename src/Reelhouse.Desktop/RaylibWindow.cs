@@ -38,8 +38,9 @@ internal sealed class RaylibWindow : IDisposable
 
     public static RaylibWindow Open(int width, int height, bool fullscreen, string? iconPath)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // The game logs what matters itself; raylib speaks up only for errors.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Reelhouse");
         if (!Raylib.IsWindowReady())
         {

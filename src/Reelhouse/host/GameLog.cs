@@ -43,18 +43,28 @@ public sealed class GameLog : IDisposable
 
     public void Error(string message) => Write("ERROR", message);
 
-    public bool Contains(string fragment) => lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(string fragment)
+    {
+        lock (lines)
+        {
+            return lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
+        }
+    }
 
     private void Write(string level, string message)
     {
-        if (lines.Count >= 10_000)
+        // UTC: reading the local time zone costs start-up time, and log lines are for developers.
+        var line = $"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)}Z {level} {message}";
+        lock (lines)
         {
-            lines.RemoveRange(0, 1_000);
+            if (lines.Count >= 10_000)
+            {
+                lines.RemoveRange(0, 1_000);
+            }
+            lines.Add(message);
+            console?.WriteLine(line);
+            file?.WriteLine(line);
         }
-        lines.Add(message);
-        var line = $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level} {message}";
-        console?.WriteLine(line);
-        file?.WriteLine(line);
     }
 
     public void Dispose()

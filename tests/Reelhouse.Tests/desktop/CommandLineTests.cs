@@ -1,0 +1,59 @@
+using Reelhouse.Desktop;
+using Reelhouse.Host;
+
+namespace Reelhouse.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = LaunchOptions.Parse(["--scene", "SlotMachine_Lobby", "--data-dir", "/tmp/x", "--seed", "42", "--size", "1600x900",
+            "--fullscreen", "--mute", "--frames", "300", "--screenshot", "a.png", "--play", "p.txt"]);
+
+        Assert.Equal(new LaunchOptions
+        {
+            Scene = "SlotMachine_Lobby", DataDir = "/tmp/x", Seed = 42, Size = (1600, 900), Fullscreen = true, Mute = true,
+            Frames = 300, Screenshot = "a.png", Play = "p.txt",
+        }, options);
+        Assert.True(LaunchOptions.Parse(["--headless"]).Headless);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus' (try --help)")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed -1", "--seed: '-1' is not a whole number from 0 to 18446744073709551615")]
+    [InlineData("--frames 0", "--frames: '0' is not a whole number above 0")]
+    [InlineData("--frames ten", "--frames: 'ten' is not a whole number above 0")]
+    [InlineData("--size 100x100", "--size: '100x100' is not WIDTHxHEIGHT between 320x180 and 16384x16384")]
+    [InlineData("--size 1280", "--size: '1280' is not WIDTHxHEIGHT between 320x180 and 16384x16384")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
+    public void A_bad_option_is_one_line_saying_what(string args, string message)
+    {
+        var error = Assert.Throws<UsageException>(() => LaunchOptions.Parse(args.Split(' ')));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void A_play_script_has_clicks_and_actions_by_frame_with_comments()
+    {
+        var script = PlayScript.Parse("# warm up\n30 click 640 600\n\n90 spin   # go\n60 betUp\n", "p.txt");
+
+        Assert.Equal([new PlayStep(30, null, new(640, 600)), new PlayStep(60, GameAction.betUp, default), new PlayStep(90, GameAction.spin, default)], script.Steps);
+    }
+
+    [Theory]
+    [InlineData("10 spiin", "p.txt:1: unknown action 'spiin'")]
+    [InlineData("ten spin", "p.txt:1: 'ten' is not a frame number (1 or more)")]
+    [InlineData("0 spin", "p.txt:1: '0' is not a frame number (1 or more)")]
+    [InlineData("# ok\n5", "p.txt:2: a step needs 'click X Y' or an action after the frame")]
+    [InlineData("5 click 10", "p.txt:1: 'click' needs X from 0 to 1279 and Y from 0 to 719")]
+    [InlineData("5 click 1280 10", "p.txt:1: 'click' needs X from 0 to 1279 and Y from 0 to 719")]
+    [InlineData("5 spin now", "p.txt:1: the action 'spin' takes nothing after it")]
+    [InlineData("5 3", "p.txt:1: unknown action '3'")]
+    public void A_bad_script_line_says_what_and_where(string text, string start)
+    {
+        var error = Assert.Throws<UsageException>(() => PlayScript.Parse(text, "p.txt"));
+        Assert.StartsWith(start, error.Message);
+    }
+}

@@ -1,0 +1,36 @@
+using Reelhouse.Host;
+using Reelhouse.Scenes;
+
+namespace Reelhouse.Benchmarks;
+
+/// <summary>A scene running headless with a seeded random source, warmed up past its first frames.</summary>
+internal sealed class HeadlessScene : IDisposable
+{
+    public HeadlessScene(string scene, int warmUpFrames = 120)
+    {
+        Host = new GameHost(new HostSetup { Scenes = GameScenes.Catalog(), Random = new SeededRandom(7) });
+        Host.Scenes.LoadNow(scene);
+        Frames(warmUpFrames);
+    }
+
+    public GameHost Host { get; }
+
+    public DrawList Draw { get; } = new();
+
+    /// <summary>What one drawn frame costs headless: a fixed step and the frame's drawing.</summary>
+    public void Frame()
+    {
+        Host.Step();
+        Host.Render(Draw);
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}
