@@ -27,7 +27,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         this.decoded = decoded;
     }
 
-    public void Draw(DrawList list, (float Scale, Vector2 Offset) viewport, FontAsset defaultFont, string? screenshotPath)
+    public void Draw(DrawList list, Letterbox viewport, FontAsset defaultFont, string? screenshotPath)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);

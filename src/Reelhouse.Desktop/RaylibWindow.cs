@@ -73,17 +73,7 @@ internal sealed class RaylibWindow : IDisposable
 
     public bool Focused => Raylib.IsWindowFocused();
 
-    /// <summary>Layout-to-window scale and the top-left corner of the layout in the window.</summary>
-    public (float Scale, Vector2 Offset) Viewport
-    {
-        get
-        {
-            float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            var scale = MathF.Min(w / ScreenInfo.LayoutWidth, h / ScreenInfo.LayoutHeight);
-            var offset = new Vector2((w - ScreenInfo.LayoutWidth * scale) / 2f, (h - ScreenInfo.LayoutHeight * scale) / 2f);
-            return (scale, offset);
-        }
-    }
+    public Letterbox Viewport => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void ToggleFullscreen()
     {
@@ -98,8 +88,7 @@ internal sealed class RaylibWindow : IDisposable
     /// <summary>This frame's pointer and keys, into the host's input.</summary>
     public void PollInput(InputState input)
     {
-        var (scale, offset) = Viewport;
-        var mouse = (Raylib.GetMousePosition() - offset) / scale;
+        var mouse = Viewport.ToLayout(Raylib.GetMousePosition());
         input.FeedPointer(mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (raylibKey, key) in Keys)

@@ -11,6 +11,10 @@ public class PersistentEvent
 
     public int PersistentListenerCount => persistent.Count;
 
+    /// <summary>The authored listeners, for checking that every name resolves.</summary>
+    internal IEnumerable<(Component Target, string Operation, Type? ArgumentType)> PersistentListeners =>
+        persistent.Select(p => (p.Target, p.Operation, p.Argument?.GetType()));
+
     public void AddPersistentListener(Component target, string operation, object? argument = null) => persistent.Add((target, operation, argument));
 
     public void AddListener(Action listener) => runtime.Add(listener);
@@ -53,6 +57,9 @@ public sealed class PersistentEvent<T>
     private readonly List<Action<T>> runtime = new();
 
     public int PersistentListenerCount => persistent.Count;
+
+    internal IEnumerable<(Component Target, string Operation, Type? ArgumentType)> PersistentListeners =>
+        persistent.Select(p => (p.Target, p.Operation, (Type?)typeof(T)));
 
     public void AddPersistentListener(Component target, string operation) => persistent.Add((target, operation));
 
