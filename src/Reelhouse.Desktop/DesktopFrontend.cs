@@ -20,7 +20,7 @@ internal sealed class DesktopFrontend : IDisposable
     }
 
     /// <summary>Opens the window on this (the main) thread; audio and images are readied by the caller meanwhile.</summary>
-    public static DesktopFrontend Open(LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log, RaylibAudio audio, DecodedImages images)
+    public static DesktopFrontend Open(LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log, RaylibAudio audio, DecodedAssets images)
     {
         var (width, height, fullscreen) = WindowSettings.Initial(store, options);
         var window = RaylibWindow.Open(width, height, fullscreen, assets.PathOf("sprites/lobby/coin.png"));

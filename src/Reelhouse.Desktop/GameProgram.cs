@@ -76,7 +76,7 @@ public static class GameProgram
         // The window opens on the main thread while a worker opens the audio device, builds the
         // host and the first scene and decodes its images: start-up costs the longer of the two.
         var audio = options.Headless ? null : new RaylibAudio();
-        var images = new DecodedImages();
+        var images = new DecodedAssets();
         var building = Task.Run(() =>
         {
             log.Info($"Reelhouse starting: scene {sceneName}, data {dataDir}, seed {random.Seed}{(options.Headless ? ", headless" : "")}.");
@@ -103,7 +103,8 @@ public static class GameProgram
             }
             if (audio is not null)
             {
-                images.Decode(assets.LoadedTextures);
+                _ = built.DefaultFont;
+                images.Decode(assets.LoadedTextures, assets.LoadedFonts);
             }
             return built;
         });

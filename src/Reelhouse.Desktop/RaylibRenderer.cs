@@ -14,14 +14,13 @@ namespace Reelhouse.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
-    private const int FontAtlasSize = 72;
     private readonly List<Texture2D> textures = new();
     private readonly List<Font> fonts = new();
     private readonly Dictionary<string, byte[]> utf8 = new();
     private readonly GameLog log;
-    private readonly DecodedImages decoded;
+    private readonly DecodedAssets decoded;
 
-    public RaylibRenderer(GameLog log, DecodedImages decoded)
+    public RaylibRenderer(GameLog log, DecodedAssets decoded)
     {
         this.log = log;
         this.decoded = decoded;
@@ -200,10 +199,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         if (asset.BackendSlot < 0)
         {
-            // Latin-1 plus the few symbols the game's texts use.
-            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2022, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2605, 0x00D7]).ToArray();
-            var font = Raylib.LoadFontEx(asset.Path, FontAtlasSize, codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            var font = decoded.LoadFont(asset.Path);
             asset.BackendSlot = fonts.Count;
             fonts.Add(font);
         }

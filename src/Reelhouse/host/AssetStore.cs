@@ -75,6 +75,8 @@ public sealed class AssetStore
 
     public IEnumerable<Texture> LoadedTextures => textures.Values;
 
+    public IEnumerable<FontAsset> LoadedFonts => fonts.Values;
+
     private static T Read<T>(string relative, Func<T> read)
     {
         try
