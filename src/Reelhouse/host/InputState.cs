@@ -85,7 +85,4 @@ public sealed class InputState
         touchesNow.AddRange(touchesPending);
         touchesPending.Clear();
     }
-
-    /// <summary>Whether anything at all arrived for this step; used to consume host-level actions.</summary>
-    internal void ConsumeAction(GameAction action) => actionsNow[(int)action] = false;
 }

@@ -22,7 +22,4 @@ public static class KeyBindings
         (Key.Escape, GameAction.back),
         (Key.Backspace, GameAction.back),
     ];
-
-    public static string Describe(GameAction action) =>
-        string.Join(" / ", Table.Where(b => b.Action == action).Select(b => b.Key.ToString()));
 }

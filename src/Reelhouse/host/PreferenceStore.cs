@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Reelhouse.Host;
@@ -162,10 +161,6 @@ public sealed class PreferenceStore
                 MoveAside(backup);
                 break;
         }
-        if (File.Exists(main) || File.Exists(backup))
-        {
-            return;
-        }
     }
 
     private void Fill(Dictionary<string, int> entries)
@@ -228,6 +223,4 @@ public sealed class PreferenceStore
             // Nothing to do: a stale temporary file is overwritten by the next save.
         }
     }
-
-    internal static string Describe(IReadOnlyDictionary<string, int> entries) => Encoding.UTF8.GetString(Serialize(entries));
 }

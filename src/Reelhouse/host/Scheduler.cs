@@ -144,8 +144,6 @@ public sealed class Scheduler
         calls.RemoveAll(static c => c.Cancelled || c.Owner.Removed);
     }
 
-    internal int RunningSequenceCount => sequences.Count(s => s.IsRunning);
-
     private sealed class DelayedCall(Component owner, string operation, Action<Component, object?> invoker, double dueAt, long notBeforeFrame)
     {
         public Component Owner { get; } = owner;

@@ -13,9 +13,6 @@ internal sealed class UiInput
 
     internal UiInput(GameHost host) => this.host = host;
 
-    /// <summary>Whether the last press landed on a UI element that takes the pointer.</summary>
-    public bool PressWasOnUi { get; private set; }
-
     public void Step()
     {
         var input = host.Input;
@@ -62,7 +59,6 @@ internal sealed class UiInput
             }
         }
         Array.Clear(canvases, 0, count);
-        PressWasOnUi = pressed && (hovered is not null || blocked);
         if (pressed && hovered is not null)
         {
             hovered.Press();

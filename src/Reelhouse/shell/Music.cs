@@ -20,6 +20,4 @@ public class Music : Component
     public List<AudioClip> music = new();
 
     protected override void Init() => musicAudioSource = AudioPlayerElection.Elect(this, ref live, MusicKey);
-
-    internal static bool HasLivePlayer => live is not null && !live.SceneObject.IsDestroyed;
 }

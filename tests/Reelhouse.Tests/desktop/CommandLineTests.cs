@@ -13,8 +13,15 @@ public class CommandLineTests
 
         Assert.Equal(new LaunchOptions
         {
-            Scene = "SlotMachine_Lobby", DataDir = "/tmp/x", Seed = 42, Size = (1600, 900), Fullscreen = true, Mute = true,
-            Frames = 300, Screenshot = "a.png", Play = "p.txt",
+            Scene = "SlotMachine_Lobby",
+            DataDir = "/tmp/x",
+            Seed = 42,
+            Size = (1600, 900),
+            Fullscreen = true,
+            Mute = true,
+            Frames = 300,
+            Screenshot = "a.png",
+            Play = "p.txt",
         }, options);
         Assert.True(LaunchOptions.Parse(["--headless"]).Headless);
     }

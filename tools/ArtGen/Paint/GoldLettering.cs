@@ -45,8 +45,12 @@ internal static class GoldLettering
         // Outline and metal body share the extrusion, so the body stays inside the dark outline.
         Extrude(canvas, style.Depth, 0f, () => Outline.Stroke(canvas, letters, style.OutlineWidth * 2f, Palette.Ink));
 
-        using (var side = new SKPaint { IsAntialias = true, Shader = Gradients.Vertical(bounds.Top, bounds.Bottom + style.Depth,
-                   [Palette.GoldMid, Palette.GoldDeep, Palette.GoldShadow], null) })
+        using (var side = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = Gradients.Vertical(bounds.Top, bounds.Bottom + style.Depth,
+                   [Palette.GoldMid, Palette.GoldDeep, Palette.GoldShadow], null)
+        })
         {
             Extrude(canvas, style.Depth * 0.7f, 1f, () => canvas.DrawPath(letters, side));
         }
