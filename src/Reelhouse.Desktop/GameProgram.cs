@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
+using Reelhouse.Ads.House;
 using Reelhouse.Host;
 using Reelhouse.Scenes;
+using Reelhouse.Shell;
 
 namespace Reelhouse.Desktop;
 
@@ -81,6 +83,8 @@ public static class GameProgram
         {
             log.Info($"Reelhouse starting: scene {sceneName}, data {dataDir}, seed {random.Seed}{(options.Headless ? ", headless" : "")}.");
             audio?.Open(log);
+            var adSettings = GameSettings.Load(assets).Ads;
+            HouseAdNetwork? adNetwork = null;
             var built = new GameHost(new HostSetup
             {
                 Scenes = catalog,
@@ -90,8 +94,10 @@ public static class GameProgram
                 Random = random,
                 Audio = audio,
                 Web = options.Headless ? new RecordingWebOpener() : new SystemWebOpener(log),
+                Ads = host => adNetwork = new HouseAdNetwork(host, adSettings with { FailLoads = options.FailAds ?? adSettings.FailLoads }),
             });
             built.Audio.Muted = options.Mute;
+            adNetwork!.Prepare();
             try
             {
                 built.Scenes.LoadNow(sceneName);

@@ -17,6 +17,9 @@ public sealed record LaunchOptions
     public string? Play { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>true: the house ad network fails every load; null: as the settings say.</summary>
+    public bool? FailAds { get; init; }
+
     public const string Usage = """
         Usage: Reelhouse.Desktop [options]
           --scene NAME        start in this scene (default SlotMachine_Lobby)
@@ -29,6 +32,7 @@ public sealed record LaunchOptions
           --frames N          quit cleanly after N frames, each 1/60 s of game time
           --screenshot PATH   save the last frame as a PNG (needs the window)
           --play FILE         play a script of timed inputs (see README)
+          --ads fill|fail     make the house ads load (fill) or fail to load (fail)
           --help              show this help
         """;
 
@@ -58,6 +62,15 @@ public sealed record LaunchOptions
                 "--frames" => options with { Frames = ParseFrames(Value()) },
                 "--screenshot" => options with { Screenshot = NonEmpty(arg, Value()) },
                 "--play" => options with { Play = NonEmpty(arg, Value()) },
+                "--ads" => options with
+                {
+                    FailAds = Value() switch
+                    {
+                        "fill" => false,
+                        "fail" => true,
+                        var other => throw new UsageException($"--ads: '{other}' is not fill or fail"),
+                    }
+                },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}' (try --help)"),
             };

@@ -1,3 +1,4 @@
+using Reelhouse.Ads.House;
 using Reelhouse.Host;
 
 namespace Reelhouse.Tests;
@@ -5,7 +6,7 @@ namespace Reelhouse.Tests;
 /// <summary>A headless host with a seeded random source and an in-memory store, stepped by the test.</summary>
 internal sealed class TestWorld : IDisposable
 {
-    public TestWorld(SceneCatalog? scenes = null, PreferenceStore? prefs = null, ulong seed = 1)
+    public TestWorld(SceneCatalog? scenes = null, PreferenceStore? prefs = null, ulong seed = 1, HouseAdSettings? ads = null, IAudioOutput? audio = null, Func<GameHost, IAdNetwork>? network = null)
     {
         Log = new GameLog();
         Host = new GameHost(new HostSetup
@@ -14,6 +15,8 @@ internal sealed class TestWorld : IDisposable
             Log = Log,
             Prefs = prefs ?? PreferenceStore.InMemory(Log),
             Random = new SeededRandom(seed),
+            Ads = network ?? (host => new HouseAdNetwork(host, ads ?? new HouseAdSettings())),
+            Audio = audio,
         });
     }
 

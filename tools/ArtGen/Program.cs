@@ -1,16 +1,41 @@
 using Reelhouse.ArtGen;
+using Reelhouse.ArtGen.Ads;
 using Reelhouse.ArtGen.Lobby;
 using Reelhouse.ArtGen.Paint;
+using Reelhouse.ArtGen.Previews;
+using Reelhouse.ArtGen.Settings;
 using SkiaSharp;
 
 // Paints the game's sprites from code into assets/sprites. Everything is deterministic, so a re-run
 // only changes files whose drawing code changed.
 var lobby = Path.Combine(RepoPaths.Sprites, "lobby");
+var settings = Path.Combine(RepoPaths.Sprites, "settings");
+var ads = Path.Combine(RepoPaths.Sprites, "ads");
 
 using var background = Save(LobbyBackground.Render(), Path.Combine(lobby, "background.png"));
 using var logo = Save(LobbyLogo.Render(), Path.Combine(lobby, "logo.png"));
 using var coin = Save(CoinIcon.Render(), Path.Combine(lobby, "coin.png"));
 using var panel = Save(BalancePanel.Render(), Path.Combine(lobby, "balance-panel.png"));
+using var play = Save(LobbyButtons.Play(), Path.Combine(lobby, "button-play.png"));
+using var freeCoins = Save(LobbyButtons.FreeCoins(), Path.Combine(lobby, "button-free-coins.png"));
+using var settingsIcon = Save(LobbyIcons.Settings(), Path.Combine(lobby, "icon-settings.png"));
+using var rateIcon = Save(LobbyIcons.Rate(), Path.Combine(lobby, "icon-rate.png"));
+using var rulesIcon = Save(LobbyIcons.Rules(), Path.Combine(lobby, "icon-rules.png"));
+using var reelsCard = Save(ReelsCard.Render(), Path.Combine(lobby, "card-reels.png"));
+using var dropCard = Save(DropCard.Render(), Path.Combine(lobby, "card-drop.png"));
+Write(LoadingCoin.Render(), Path.Combine(lobby, "loading-coin.png"));
+
+using var settingsPanel = Save(SettingsPanel.Render(), Path.Combine(settings, "panel.png"));
+using var switchOn = Save(ToggleSwitch.On(), Path.Combine(settings, "switch-on.png"));
+using var switchOff = Save(ToggleSwitch.Off(), Path.Combine(settings, "switch-off.png"));
+using var close = Save(SettingsIcons.Close(), Path.Combine(settings, "close.png"));
+using var music = Save(SettingsIcons.Music(), Path.Combine(settings, "icon-music.png"));
+using var sound = Save(SettingsIcons.Sound(), Path.Combine(settings, "icon-sound.png"));
+
+Write(GemDropPoster.Render(), Path.Combine(ads, "rewarded-poster.png"));
+Write(ClassicReelsPoster.Render(), Path.Combine(ads, "interstitial.png"));
+Write(AdBanner.Render(), Path.Combine(ads, "banner.png"));
+Write(AdClose.Render(), Path.Combine(ads, "ad-close.png"));
 
 // The composite is for looking at, not for shipping, so it stays out of the repo.
 var previewPath = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "artgen-preview.png");
@@ -20,9 +45,37 @@ using (var preview = LobbyPreview.Render(background, logo, panel, coin))
     Console.WriteLine($"preview  {preview.Width}x{preview.Height}  {previewPath}");
 }
 
+using (var cards = CardPreview.Render(background, logo, [reelsCard, dropCard], play, freeCoins, [settingsIcon, rateIcon, rulesIcon], panel))
+{
+    Preview(cards, "cards", dispose: false);
+    Preview(OverlayPreview.Settings(cards, settingsPanel, switchOn, switchOff, close, music, sound), "settings");
+}
+
+Preview(SymbolSheet.Render(), "symbols");
+
+// Further previews sit beside the lobby one, named after it.
+void Preview(SKImage image, string name, bool dispose = true)
+{
+    var path = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(previewPath))!, $"{Path.GetFileNameWithoutExtension(previewPath)}-{name}.png");
+    Sprite.SavePng(image, path);
+    Console.WriteLine($"preview  {image.Width}x{image.Height}  {path}");
+    if (dispose)
+    {
+        image.Dispose();
+    }
+}
+
 static SKImage Save(SKImage image, string path)
 {
     Sprite.SavePng(image, path);
     Console.WriteLine($"wrote    {image.Width}x{image.Height}  {Path.GetRelativePath(RepoPaths.Root, path)}");
     return image;
+}
+
+static void Write(SKImage image, string path)
+{
+    using (image)
+    {
+        Save(image, path);
+    }
 }

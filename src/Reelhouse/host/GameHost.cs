@@ -12,6 +12,9 @@ public sealed class HostSetup
     public IRandomSource? Random { get; init; }
     public IAudioOutput? Audio { get; init; }
     public IWebOpener? Web { get; init; }
+
+    /// <summary>Makes the ad network for the host; without one every ad load fails.</summary>
+    public Func<GameHost, IAdNetwork>? Ads { get; init; }
 }
 
 /// <summary>
@@ -44,6 +47,7 @@ public sealed class GameHost : IDisposable
         Physics = new RayCaster(this);
         renderPass = new RenderPass(this);
         uiInput = new UiInput(this);
+        Ads = setup.Ads?.Invoke(this) ?? new NoAdNetwork();
     }
 
     public GameLog Log { get; }
@@ -63,6 +67,7 @@ public sealed class GameHost : IDisposable
     public SceneSet Scenes { get; }
     public AudioMixer Audio { get; }
     public RayCaster Physics { get; }
+    public IAdNetwork Ads { get; }
 
     /// <summary>Set when the player asked for fullscreen to be toggled; the backend clears it.</summary>
     public bool FullscreenRequested { get; set; }
@@ -110,9 +115,33 @@ public sealed class GameHost : IDisposable
         return steps;
     }
 
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
+    private int mainThread = Environment.CurrentManagedThreadId;
+
+    /// <summary>
+    /// Runs the action on the thread that steps the game: at once when called there, otherwise at
+    /// the start of the next step. Game state is only ever touched on that thread.
+    /// </summary>
+    public void RunOnMainThread(Action action)
+    {
+        if (Environment.CurrentManagedThreadId == mainThread)
+        {
+            action();
+        }
+        else
+        {
+            posted.Enqueue(action);
+        }
+    }
+
     /// <summary>One fixed step of game time.</summary>
     public void Step()
     {
+        mainThread = Environment.CurrentManagedThreadId;
+        while (posted.TryDequeue(out var action))
+        {
+            action();
+        }
         Clock.BeginStep();
         Input.BeginStep();
         HandleHostActions();

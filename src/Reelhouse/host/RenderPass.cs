@@ -12,7 +12,10 @@ internal sealed class RenderPass
     private Renderer[] renderers = new Renderer[64];
     private Camera[] cameras = new Camera[4];
     private Canvas[] canvases = new Canvas[4];
-    private readonly RendererOrder order = new();
+    // Cached comparisons: sorting through a cached delegate allocates nothing per frame.
+    private static readonly Comparison<Renderer> RendererOrder = CompareRenderers;
+    private static readonly Comparison<Camera> CameraOrder = (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.CreationIndex.CompareTo(b.CreationIndex);
+    internal static readonly Comparison<Canvas> CanvasOrder = (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
 
     internal RenderPass(GameHost host)
     {
@@ -46,8 +49,8 @@ internal sealed class RenderPass
                     break;
             }
         }
-        Array.Sort(cameras, 0, cameraCount, CameraOrder.Instance);
-        Array.Sort(renderers, 0, rendererCount, order);
+        cameras.AsSpan(0, cameraCount).Sort(CameraOrder);
+        renderers.AsSpan(0, rendererCount).Sort(RendererOrder);
         for (var c = 0; c < cameraCount; c++)
         {
             var camera = cameras[c];
@@ -60,7 +63,7 @@ internal sealed class RenderPass
                 renderers[i].Draw(camera, list);
             }
         }
-        Array.Sort(canvases, 0, canvasCount, CanvasOrder.Instance);
+        canvases.AsSpan(0, canvasCount).Sort(CanvasOrder);
         for (var i = 0; i < canvasCount; i++)
         {
             DrawUi(canvases[i].SceneObject, list, Color.White);
@@ -110,31 +113,15 @@ internal sealed class RenderPass
         array[count++] = item;
     }
 
-    private sealed class RendererOrder : IComparer<Renderer>
+    /// <summary>Rising sorting order; within one order farther (larger z) first; then creation order.</summary>
+    private static int CompareRenderers(Renderer a, Renderer b)
     {
-        public int Compare(Renderer? a, Renderer? b)
+        var byOrder = a.sortingOrder.CompareTo(b.sortingOrder);
+        if (byOrder != 0)
         {
-            var byOrder = a!.sortingOrder.CompareTo(b!.sortingOrder);
-            if (byOrder != 0)
-            {
-                return byOrder;
-            }
-            var byDepth = b.SortDepth.CompareTo(a.SortDepth);
-            return byDepth != 0 ? byDepth : a.CreationIndex.CompareTo(b.CreationIndex);
+            return byOrder;
         }
-    }
-
-    private sealed class CameraOrder : IComparer<Camera>
-    {
-        public static readonly CameraOrder Instance = new();
-
-        public int Compare(Camera? a, Camera? b) => a!.depth != b!.depth ? a.depth.CompareTo(b.depth) : a.CreationIndex.CompareTo(b.CreationIndex);
-    }
-
-    private sealed class CanvasOrder : IComparer<Canvas>
-    {
-        public static readonly CanvasOrder Instance = new();
-
-        public int Compare(Canvas? a, Canvas? b) => a!.sortingOrder != b!.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
+        var byDepth = b.SortDepth.CompareTo(a.SortDepth);
+        return byDepth != 0 ? byDepth : a.CreationIndex.CompareTo(b.CreationIndex);
     }
 }

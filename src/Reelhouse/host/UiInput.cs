@@ -40,9 +40,11 @@ internal sealed class UiInput
                 canvases[count++] = canvas;
             }
         }
+        // The same order as drawing, so the topmost canvas (an ad, a panel) takes the press first;
+        // within one canvas, the last drawn element is on top.
+        canvases.AsSpan(0, count).Sort(RenderPass.CanvasOrder);
         UIButton? hovered = null;
         var blocked = false;
-        // Topmost canvas first; within one, the last drawn element is on top.
         for (var i = count - 1; i >= 0 && hovered is null && !blocked; i--)
         {
             HitTest(canvases[i].SceneObject, point, ref hovered, ref blocked);

@@ -1,72 +1,137 @@
 using System.Numerics;
+using Reelhouse.Ads;
 using Reelhouse.Host;
 using Reelhouse.Shell;
+using static Reelhouse.Scenes.UiParts;
 
 namespace Reelhouse.Scenes;
 
 /// <summary>The lobby, "SlotMachine_Lobby": the first screen a player sees.</summary>
 public static class LobbyScene
 {
+    private const string Art = "sprites/lobby/";
+
     public static void Build(SceneBuilder scene)
     {
         SharedObjects.Add(scene);
+        var settings = GameSettings.Load(scene.Assets);
 
         var camera = scene.Create("Main Camera");
         camera.Transform.localPosition = new Vector3(0f, 0f, -10f);
         camera.Add(new Camera { backgroundColor = Color.FromBytes(24, 6, 40) });
         camera.Add(new AspectCamera());
 
+        scene.Create("Ads").Add(new AdsController
+        {
+            androidInterstitialUnitId = settings.Android.Interstitial,
+            iosInterstitialUnitId = settings.Ios.Interstitial,
+            androidRewardedVideoUnitId = settings.Android.RewardedVideo,
+            iosRewardedVideoUnitId = settings.Ios.RewardedVideo,
+            androidBannerUnitId = settings.Android.Banner,
+            iosBannerUnitId = settings.Ios.Banner,
+        });
+
         var canvas = scene.Create("Canvas");
         canvas.Add(new Canvas());
         canvas.Add(UIRect.Fill());
+        Image(scene, "Background", canvas, UIRect.Fill(), Art + "background.png");
+        Image(scene, "Logo", canvas, UIRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(672f, 210f)), Art + "logo.png");
 
-        var background = scene.Create("Background", canvas);
-        background.Add(UIRect.Fill());
-        background.Add(new UIImage { sprite = scene.Assets.Sprite("sprites/lobby/background.png"), raycastTarget = false });
+        var lobby = scene.Create("Lobby").Add(new HomeScript { storeListingAddress = settings.StoreListing, rulesAddress = settings.Rules });
+        lobby.CoinTxt = BalancePanel(scene, canvas);
 
-        var logo = scene.Create("Logo", canvas);
-        logo.Add(UIRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(960f, 300f)));
-        logo.Add(new UIImage { sprite = scene.Assets.Sprite("sprites/lobby/logo.png"), raycastTarget = false });
+        var loading = LoadingOverlay(scene);
+        lobby.Loading = loading;
+        var dropOpener = scene.Create("Drop Machine Opener").Add(new SceneOpener { sceneName = SceneNames.DropMachine, loading = loading });
 
-        var balance = BalancePanel(scene, canvas);
+        var reelCard = MachineCard(scene, canvas, "Classic Reels", 190f, Art + "card-reels.png", (lobby, nameof(HomeScript.SlotMachine)));
+        var dropCard = MachineCard(scene, canvas, "Gem Drop", 670f, Art + "card-drop.png", (lobby, nameof(HomeScript.ClickBtn)), (dropOpener, nameof(SceneOpener.Open)));
 
-        var loading = LoadingOverlay(scene, canvas);
+        var freeCoins = Button(scene, "Free Coins", canvas, UIRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(380f, 88f)),
+            Art + "button-free-coins.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.Rewards)));
+        var freeLabel = Text(scene, "Label", freeCoins.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, RewardButton.LoadingText, 28f);
+        freeCoins.SceneObject.Add(new RewardButton { label = freeLabel, image = freeCoins.GetComponent<UIImage>() });
 
-        scene.Create("Lobby").Add(new HomeScript { Loading = loading, CoinTxt = balance });
-    }
+        var settingsPanel = SettingsPanel(scene, lobby);
+        var opener = scene.Create("Settings Opener").Add(new PanelOpener { panel = settingsPanel.SceneObject });
+        var settingsButton = Button(scene, "Settings", canvas, Place(1188f, 20f, 72f, 72f), Art + "icon-settings.png",
+            (lobby, nameof(HomeScript.ClickBtn)), (opener, nameof(PanelOpener.Open)));
+        Button(scene, "Rate", canvas, Place(1104f, 20f, 72f, 72f), Art + "icon-rate.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.RateGame)));
+        Button(scene, "Rules", canvas, Place(1020f, 20f, 72f, 72f), Art + "icon-rules.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.Rules)));
 
-    /// <summary>The balance: a gold-rimmed pill with the coin at its left end.</summary>
-    private static UIText BalancePanel(SceneBuilder scene, SceneObject canvas)
-    {
-        var panel = scene.Create("Balance", canvas);
-        panel.Add(UIRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 364f), new Vector2(460f, 96f)));
-        panel.Add(new UIImage { sprite = scene.Assets.Sprite("sprites/lobby/balance-panel.png"), raycastTarget = false });
-
-        var coin = scene.Create("Coin", panel);
-        coin.Add(UIRect.At(new Vector2(0f, 0.5f), new Vector2(-6f, -2f), new Vector2(92f, 92f)));
-        coin.Add(new UIImage { sprite = scene.Assets.Sprite("sprites/lobby/coin.png"), raycastTarget = false });
-
-        var text = scene.Create("CoinTxt", panel);
-        text.Add(new UIRect { stretch = true, margins = new Vector4(96f, 8f, 24f, 14f) });
-        return text.Add(new UIText
+        scene.Create("Lobby Keys").Add(new LobbyKeys
         {
-            text = "0",
-            fontSize = 46f,
-            color = Color.White,
-            shadowColor = new Color(0f, 0f, 0f, 0.6f),
-            shadowOffset = new Vector2(0f, 3f),
+            reelMachine = reelCard,
+            dropMachine = dropCard,
+            freeCoins = freeCoins,
+            settings = settingsButton,
+            settingsPanel = settingsPanel,
         });
     }
 
-    /// <summary>Shown while a machine opens.</summary>
-    private static SceneObject LoadingOverlay(SceneBuilder scene, SceneObject canvas)
+    /// <summary>The balance: a gold-rimmed pill with the coin at its left end, top left.</summary>
+    private static UIText BalancePanel(SceneBuilder scene, SceneObject canvas)
     {
-        var loading = scene.Create("Loading", canvas);
-        loading.Add(UIRect.Fill());
-        loading.Add(new UIImage { color = new Color(0.05f, 0.01f, 0.09f, 0.85f) });
-        var label = scene.Create("LoadingText", loading);
-        label.Add(UIRect.Fill());
-        label.Add(new UIText { text = "Loading...", fontSize = 54f, color = Color.Gold, shadowColor = new Color(0f, 0f, 0f, 0.7f) });
+        var panel = Image(scene, "Balance", canvas, Place(20f, 20f, 345f, 72f), Art + "balance-panel.png");
+        Image(scene, "Coin", panel, UIRect.At(new Vector2(0f, 0.5f), new Vector2(-4f, -2f), new Vector2(70f, 70f)), Art + "coin.png");
+        return Text(scene, "CoinTxt", panel, new UIRect { stretch = true, margins = new Vector4(70f, 6f, 20f, 12f) }, "0", 36f);
+    }
+
+    /// <summary>A machine's card with its PLAY button over the card's lower band; the button is the control.</summary>
+    private static UIButton MachineCard(SceneBuilder scene, SceneObject canvas, string name, float x, string art, params (Component, string)[] listeners)
+    {
+        var card = Image(scene, name, canvas, Place(x, 236f, 420f, 300f), art);
+        var play = Button(scene, "Play", card, UIRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(240f, 76f)), Art + "button-play.png", listeners);
+        Text(scene, "Label", play.SceneObject, new UIRect { stretch = true, margins = new Vector4(0f, 0f, 0f, 6f) }, "PLAY", 38f);
+        // The whole card takes the click too, not just the button.
+        var cardButton = card.Add(new UIButton());
+        foreach (var (target, operation) in listeners)
+        {
+            cardButton.onClick.AddPersistentListener(target, operation);
+        }
+        card.GetRequired<UIImage>().raycastTarget = true;
+        return play;
+    }
+
+    /// <summary>Shown while a machine opens: a dark veil with a turning coin.</summary>
+    private static SceneObject LoadingOverlay(SceneBuilder scene)
+    {
+        var layer = scene.Create("Loading Layer");
+        layer.Add(new Canvas { sortingOrder = 20 });
+        layer.Add(UIRect.Fill());
+        var loading = Image(scene, "Loading", layer, UIRect.Fill(), null, new Color(0.05f, 0.01f, 0.09f, 0.88f), blocksPointer: true);
+        var coin = Image(scene, "Spinner", loading, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(150f, 150f)), Art + "loading-coin.png");
+        Text(scene, "LoadingText", loading, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(600f, 70f)), "Loading...", 52f, Color.Gold);
+        loading.Add(new Shell.LoadingOverlay { spinner = coin.Transform });
         return loading;
+    }
+
+    /// <summary>The settings panel, hidden until its control is pressed: music and sound switches and a close control.</summary>
+    private static Settings SettingsPanel(SceneBuilder scene, HomeScript lobby)
+    {
+        const string Dir = "sprites/settings/";
+        var layer = scene.Create("Settings Layer");
+        layer.Add(new Canvas { sortingOrder = 10 });
+        layer.Add(UIRect.Fill());
+        var root = Image(scene, "Settings", layer, UIRect.Fill(), null, new Color(0f, 0f, 0f, 0.6f), blocksPointer: true);
+        var panel = Image(scene, "Panel", root, UIRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 420f)), Dir + "panel.png", blocksPointer: true);
+        Text(scene, "Title", panel, Place(0f, 22f, 600f, 60f), "SETTINGS", 40f, Color.Gold);
+
+        var off = scene.Assets.Sprite(Dir + "switch-off.png");
+        var on = scene.Assets.Sprite(Dir + "switch-on.png");
+        var settings = root.Add(new Settings { buttonClickSprite = [off, on] });
+        UIImage Row(string label, string icon, float y, string operation)
+        {
+            Image(scene, label + " Icon", panel, Place(70f, y, 64f, 64f), Dir + icon);
+            Text(scene, label + " Label", panel, Place(150f, y, 250f, 64f), label, 32f, align: TextAlign.MiddleLeft);
+            return Button(scene, label + " Switch", panel, Place(390f, y, 150f, 64f), Dir + "switch-off.png", (settings, operation)).SceneObject.GetRequired<UIImage>();
+        }
+        settings.buttonMusicGame = Row("MUSIC", "icon-music.png", 130f, nameof(Settings.ButtonMusicClicked));
+        settings.buttonMusicBackground = Row("SOUND EFFECTS", "icon-sound.png", 230f, nameof(Settings.ButtonBackgroundMusicClicked));
+        Button(scene, "Close", panel, UIRect.At(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(64f, 64f)), Dir + "close.png",
+            (lobby, nameof(HomeScript.ClickBtn)), (settings, nameof(Settings.Disable)));
+        Text(scene, "Hint", panel, Place(0f, 330f, 600f, 40f), "Esc closes this panel", 20f, new Color(0.85f, 0.78f, 0.95f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
+        root.SetActive(false);
+        return settings;
     }
 }

@@ -1,3 +1,4 @@
+using Reelhouse.Ads;
 using Reelhouse.Host;
 using Reelhouse.Wallet;
 
@@ -11,6 +12,11 @@ public class HomeScript : Component
     public SceneObject? Loading;
 
     public UIText? CoinTxt;
+
+    /// <summary>The game's store listing and rules page: build settings, set with the scene.</summary>
+    public Uri? storeListingAddress;
+
+    public Uri? rulesAddress;
 
     protected override void Begin()
     {
@@ -38,5 +44,19 @@ public class HomeScript : Component
     {
         Music.THIS.musicAudioSource.Stop();
         Host.LoadScene(ReelMachineScene);
+    }
+
+    public void RateGame() => Open(storeListingAddress);
+
+    public void Rules() => Open(rulesAddress);
+
+    public void Rewards() => AdsController.instance!.ShowRewardBasedVideo();
+
+    private void Open(Uri? address)
+    {
+        if (address is not null)
+        {
+            Host.Web.Open(address);
+        }
     }
 }

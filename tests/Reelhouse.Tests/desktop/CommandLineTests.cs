@@ -24,6 +24,9 @@ public class CommandLineTests
             Play = "p.txt",
         }, options);
         Assert.True(LaunchOptions.Parse(["--headless"]).Headless);
+        Assert.True(LaunchOptions.Parse(["--ads", "fail"]).FailAds);
+        Assert.False(LaunchOptions.Parse(["--ads", "fill"]).FailAds);
+        Assert.Null(LaunchOptions.Parse([]).FailAds);
     }
 
     [Theory]
@@ -34,6 +37,7 @@ public class CommandLineTests
     [InlineData("--frames ten", "--frames: 'ten' is not a whole number above 0")]
     [InlineData("--size 100x100", "--size: '100x100' is not WIDTHxHEIGHT between 320x180 and 16384x16384")]
     [InlineData("--size 1280", "--size: '1280' is not WIDTHxHEIGHT between 320x180 and 16384x16384")]
+    [InlineData("--ads maybe", "--ads: 'maybe' is not fill or fail")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
     public void A_bad_option_is_one_line_saying_what(string args, string message)
     {

@@ -37,6 +37,32 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void A_scripted_player_who_watches_a_video_to_the_end_keeps_100_more_coins()
+    {
+        var script = Path.Combine(folder, "video.play");
+        // The video is ready after a second; the free-coins control sits at the bottom centre and
+        // the ad's close control at the top right; the video runs five seconds.
+        File.WriteAllText(script, "# watch a video\n90 click 640 650\n420 click 1236 36\n");
+
+        Assert.Equal(0, Run("--frames", "430", "--play", script));
+
+        Assert.Equal(1100, Saved()["CoinsGame"]);
+        Assert.Contains("HandleRewardBasedVideoClosed event received", File.ReadAllText(Path.Combine(folder, "reelhouse.log")));
+    }
+
+    [Fact]
+    public void With_failing_ads_the_video_never_plays_and_nothing_is_credited()
+    {
+        var script = Path.Combine(folder, "video.play");
+        File.WriteAllText(script, "90 click 640 650\n");
+
+        Assert.Equal(0, Run("--frames", "120", "--play", script, "--ads", "fail"));
+
+        Assert.False(Saved().ContainsKey("CoinsGame"));
+        Assert.Contains("HandleRewardBasedVideoFailedToLoad event received with message: ", File.ReadAllText(Path.Combine(folder, "reelhouse.log")));
+    }
+
+    [Fact]
     public void A_play_script_drives_actions_and_a_bad_one_stops_with_status_2()
     {
         var good = Path.Combine(folder, "good.play");

@@ -86,6 +86,35 @@ public class WorldTests
     }
 
     [Fact]
+    public void A_press_goes_to_the_canvas_drawn_on_top_whatever_order_they_were_made_in()
+    {
+        Clicker below = null!, above = null!;
+        using var world = TestWorld.With(scene =>
+        {
+            UIButton Layer(string name, int order)
+            {
+                var canvas = scene.Create(name);
+                canvas.Add(new Canvas { sortingOrder = order });
+                var obj = scene.Create(name + " Button", canvas);
+                obj.Add(UIRect.Fill());
+                obj.Add(new UIImage());
+                return obj.Add(new UIButton());
+            }
+            var top = Layer("Top", 10); // made first, drawn last
+            var bottom = Layer("Bottom", 0);
+            above = scene.Create("Above").Add(new Clicker());
+            below = scene.Create("Below").Add(new Clicker());
+            top.onClick.AddPersistentListener(above, nameof(Clicker.Clicked));
+            bottom.onClick.AddPersistentListener(below, nameof(Clicker.Clicked));
+        });
+
+        world.Host.Input.FeedClick(new Vector2(640f, 360f));
+        world.Host.Step();
+
+        Assert.Equal((1, 0), (above.clicks, below.clicks));
+    }
+
+    [Fact]
     public void Sprites_draw_in_order_then_depth_then_creation()
     {
         using var world = TestWorld.With(scene =>

@@ -84,7 +84,7 @@ public sealed class LobbySceneTests : IDisposable
 
         Assert.Same(wallet, DataManager.Instance);
         Assert.Same(music, Music.THIS);
-        Assert.Equal(3, world.Host.Scenes.Persistent.Count);
+        Assert.Equal(["DataManager", "Music", "FXSound", "House Ads"], world.Host.Scenes.Persistent.Select(o => o.Name));
         Assert.True(music.musicAudioSource.time < 0.1f);
     }
 

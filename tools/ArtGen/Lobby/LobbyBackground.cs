@@ -45,46 +45,10 @@ internal static partial class LobbyBackground
         Glow.Spot(canvas, lightSource, 700f, 420f, Palette.Plum.WithAlpha(0.7f));
     }
 
-    // Alternating faint wedges around the light source, fading in from the middle and out at the edges
-    // so the area behind the logo stays clean.
-    private static void DrawSunburst(SKCanvas canvas)
-    {
-        const int wedges = 40;
-        const float reach = 1400f;
-        var bounds = new SKRect(0, 0, Width, Height);
-
-        canvas.SaveLayer(bounds, null);
-        using (var wedge = new SKPaint { IsAntialias = true, Color = Palette.Lavender.WithAlpha(0.065f) })
-        using (var ray = new SKPaint { IsAntialias = true, Color = Palette.Gold.WithAlpha(0.08f), Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f })
-        {
-            var step = MathF.Tau / wedges;
-            for (var i = 0; i < wedges; i++)
-            {
-                var p0 = Along(lightSource, i * step, reach);
-                var p1 = Along(lightSource, (i + 0.5f) * step, reach);
-                using var path = new SKPath();
-                path.MoveTo(lightSource);
-                path.LineTo(p0);
-                path.LineTo(p1);
-                path.Close();
-                canvas.DrawPath(path, wedge);
-                canvas.DrawLine(lightSource, p0, ray);
-            }
-        }
-
-        using (var mask = new SKPaint
-        {
-            BlendMode = SKBlendMode.DstIn,
-            Shader = Gradients.Elliptical(lightSource, 900f, 620f,
-                [SKColors.Black.WithAlpha(0f), SKColors.Black.WithAlpha(0.25f), SKColors.Black, SKColors.Black.WithAlpha(0.5f), SKColors.Black.WithAlpha(0f)],
-                [0f, 0.22f, 0.5f, 0.75f, 1f]),
-        })
-        {
-            canvas.DrawRect(bounds, mask);
-        }
-
-        canvas.Restore();
-    }
+    // Faint wedges around the light source, kept off the area behind the logo.
+    private static void DrawSunburst(SKCanvas canvas) =>
+        Sunburst.Draw(canvas, new SKRect(0, 0, Width, Height), lightSource, 40, 1400f,
+            Palette.Lavender.WithAlpha(0.065f), Palette.Gold.WithAlpha(0.08f), new SKSize(900f, 620f));
 
     private static void DrawSpotlight(SKCanvas canvas)
     {
@@ -133,7 +97,4 @@ internal static partial class LobbyBackground
         };
         canvas.DrawRect(0, 0, Width, Height, paint);
     }
-
-    private static SKPoint Along(SKPoint from, float angle, float distance) =>
-        new(from.X + MathF.Cos(angle) * distance, from.Y + MathF.Sin(angle) * distance);
 }

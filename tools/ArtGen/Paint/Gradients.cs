@@ -7,19 +7,19 @@ internal static class Gradients
 {
     // Polished gold: a bright crown, a dark band just under the middle where metal reflects the
     // floor, then a warm bounce at the bottom. The banding is what makes it read as metal, not yellow.
-    private static readonly SKColor[] goldColors =
+    public static readonly SKColor[] GoldBands =
     [
         Palette.GoldHighlight, Palette.GoldLight, Palette.Gold, Palette.GoldMid,
         Palette.GoldDeep, Palette.GoldMid, Palette.Gold, Palette.GoldLight,
     ];
 
-    private static readonly float[] goldStops = [0f, 0.18f, 0.40f, 0.52f, 0.60f, 0.74f, 0.88f, 1f];
+    public static readonly float[] GoldBandStops = [0f, 0.18f, 0.40f, 0.52f, 0.60f, 0.74f, 0.88f, 1f];
 
     // Simple top-lit gold for thin parts (rims, lines) where banding would turn to noise.
     private static readonly SKColor[] goldLitColors = [Palette.GoldLight, Palette.Gold, Palette.GoldMid, Palette.GoldDeep];
 
     public static SKShader GoldVertical(float top, float bottom) =>
-        Vertical(top, bottom, goldColors, goldStops);
+        Vertical(top, bottom, GoldBands, GoldBandStops);
 
     public static SKShader GoldLit(float top, float bottom, bool flipped = false) =>
         flipped

@@ -58,4 +58,34 @@ internal static class Ornaments
         Gem(canvas, new SKPoint(outer.Left + inset, outer.Bottom - inset), 6f, 6f, 0.7f, 4f);
         Gem(canvas, new SKPoint(outer.Right - inset, outer.Bottom - inset), 6f, 6f, 0.7f, 4f);
     }
+
+    /// <summary>
+    /// Marquee bulbs spaced evenly around an outline; every other one burns a little dimmer, so the
+    /// ring reads as chasing lights caught mid-chase.
+    /// </summary>
+    public static void Bulbs(SKCanvas canvas, SKPath outline, float spacing, float radius)
+    {
+        using var measure = new SKPathMeasure(outline, true);
+        var count = Math.Max(1, (int)MathF.Round(measure.Length / spacing));
+        var step = measure.Length / count;
+        using var socket = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(0.85f) };
+        for (var i = 0; i < count; i++)
+        {
+            if (!measure.GetPosition(i * step, out var p))
+            {
+                continue;
+            }
+
+            var lit = i % 2 == 0;
+            canvas.DrawCircle(p, radius * 1.3f, socket);
+            Glow.Spot(canvas, p, radius * (lit ? 3.4f : 2.2f), radius * (lit ? 3.4f : 2.2f), Palette.WarmGlow.WithAlpha(lit ? 0.7f : 0.35f), SKBlendMode.Screen);
+            using var bulb = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = Gradients.Radial(new SKPoint(p.X - radius * 0.3f, p.Y - radius * 0.3f), radius * 1.2f,
+                    lit ? [SKColors.White, Palette.GoldLight, Palette.Gold] : [Palette.GoldLight, Palette.GoldMid, Palette.GoldDeep], null),
+            };
+            canvas.DrawCircle(p, radius, bulb);
+        }
+    }
 }

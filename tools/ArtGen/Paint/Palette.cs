@@ -26,6 +26,20 @@ internal static class Palette
     public static readonly SKColor Lavender = new(0xC9, 0xA2, 0xFF);
     public static readonly SKColor WarmGlow = new(0xFF, 0xA8, 0x3A);
 
+    // Button lacquers: go-green, the magenta-to-orange of reward offers, cherry red, and the slate
+    // of anything switched off.
+    public static readonly SKColor Lime = new(0xB4, 0xF5, 0x4E);
+    public static readonly SKColor Green = new(0x2F, 0xC4, 0x4C);
+    public static readonly SKColor Emerald = new(0x0B, 0x86, 0x4A);
+    public static readonly SKColor EmeraldDeep = new(0x04, 0x4A, 0x2E);
+    public static readonly SKColor Magenta = new(0xD8, 0x0C, 0x8A);
+    public static readonly SKColor Coral = new(0xFF, 0x30, 0x58);
+    public static readonly SKColor Orange = new(0xFF, 0x9C, 0x1A);
+    public static readonly SKColor Cherry = new(0xE8, 0x1C, 0x2C);
+    public static readonly SKColor CherryDeep = new(0x78, 0x04, 0x12);
+    public static readonly SKColor Slate = new(0x4A, 0x45, 0x55);
+    public static readonly SKColor SlateDeep = new(0x1C, 0x19, 0x22);
+
     public static SKColor WithAlpha(this SKColor color, float alpha) =>
         color.WithAlpha((byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f));
 }

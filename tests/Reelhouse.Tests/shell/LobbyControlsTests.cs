@@ -1,0 +1,118 @@
+using System.Numerics;
+using Reelhouse.Host;
+using Reelhouse.Scenes;
+using Reelhouse.Shell;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Tests.Shell;
+
+/// <summary>The lobby played as a player would: by clicks on what is drawn, and by keys.</summary>
+public sealed class LobbyControlsTests : IDisposable
+{
+    private readonly TestWorld world;
+
+    public LobbyControlsTests()
+    {
+        world = new TestWorld(GameScenes.Catalog());
+        world.Host.Scenes.LoadNow(GameScenes.StartScene);
+        world.Host.Step();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private RectF RectOf(string name) => world.Host.Scenes.Active.Roots
+        .SelectMany(r => Descendants(r)).First(o => o.Name == name).GetRequired<UIRect>().ScreenRect;
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) => new[] { o }.Concat(o.Children.SelectMany(Descendants));
+
+    private void Click(string name)
+    {
+        world.Host.Input.FeedClick(RectOf(name).center);
+        world.Host.Step();
+    }
+
+    private void Press(Reelhouse.Host.Key key)
+    {
+        world.Host.Input.FeedKey(key);
+        world.Host.Step();
+    }
+
+    private SceneObject SettingsRoot => world.Host.Scenes.Active.Roots.Single(r => r.Name == "Settings Layer").GetChild(0);
+
+    private int Clicks => FXSound.THIS.fxSound.oneShotsPlayed;
+
+    [Fact]
+    public void Rate_and_rules_open_their_addresses_with_a_click()
+    {
+        var web = (RecordingWebOpener)world.Host.Web;
+        var clicks = Clicks;
+
+        Click("Rate");
+        Click("Rules");
+
+        Assert.Equal(["https://reelhouse.example/store/reelhouse", "https://reelhouse.example/rules"], web.Opened.Select(u => u.AbsoluteUri));
+        Assert.Equal(clicks + 2, Clicks);
+    }
+
+    [Fact]
+    public void The_settings_control_opens_the_panel_its_close_control_and_Escape_close_it()
+    {
+        Click("Settings");
+        Assert.True(SettingsRoot.ActiveSelf);
+        Click("MUSIC Switch");
+        Assert.Equal(1, world.Prefs.GetInt(Music.MusicKey));
+        Click("Close");
+        Assert.False(SettingsRoot.ActiveSelf);
+
+        Press(Reelhouse.Host.Key.S);
+        Assert.True(SettingsRoot.ActiveSelf);
+        Press(Reelhouse.Host.Key.Escape);
+        Assert.False(SettingsRoot.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_panel_takes_the_pointer_so_the_lobby_behind_it_cannot_be_pressed()
+    {
+        Click("Settings");
+        var web = (RecordingWebOpener)world.Host.Web;
+
+        Click("Rate");
+
+        Assert.Empty(web.Opened);
+    }
+
+    [Fact]
+    public void The_free_coins_control_shows_whether_a_video_is_ready_and_a_click_plays_it()
+    {
+        var label = world.Host.Scenes.FindComponent<RewardButton>()!.label!;
+        Assert.Equal(RewardButton.LoadingText, label.text);
+        world.Host.RunFor(1.1f);
+        Assert.Equal(RewardButton.ReadyText, label.text);
+
+        Click("Free Coins");
+        Assert.True(world.Host.Ads.CoversScreen);
+        world.Host.RunFor(5.1f);
+        world.Host.Input.FeedClick(new Vector2(1236f, 36f)); // the ad's close control, on top of everything
+        world.Host.Step();
+        Assert.False(world.Host.Ads.CoversScreen);
+        Assert.Equal(1100, DataManager.Instance!.Coins);
+    }
+
+    [Theory]
+    [InlineData(Reelhouse.Host.Key.Digit1, "SlotMachine_Main", 1)]
+    [InlineData(Reelhouse.Host.Key.Digit2, "SlotMachine_Drop", 0)]
+    public void A_machine_opens_by_key_shows_loading_and_the_lobby_recovers_while_that_scene_is_missing(Reelhouse.Host.Key key, string scene, int visits)
+    {
+        var loading = world.Host.Scenes.FindComponent<HomeScript>()!.Loading!;
+
+        Press(key);
+        Assert.True(loading.ActiveSelf);
+        world.Host.RunFor(0.6f);
+        Assert.True(world.Log.Contains($"Scene '{scene}' is not part of this build"));
+        world.Host.RunFor(2f);
+
+        Assert.False(loading.ActiveSelf);
+        Assert.Equal(visits, DataManager.Instance!.CheckTutorial);
+        Assert.True(Music.THIS.musicAudioSource.isPlaying);
+    }
+}

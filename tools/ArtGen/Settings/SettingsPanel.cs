@@ -1,0 +1,127 @@
+using Reelhouse.ArtGen.Paint;
+using SkiaSharp;
+
+namespace Reelhouse.ArtGen.Settings;
+
+/// <summary>The settings modal: a gold-rimmed plum panel with a header band and a recessed tray for the rows.</summary>
+internal static class SettingsPanel
+{
+    public const int Width = 600;
+    public const int Height = 420;
+
+    /// <summary>The panel inside the sprite; the margin around it holds the drop shadow.</summary>
+    public static readonly SKRect Panel = new(16f, 10f, Width - 16f, Height - 22f);
+
+    /// <summary>The header band the game writes the title on.</summary>
+    public static readonly SKRect Header = new(30f, 22f, Width - 30f, 84f);
+
+    /// <summary>The recessed tray for two rows of switches and their icons; a one-line hint fits under it.</summary>
+    public static readonly SKRect Tray = new(44f, 108f, Width - 44f, 316f);
+
+    private const float Rim = 12f;
+
+    public static SKImage Render() => Sprite.Render(Width, Height, canvas =>
+    {
+        var outer = new SKRoundRect(Panel, 30f);
+        using (var outerPath = Shapes.RoundRect(outer))
+        {
+            Glow.DropShadow(canvas, outerPath, 0, 8f, 8f, SKColors.Black.WithAlpha(0.7f));
+        }
+
+        var face = Bevel.GoldRim(canvas, outer, Rim);
+        using var facePath = Shapes.RoundRect(face);
+        var r = face.Rect;
+        using (var plum = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = Gradients.Vertical(r.Top, r.Bottom, [Palette.Plum, new SKColor(0x46, 0x10, 0x64), Palette.RoyalPurple, new SKColor(0x22, 0x06, 0x38)], [0f, 0.3f, 0.7f, 1f]),
+        })
+        {
+            canvas.DrawPath(facePath, plum);
+        }
+
+        canvas.Save();
+        canvas.ClipPath(facePath, SKClipOperation.Intersect, true);
+        Glow.Spot(canvas, new SKPoint(r.MidX, r.Top + r.Height * 0.45f), r.Width * 0.6f, r.Height * 0.55f, Palette.Rose.WithAlpha(0.22f), SKBlendMode.Screen);
+        DrawLattice(canvas, r);
+        DrawHeader(canvas);
+        canvas.Restore();
+
+        DrawTray(canvas);
+        Glow.Inner(canvas, facePath, SKColors.Black.WithAlpha(0.7f), 5f, 0, 4f);
+        foreach (var corner in new[] { new SKPoint(r.Left + 14f, r.Bottom - 14f), new SKPoint(r.Right - 14f, r.Bottom - 14f) })
+        {
+            Ornaments.Gem(canvas, corner, 5f, 5f, 0.6f, 3f);
+        }
+
+        Sparkles.Glint(canvas, new SKPoint(Panel.Left + 34f, Panel.Top + 4f), 20f, Palette.GoldHighlight, 10f);
+        Sparkles.Glint(canvas, new SKPoint(Panel.Right - 8f, Panel.Bottom - 40f), 14f, Palette.GoldHighlight, 30f);
+    });
+
+    // A raised wine plaque across the top, under a gold rule, with deco ends that keep the middle clear.
+    private static void DrawHeader(SKCanvas canvas)
+    {
+        var h = Header;
+        using var plaque = Shapes.RoundRect(new SKRoundRect(h, 16f));
+        Glow.DropShadow(canvas, plaque, 0, 3f, 3f, SKColors.Black.WithAlpha(0.5f));
+        using (var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = Gradients.Vertical(h.Top, h.Bottom, [new SKColor(0xB0, 0x2A, 0x78), Palette.Crimson, Palette.Wine], [0f, 0.5f, 1f]),
+        })
+        {
+            canvas.DrawPath(plaque, paint);
+        }
+
+        Outline.InnerBevel(canvas, plaque, 3f, SKColors.White.WithAlpha(0.35f), SKColors.Black.WithAlpha(0.4f), 1f);
+        Gloss.Sheen(canvas, plaque, new SKRect(h.Left + 20f, h.Top + 2f, h.Right - 20f, h.Bottom), 0.3f, 0.5f);
+        using (var rim = Gradients.GoldLit(h.Top, h.Bottom))
+        {
+            Outline.Stroke(canvas, plaque, 2.4f, rim);
+        }
+
+        // Deco ends: a gem with a short rule fading in towards the title.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var end = side < 0 ? h.Left + 28f : h.Right - 28f;
+            var to = end - side * 110f;
+            using var fade = Gradients.Horizontal(end, to, [Palette.GoldLight, Palette.Gold.WithAlpha(0f)], null);
+            Ornaments.Rule(canvas, new SKPoint(end, h.MidY), new SKPoint(to, h.MidY), 2f, fade);
+            Ornaments.Gem(canvas, new SKPoint(end, h.MidY), 8f, 8f, 0.7f, 4f);
+        }
+    }
+
+    // A faint diamond lattice pressed into the lacquer, the panel's answer to the lobby's sunburst.
+    private static void DrawLattice(SKCanvas canvas, SKRect r)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1f, Color = Palette.Lavender.WithAlpha(0.06f) };
+        const float step = 28f;
+        for (var x = r.Left - r.Height; x < r.Right; x += step)
+        {
+            canvas.DrawLine(x, r.Bottom, x + r.Height, r.Top, paint);
+            canvas.DrawLine(x, r.Top, x + r.Height, r.Bottom, paint);
+        }
+    }
+
+    private static void DrawTray(SKCanvas canvas)
+    {
+        using var tray = Shapes.RoundRect(new SKRoundRect(Tray, 18f));
+        using (var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = Gradients.Vertical(Tray.Top, Tray.Bottom, [new SKColor(0x14, 0x03, 0x22, 0xC8), new SKColor(0x22, 0x06, 0x34, 0xB0)], null),
+        })
+        {
+            canvas.DrawPath(tray, paint);
+        }
+
+        Glow.Inner(canvas, tray, SKColors.Black.WithAlpha(0.75f), 5f, 0, 4f);
+        Outline.Stroke(canvas, tray, 1.2f, Palette.Gold.WithAlpha(0.45f));
+
+        // A lighter lip along the bottom edge, where the tray's rim catches the light.
+        using var lip = new SKPath();
+        lip.MoveTo(Tray.Left + 20f, Tray.Bottom + 1.5f);
+        lip.LineTo(Tray.Right - 20f, Tray.Bottom + 1.5f);
+        Outline.Stroke(canvas, lip, 1.2f, Palette.Lavender.WithAlpha(0.35f));
+    }
+}
