@@ -111,6 +111,8 @@ public static class GameProgram
             {
                 _ = built.DefaultFont;
                 images.Decode(assets.LoadedTextures, assets.LoadedFonts);
+                // Not waited for: whatever is not compiled yet when the window is up compiles on use.
+                _ = Task.Run(() => JitWarmup.Run(typeof(GameHost).Assembly, typeof(GameProgram).Assembly));
             }
             return built;
         });
