@@ -1,0 +1,39 @@
+using Reelhouse.Host;
+
+namespace Reelhouse.Model;
+
+/// <summary>A symbol's role in the rules.</summary>
+public enum IconType
+{
+    Normal = 0,
+    Bonus = 1,
+    Scatter = 2,
+    Wild = 3,
+}
+
+/// <summary>How often a symbol is drawn: value v accepts a pick with chance 1/(v+1).</summary>
+public enum Frequency
+{
+    MostCommon = 0,
+    Common = 1,
+    LessCommon = 2,
+    Rare = 3,
+}
+
+/// <summary>One symbol kind; a machine's iconInfo array is its paytable and a symbol's ID its index there.</summary>
+public class IconInfo
+{
+    public string Name = "";
+    public Sprite? sprite;
+    public Sprite[] spriteAnimation = [];
+
+    /// <summary>Seconds each animation frame stays on screen (a duration, whatever the name says).</summary>
+    public float animatedFramesPerSecond;
+
+    public IconType iconType;
+    public Frequency frequency;
+    public float xTwo;
+    public float xThree;
+    public float xFour;
+    public float xFive;
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Reelhouse.Host;
+
+namespace Reelhouse.Model;
+
+/// <summary>
+/// The payline set-up and drawing both machines share: cell indices from rows, each line's
+/// material and pieces from its numbered box through its five cells, showing the playing lines,
+/// the line-count steps, and the numbered boxes drawn in the overlay pass.
+/// </summary>
+public static class Paylines
+{
+    public const int Cells = 15;
+
+    /// <summary>"1", "2", ...: the box numbers, made once so drawing them allocates nothing.</summary>
+    private static readonly string[] Numbers = Enumerable.Range(1, 100).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    public static string NumberText(int n) => n >= 1 && n <= Numbers.Length ? Numbers[n - 1] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A line's five cell indices: element r = row on reel r + 3 × r.</summary>
+    public static int[] CellIndices(LineNumbersInfo rows)
+    {
+        var cells = new int[PayoutEvaluator.Reels];
+        for (var r = 0; r < cells.Length; r++)
+        {
+            cells[r] = (int)rows.RowOf(r) + 3 * r;
+        }
+        return cells;
+    }
+
+    /// <summary>
+    /// Prepares one line before it is laid out: hidden, its own material in its colour, its cell
+    /// indices. Returns true when its box stands right of the reels (x above 0) and it is laid out from the right.
+    /// </summary>
+    public static bool Prepare(LineInfo line, string? shader)
+    {
+        var parent = line.lineParent!;
+        parent.SetActive(false);
+        var material = new Material(shader ?? "Sprites/Default") { color = line.thisColor };
+        parent.GetRequired<LineRenderer>().material = material;
+        line.lineNumbers = CellIndices(line.LineNumbers);
+        return line.lineBoxPosition.X > 0f;
+    }
+
+    /// <summary>Lays the line out from its box on the left through reels 0..4 and past the last one.</summary>
+    public static void LayOutForward(LinesInfo lines, int id, Vector3[] linePositions, LineLayout layout)
+    {
+        var line = lines.lineInfo[id];
+        var parent = line.lineParent!;
+        Vector3 A(int k) => linePositions[line.lineNumbers[k]];
+        var lead = parent.GetRequired<LineRenderer>();
+        Set(lead, line.lineBoxPosition + layout.ForwardLeadIn, A(0), lines.lineWidth);
+        var previous = lead;
+        for (var k = 0; k < PayoutEvaluator.Reels; k++)
+        {
+            var piece = parent.GetChild(k).GetRequired<LineRenderer>();
+            piece.material = previous.material;
+            Set(piece, A(k), k < PayoutEvaluator.Reels - 1 ? A(k + 1) : A(k) + layout.ForwardTail, lines.lineWidth);
+            previous = piece;
+        }
+    }
+
+    /// <summary>The mirror image: from the box on the right through reels 4..0 and past the first one.</summary>
+    public static void LayOutReverse(LinesInfo lines, int id, Vector3[] linePositions, LineLayout layout)
+    {
+        var line = lines.lineInfo[id];
+        var parent = line.lineParent!;
+        Vector3 A(int k) => linePositions[line.lineNumbers[k]];
+        var lead = parent.GetRequired<LineRenderer>();
+        Set(lead, line.lineBoxPosition - layout.ReverseLeadIn, A(PayoutEvaluator.Reels - 1), lines.lineWidth);
+        var previous = lead;
+        for (var k = PayoutEvaluator.Reels - 1; k >= 0; k--)
+        {
+            var piece = parent.GetChild(k).GetRequired<LineRenderer>();
+            piece.material = previous.material;
+            Set(piece, A(k), k >= 1 ? A(k - 1) : A(0) - layout.ReverseTail, lines.lineWidth);
+            previous = piece;
+        }
+    }
+
+    private static void Set(LineRenderer renderer, Vector3 from, Vector3 to, float width)
+    {
+        renderer.startPosition = from;
+        renderer.endPosition = to;
+        renderer.startWidth = width;
+        renderer.endWidth = width;
+    }
+
+    /// <summary>Shows lines 1..lineCount and hides the rest.</summary>
+    public static void ShowPlaying(LinesInfo lines, int lineCount)
+    {
+        for (var i = 0; i < lines.lineInfo.Length; i++)
+        {
+            lines.lineInfo[i].lineParent?.SetActive(i + 1 <= lineCount);
+        }
+    }
+
+    /// <summary>One more line, wrapping from the last to 1.</summary>
+    public static int MoreLines(int lineCount, int lines) => lineCount < lines ? lineCount + 1 : 1;
+
+    /// <summary>One fewer line, wrapping from 1 to the last.</summary>
+    public static int FewerLines(int lineCount, int lines) => lineCount < 2 ? lines : lineCount - 1;
+
+    /// <summary>
+    /// Draws every configured line's numbered box, tinted in its colour, where its box position
+    /// projects through the machine's camera. The reel machine centres the number in a 50 × 50
+    /// square, the drop machine in the box itself.
+    /// </summary>
+    public static void DrawBoxes(Overlay overlay, Camera camera, LinesInfo lines, bool numberInBox)
+    {
+        var size = lines.lineBoxSize;
+        for (var i = 0; i < lines.lineInfo.Length; i++)
+        {
+            var line = lines.lineInfo[i];
+            var screen = camera.WorldToScreenPoint(line.lineBoxPosition);
+            var centre = new Vector2(screen.X, overlay.screenHeight - screen.Y);
+            var box = RectF.Centered(centre, size);
+            overlay.tint = line.thisColor;
+            overlay.DrawTexture(box, lines.lineBlock);
+            overlay.tint = Color.Black;
+            var label = numberInBox ? box : RectF.Centered(centre, new Vector2(50f, 50f));
+            overlay.Label(label, NumberText(i + 1), TextAlign.MiddleCenter, (int)lines.lineNumberSize);
+        }
+    }
+
+    /// <summary>The design-time tool: an empty, hidden line object of the required shape under "LineManager".</summary>
+    public static SceneObject GenerateNewLine(GameHost host, ref SceneObject? lineManager)
+    {
+        lineManager ??= host.CreateObject("LineManager");
+        var line = host.CreateObject("NewLine");
+        line.Add(new LineRenderer());
+        for (var j = 0; j < PayoutEvaluator.Reels; j++)
+        {
+            var segment = host.CreateObject("Segment " + j.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            segment.Add(new LineRenderer());
+            segment.SetParent(line);
+        }
+        line.SetParent(lineManager);
+        line.SetActive(false);
+        return line;
+    }
+}

@@ -1,0 +1,146 @@
+using Reelhouse.Model;
+using Row = Reelhouse.Model.LineNumbersInfo.slot;
+
+namespace Reelhouse.Tests.Model;
+
+public class PayoutEvaluatorTests
+{
+    // N and M ordinary, W and V wild, B bonus, C scatter, Z ordinary with no pay for three.
+    private static readonly string Kinds = "NMWVBCZ";
+
+    private static readonly IconInfo[] Icons =
+    [
+        new() { Name = "N", iconType = IconType.Normal, xTwo = 0f, xThree = 5f, xFour = 10f, xFive = 20f },
+        new() { Name = "M", iconType = IconType.Normal, xTwo = 2f, xThree = 4f, xFour = 8f, xFive = 16f },
+        new() { Name = "W", iconType = IconType.Wild, xThree = 50f, xFour = 100f, xFive = 200f },
+        new() { Name = "V", iconType = IconType.Wild, xFive = 300f },
+        new() { Name = "B", iconType = IconType.Bonus, xThree = 999f },
+        new() { Name = "C", iconType = IconType.Scatter, xThree = 999f },
+        new() { Name = "Z", iconType = IconType.Normal, xThree = 0f, xFour = 1f, xFive = 1f },
+    ];
+
+    private static LineInfo Line(params Row[] rows)
+    {
+        var line = new LineInfo { LineNumbers = new LineNumbersInfo { firstReel = rows[0], secondReel = rows[1], thirdReel = rows[2], forthReel = rows[3], fifthReel = rows[4] } };
+        line.lineNumbers = Paylines.CellIndices(line.LineNumbers);
+        return line;
+    }
+
+    /// <summary>A grid of filler (M) with the given symbols along the line, reel 0 first.</summary>
+    private static int[] Grid(LineInfo line, string symbols, char filler = 'Z')
+    {
+        var grid = Enumerable.Repeat(Kinds.IndexOf(filler), 15).ToArray();
+        var cells = symbols.Split(' ');
+        for (var reel = 0; reel < 5; reel++)
+        {
+            grid[line.lineNumbers[reel]] = Kinds.IndexOf(cells[reel][0]);
+        }
+        return grid;
+    }
+
+    [Theory]
+    [InlineData(PayoutOrder.fromLeft, "N N N M N", 25f, "1 1 1")]
+    [InlineData(PayoutOrder.fromLeft, "W N N M N", 25f, "1 1 1")]
+    [InlineData(PayoutOrder.fromLeft, "W W W W W", 1000f, "1 1 1 1 1")]
+    [InlineData(PayoutOrder.fromLeft, "W B N N N", 0f, null)]
+    [InlineData(PayoutOrder.fromLeft, "N W N W M", 50f, "1 1 1 1")]
+    [InlineData(PayoutOrder.fromLeft, "W W W W C", 500f, "1 1 1 1")]
+    [InlineData(PayoutOrder.fromLeft, "W V N N N", 100f, "1 1 1 1 1")]
+    [InlineData(PayoutOrder.fromLeft, "V W W W W", 1500f, "1 1 1 1 1")]
+    [InlineData(PayoutOrder.fromLeft, "N M N N N", 0f, null)]
+    [InlineData(PayoutOrder.fromLeft, "N N M M M", 0f, null)] // xTwo of N is 0
+    [InlineData(PayoutOrder.fromLeft, "M M N N N", 10f, "1 1")]
+    [InlineData(PayoutOrder.fromLeft, "C C C N N", 0f, null)]
+    [InlineData(PayoutOrder.fromLeft, "Z Z Z N N", 0f, "1 1 1")] // a winner worth nothing
+    [InlineData(PayoutOrder.fromRight, "M N N N N", 50f, "1 1 1 1")]
+    [InlineData(PayoutOrder.fromRight, "N M N N N", 25f, "1 1 1")]
+    [InlineData(PayoutOrder.fromRight, "W W W N W", 100f, "1 1 1 1 1")]
+    [InlineData(PayoutOrder.fromRight, "N N N B W", 0f, null)]
+    public void A_line_pays_its_run_by_the_paying_symbols_row(PayoutOrder order, string symbols, float value, string? rows)
+    {
+        var line = Line(Row.Middle, Row.Middle, Row.Middle, Row.Middle, Row.Middle);
+        line.winningIconIDs = [7];
+
+        PayoutEvaluator.Evaluate(Grid(line, symbols), Icons, new LinesInfo { lineInfo = [line] }, 1, order, 5f, countBonus: true);
+
+        Assert.Equal(value, line.winningValue);
+        Assert.Equal(rows is not null, line.winner);
+        Assert.Equal(rows is null ? [7] : rows.Split(' ').Select(int.Parse).ToArray(), line.winningIconIDs);
+    }
+
+    [Fact]
+    public void The_winning_rows_are_listed_from_the_payout_side()
+    {
+        var vee = Line(Row.Top, Row.Middle, Row.Bottom, Row.Middle, Row.Top);
+        var lines = new LinesInfo { lineInfo = [vee] };
+
+        PayoutEvaluator.Evaluate(Grid(vee, "M N N N N"), Icons, lines, 1, PayoutOrder.fromRight, 1f, countBonus: false);
+        Assert.Equal([0, 1, 2, 1], vee.winningIconIDs);
+
+        PayoutEvaluator.Evaluate(Grid(vee, "N N N N M"), Icons, lines, 1, PayoutOrder.fromLeft, 1f, countBonus: false);
+        Assert.Equal([0, 1, 2, 1], vee.winningIconIDs);
+        Assert.Equal([0, 4, 8, 10, 12], vee.lineNumbers);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 3)]
+    [InlineData(4, 8)]
+    [InlineData(5, 15)]
+    [InlineData(7, 35)]
+    public void Scatters_anywhere_on_the_grid_give_free_spins(int scatters, int freeSpins)
+    {
+        var line = Line(Row.Middle, Row.Middle, Row.Middle, Row.Middle, Row.Middle);
+        var grid = Enumerable.Repeat(Kinds.IndexOf('Z'), 15).ToArray();
+        for (var i = 0; i < scatters; i++)
+        {
+            grid[i * 2] = Kinds.IndexOf('C');
+        }
+
+        var outcome = PayoutEvaluator.Evaluate(grid, Icons, new LinesInfo { lineInfo = [line] }, 1, PayoutOrder.fromLeft, 1f, countBonus: true);
+
+        Assert.Equal((scatters, freeSpins), (outcome.ScatterCount, outcome.FreeSpins));
+        Assert.Equal(scatters >= 3, outcome.EarnedFreeSpins);
+    }
+
+    [Fact]
+    public void A_bonus_symbol_on_a_cell_shared_by_three_playing_lines_opens_the_bonus_and_marks_the_later_lines()
+    {
+        // Four lines through the middle of reel 2, and a fifth that avoids it.
+        var lines = new[]
+        {
+            Line(Row.Middle, Row.Middle, Row.Middle, Row.Middle, Row.Middle),
+            Line(Row.Top, Row.Top, Row.Middle, Row.Top, Row.Top),
+            Line(Row.Bottom, Row.Bottom, Row.Middle, Row.Bottom, Row.Bottom),
+            Line(Row.Top, Row.Middle, Row.Middle, Row.Middle, Row.Top),
+            Line(Row.Top, Row.Top, Row.Top, Row.Top, Row.Top),
+        };
+        var grid = Enumerable.Range(0, 15).Select(i => Kinds.IndexOf(i % 2 == 0 ? 'Z' : 'M')).ToArray();
+        grid[7] = Kinds.IndexOf('B');
+        var info = new LinesInfo { lineInfo = lines };
+
+        var outcome = PayoutEvaluator.Evaluate(grid, Icons, info, 5, PayoutOrder.fromLeft, 1f, countBonus: true);
+        Assert.Equal(PayoutEvaluator.BonusPicks, outcome.BonusState);
+        Assert.Equal([false, false, true, true, true], lines.Select(l => l.winner));
+        Assert.All(lines, l => Assert.Equal(0f, l.winningValue));
+
+        var drop = PayoutEvaluator.Evaluate(grid, Icons, info, 5, PayoutOrder.fromLeft, 1f, countBonus: false);
+        Assert.Equal(0, drop.BonusState);
+        Assert.All(lines, l => Assert.False(l.winner));
+    }
+
+    [Fact]
+    public void Only_playing_lines_are_read_but_every_line_is_reset_and_hidden()
+    {
+        var playing = Line(Row.Middle, Row.Middle, Row.Middle, Row.Middle, Row.Middle);
+        var idle = Line(Row.Top, Row.Top, Row.Top, Row.Top, Row.Top);
+        idle.winner = true;
+        idle.winningValue = 9f;
+        var grid = Enumerable.Repeat(Kinds.IndexOf('N'), 15).ToArray();
+
+        PayoutEvaluator.Evaluate(grid, Icons, new LinesInfo { lineInfo = [playing, idle] }, 1, PayoutOrder.fromLeft, 2f, countBonus: true);
+
+        Assert.Equal((true, 40f), (playing.winner, playing.winningValue));
+        Assert.Equal((false, 0f), (idle.winner, idle.winningValue));
+    }
+}
