@@ -33,6 +33,9 @@ public sealed class InputState
 
     public bool pointerHeld { get; private set; }
 
+    /// <summary>This frame's press landed on a UI element that takes the pointer (a panel over the world).</summary>
+    public bool pressTakenByUi { get; internal set; }
+
     public int touchCount => touchesNow.Count;
 
     public Touch GetTouch(int index) => touchesNow[index];

@@ -61,6 +61,7 @@ internal sealed class UiInput
             }
         }
         Array.Clear(canvases, 0, count);
+        input.pressTakenByUi = pressed && (hovered is not null || blocked);
         if (pressed && hovered is not null)
         {
             hovered.Press();

@@ -1,0 +1,97 @@
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Reels;
+
+// Free spins and auto-spin: two drivers that start spins by themselves, sharing one countdown.
+public partial class SlotMachines
+{
+    private const float NextSpinDelay = 3f;
+
+    public virtual void EngageScatters()
+    {
+        if (scatterObject is { ActiveSelf: false })
+        {
+            scatterObject.SetActive(true);
+        }
+        if (spinning)
+        {
+            HoldTimer();
+            return;
+        }
+        if (!inBonusGame)
+        {
+            scatterTimer -= deltaTime;
+        }
+        if (scatterTimer < 0f)
+        {
+            Spin(0f);
+            scatterTimer = NextSpinDelay;
+            scattersLeft--;
+            if (scattersLeft == 0)
+            {
+                scatterObject?.SetActive(false);
+            }
+        }
+    }
+
+    public virtual void EngageScatters1()
+    {
+        if (spinning)
+        {
+            HoldTimer();
+            return;
+        }
+        if (!inBonusGame)
+        {
+            scatterTimer -= deltaTime;
+        }
+        if (scatterTimer < 0f)
+        {
+            AutoSpinMehod(Stake);
+        }
+    }
+
+    private void HoldTimer()
+    {
+        if (scatterTimer != NextSpinDelay)
+        {
+            scatterTimer = NextSpinDelay;
+        }
+    }
+
+    /// <summary>The spin of the frame loop, started by auto-spin: the same in every step but that it does not save the store.</summary>
+    public virtual void AutoSpinMehod(float Deduction)
+    {
+        if (spinning || inBonusGame || DataManager.Instance!.Coins < Deduction)
+        {
+            return;
+        }
+        effectsTimer = 0f;
+        totalPayout = 0f;
+        displayWinningEffects = false;
+        coinShower?.Stop();
+        DarkenButtons();
+        UpdateText();
+        Effects.fxSound.PlayOneShot(Effects.Spin);
+        DataManager.Instance.RemoveCoins((int)Deduction);
+        GenerateNewReels();
+        CalculatePayout();
+        StartReels();
+    }
+
+    public virtual void AutoSpin() => ToggleAuto();
+
+    public virtual void StopAuto() => ToggleAuto();
+
+    private void ToggleAuto()
+    {
+        if (spinning)
+        {
+            return;
+        }
+        isAutoSpin = !isAutoSpin;
+        AutoSpinEffect?.SetActive(isAutoSpin);
+        Auto?.SetActive(!isAutoSpin);
+        Stop?.SetActive(isAutoSpin);
+    }
+}

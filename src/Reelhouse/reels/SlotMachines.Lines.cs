@@ -1,0 +1,81 @@
+using Reelhouse.Model;
+
+namespace Reelhouse.Reels;
+
+// Paylines: set-up, drawing, the line count, and the payout evaluation of the result.
+public partial class SlotMachines
+{
+    public virtual void GenerateLineInfo()
+    {
+        for (var r = 0; r < ReelCount && r < reelInfo.Length; r++)
+        {
+            var strip = reelInfo[r].slotOrder;
+            for (var s = 0; s < 3; s++)
+            {
+                var slot = strip[strip.Length - 1 - s];
+                linePositions[3 * r + s] = slot.sprite!.Transform.position + new System.Numerics.Vector3(0.5f * slot.size.X, 0f, -0.5f);
+            }
+        }
+        for (var i = 0; i < linesInfo.lineInfo.Length; i++)
+        {
+            if (Paylines.Prepare(linesInfo.lineInfo[i], linesInfo.lineShader))
+            {
+                ReverseLineVisuals(i);
+            }
+            else
+            {
+                LineVisuals(i);
+            }
+        }
+    }
+
+    public virtual void LineVisuals(int ID) => Paylines.LayOutForward(linesInfo, ID, linePositions, LineLayout.ReelMachine);
+
+    public virtual void ReverseLineVisuals(int ID) => Paylines.LayOutReverse(linesInfo, ID, linePositions, LineLayout.ReelMachine);
+
+    public virtual void SetVisuals()
+    {
+        displayWinningEffects = false;
+        Paylines.ShowPlaying(linesInfo, lineCount);
+    }
+
+    public virtual void IncreaseLines()
+    {
+        if (spinning || inBonusGame)
+        {
+            return;
+        }
+        lineCount = Paylines.MoreLines(lineCount, linesInfo.lineInfo.Length);
+        UpdateText();
+        SetVisuals();
+    }
+
+    public virtual void DecreaseLines()
+    {
+        if (spinning || inBonusGame)
+        {
+            return;
+        }
+        lineCount = Paylines.FewerLines(lineCount, linesInfo.lineInfo.Length);
+        UpdateText();
+        SetVisuals();
+    }
+
+    public virtual void GenerateNewLine()
+    {
+        Paylines.GenerateNewLine(Host, ref lines);
+        generatingLine = false;
+    }
+
+    public virtual void CreateLine() => generatingLine = true;
+
+    public virtual void CalculatePayout()
+    {
+        var outcome = PayoutEvaluator.Evaluate(faceIcons, iconInfo, linesInfo, lineCount, payoutOrder, BetValue, countBonus: true);
+        tempBonusState = outcome.BonusState;
+        if (outcome.EarnedFreeSpins)
+        {
+            tempScatter = outcome.FreeSpins;
+        }
+    }
+}

@@ -1,0 +1,308 @@
+using Reelhouse.Host;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Reels;
+
+// A paid spin, the frame loop that moves the reels, the spin end and the win animation.
+public partial class SlotMachines
+{
+    private const float BlinkShown = 0.75f;
+    private const float BlinkPeriod = 1f;
+    private const int CountUpDivisor = 100;
+    private const float FreeSpinDelay = 2f;
+
+    public virtual void Spin(float Deduction)
+    {
+        if (spinning || inBonusGame || DataManager.Instance!.Coins < Deduction)
+        {
+            return;
+        }
+        effectsTimer = 0f;
+        totalPayout = 0f;
+        displayWinningEffects = false;
+        coinShower?.Stop();
+        DarkenButtons();
+        UpdateText();
+        Effects.fxSound.PlayOneShot(Effects.Spin);
+        DataManager.Instance.RemoveCoins((int)Deduction);
+        Host.Prefs.Save();
+        GenerateNewReels();
+        CalculatePayout();
+        StartReels();
+    }
+
+    /// <summary>Sets every reel travelling and gives the effects source its spin settings.</summary>
+    protected void StartReels()
+    {
+        spinning = true;
+        foreach (var reel in reelInfo)
+        {
+            reel.spinning = true;
+        }
+        var source = Effects.fxSound;
+        source.volume = 1f;
+        source.rolloffMode = RolloffMode.Linear;
+        source.spatialBlend = 0f;
+    }
+
+    protected override void Tick()
+    {
+        var wallet = DataManager.Instance!;
+        CoinsTxt?.SetNumber(wallet.FluxCoins);
+        wallet.AddFluxCoins(CountUpStep(wallet));
+        if (wallet.FluxCoins > wallet.Coins)
+        {
+            wallet.ResetFluxCoins();
+        }
+        picks1 = picks;
+        if (iconsPerReel != prevIconCount)
+        {
+            GenerateNewReels();
+        }
+        if (generatingLine)
+        {
+            GenerateNewLine();
+        }
+        TakePresses();
+        FadeObjects();
+        if (spinning)
+        {
+            MoveReels();
+        }
+        if (displayWinningEffects)
+        {
+            RunWinEffects(wallet);
+        }
+        if (scattersLeft > 0)
+        {
+            scatterCountObject?.SetNumber(scattersLeft, "D");
+            if (!inBonusGame && tempBonusState == 0)
+            {
+                EngageScatters();
+            }
+        }
+        if (isAutoSpin)
+        {
+            EngageScatters1();
+        }
+        Rebound();
+    }
+
+    /// <summary>
+    /// A hundredth of the win per frame. A win below 100 coins would give a step of 0 and leave
+    /// the display behind for good, so while the display is behind the step is at least 1.
+    /// </summary>
+    private int CountUpStep(DataManager wallet)
+    {
+        var step = (int)totalPayout / CountUpDivisor;
+        return step == 0 && totalPayout > 0f && wallet.FluxCoins < wallet.Coins ? 1 : step;
+    }
+
+    private void TakePresses()
+    {
+        var input = Host.Input;
+        if (input.pointerPressed && !inBonusGame && !input.pressTakenByUi)
+        {
+            Click(new System.Numerics.Vector3(input.pointerPosition, 0f));
+        }
+        if (input.touchCount > 0 && !touching && input.GetTouch(0).phase == TouchPhase.Began)
+        {
+            touching = true;
+            if (!inBonusGame)
+            {
+                Click(new System.Numerics.Vector3(input.GetTouch(0).position, 0f));
+            }
+        }
+        if (input.touchCount is 3 or 4 && touching)
+        {
+            touching = false;
+        }
+    }
+
+    private void FadeObjects()
+    {
+        foreach (var renderer in bonusInfo.fadeObjects)
+        {
+            if (renderer.color.a != fadeValue)
+            {
+                renderer.color = renderer.color.WithAlpha(MathHelpers.MoveTowards(renderer.color.a, fadeValue, deltaTime));
+            }
+        }
+    }
+
+    private void MoveReels()
+    {
+        curSpinSpeed = MathHelpers.Lerp(curSpinSpeed, spinSpeed, deltaTime);
+        for (var key = 0; key < ReelCount && key < reelInfo.Length; key++)
+        {
+            var reel = reelInfo[key];
+            if (!reel.spinning)
+            {
+                continue;
+            }
+            var target = reel.targetPosition - reboundAmount;
+            var t = reel.reel!.Transform;
+            var p = t.position;
+            var y = MathHelpers.MoveTowards(p.Y, target, curSpinSpeed * deltaTime);
+            t.position = p with { Y = y };
+            if (y == target && reel.spinning)
+            {
+                StopReel(key);
+            }
+        }
+    }
+
+    private void RunWinEffects(DataManager wallet)
+    {
+        var source = Effects.fxSound;
+        if (coinShower is not null)
+        {
+            if (wallet.FluxCoins != wallet.Coins && !coinShower.isEmitting)
+            {
+                coinShower.Play();
+                source.PlayOneShot(Effects.CoinPush);
+                source.loop = true;
+            }
+            else if (wallet.FluxCoins == wallet.Coins && coinShower.isEmitting)
+            {
+                coinShower.Stop();
+                source.PlayOneShot(Effects.none);
+                source.loop = false;
+            }
+        }
+        effectsTimer += deltaTime;
+        foreach (var line in linesInfo.lineInfo)
+        {
+            if (!line.winner || line.lineParent is null)
+            {
+                continue;
+            }
+            if (effectsTimer < BlinkShown && !line.lineParent.ActiveSelf)
+            {
+                line.lineParent.SetActive(true);
+            }
+            if (effectsTimer > BlinkShown)
+            {
+                if (line.lineParent.ActiveSelf)
+                {
+                    line.lineParent.SetActive(false);
+                }
+                if (effectsTimer >= BlinkPeriod)
+                {
+                    effectsTimer = 0f;
+                }
+            }
+        }
+    }
+
+    private void Rebound()
+    {
+        foreach (var reel in reelInfo)
+        {
+            if (reel.spinning || reel.reel is null)
+            {
+                continue;
+            }
+            var t = reel.reel.Transform;
+            var p = t.position;
+            if (p.Y < reel.targetPosition)
+            {
+                t.position = p with { Y = MathHelpers.Lerp(p.Y, reel.targetPosition, reboundSpeed * deltaTime) };
+            }
+        }
+    }
+
+    public virtual void StopReel(int key)
+    {
+        reelInfo[key].spinning = false;
+        var source = Effects.fxSound;
+        source.PlayOneShot(Effects.ReelStop);
+        if (key != SettlingReel)
+        {
+            return;
+        }
+        curSpinSpeed = 0f;
+        spinning = false;
+        source.Stop();
+        source.PlayOneShot(Effects.ReelStop);
+
+        var amount = 0f;
+        foreach (var line in linesInfo.lineInfo)
+        {
+            if (line.winningValue > 0f)
+            {
+                amount += line.winningValue;
+            }
+            if (line.winner)
+            {
+                for (var j = 0; j < line.winningIconIDs.Length; j++)
+                {
+                    var strip = reelInfo[payoutOrder == Model.PayoutOrder.fromLeft ? j : SettlingReel - j].slotOrder;
+                    strip[strip.Length - 1 - line.winningIconIDs[j]].canAnimate = true;
+                }
+                line.winningIconIDs = [];
+            }
+        }
+        if (tempScatter > 0)
+        {
+            scattersLeft += tempScatter;
+            tempScatter = 0;
+            scatterTimer = FreeSpinDelay;
+            if (tempBonusState == 0)
+            {
+                source.PlayOneShot(Effects.Scatter);
+            }
+        }
+        if (tempBonusState > 0)
+        {
+            picks = tempBonusState;
+            StartSequence(BonusFade());
+        }
+        if (amount > 0f)
+        {
+            DataManager.Instance!.AddCoins((int)amount);
+            displayWinningEffects = true;
+            totalPayout += amount;
+        }
+        if (scattersLeft == 0)
+        {
+            LightenButtons();
+        }
+        for (var r = 0; r < ReelCount && r < reelInfo.Length; r++)
+        {
+            var n = reelInfo[r].slotOrder.Length;
+            StartSequence(CheckForAnimatedIcons(r, n - 1));
+            StartSequence(CheckForAnimatedIcons(r, n - 2));
+            StartSequence(CheckForAnimatedIcons(r, n - 3));
+        }
+        UpdateText();
+    }
+
+    public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)
+    {
+        var cell = reelInfo[r].slotOrder[s];
+        var frames = iconInfo[cell.ID].spriteAnimation;
+        if (!cell.canAnimate || frames.Length == 0)
+        {
+            yield break;
+        }
+        var seconds = iconInfo[cell.ID].animatedFramesPerSecond;
+        for (var i = 0; i < frames.Length; i++)
+        {
+            if (frames[i] is not null && cell.sprite is { IsDestroyed: false } shown)
+            {
+                shown.GetRequired<SpriteRenderer>().sprite = frames[i];
+            }
+            if (spinning)
+            {
+                continue;
+            }
+            yield return Wait.ForSeconds(seconds);
+            if (!spinning && i == frames.Length - 1 && cell.sprite is { IsDestroyed: false } resting)
+            {
+                resting.GetRequired<SpriteRenderer>().sprite = frames[0];
+                cell.canAnimate = false;
+            }
+        }
+    }
+}

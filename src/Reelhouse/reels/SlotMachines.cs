@@ -1,0 +1,116 @@
+using System.Numerics;
+using Reelhouse.Host;
+using Reelhouse.Model;
+using Reelhouse.Shell;
+
+namespace Reelhouse.Reels;
+
+/// <summary>
+/// The five-reel machine. Each spin is decided and evaluated the moment it starts; the reels
+/// then travel to show the result, and the fifth reel's stop settles it. The class is split by
+/// concern: construction, spin and frame loop, lines, controls and displays, free spins and
+/// auto-spin, bonus.
+/// </summary>
+public partial class SlotMachines : Component
+{
+    public UIText? CoinsTxt;
+    public SceneObject? CanvasBonus;
+    public SceneObject? AutoSpinEffect;
+    public SceneObject? Auto;
+    public SceneObject? Stop;
+    public ParticleEmitter? coinShower;
+    public SceneObject? scatterObject;
+    public TextLabel3D? scatterCountObject;
+    public SceneObject? payTableImage;
+    public PayoutOrder payoutOrder;
+    public int iconsPerReel;
+    public int iconsPerReelDifference;
+    public float iconSize;
+    public float spinSpeed;
+    public int reboundAmount;
+    public int reboundSpeed;
+    public int scatterSize;
+    public int maxBet;
+    public float[] betAmounts;
+    public IconInfo[] iconInfo = [];
+    public LinesInfo linesInfo = new();
+    public ButtonInfo[] buttonInfo = [];
+    public DisplayInfo[] displayInfo = [];
+    public BonusInfo bonusInfo = new();
+    public ReelInfo[] reelInfo = [];
+    public SceneObject? lines;
+    public int tempBonusState;
+    public int tempScatter;
+    public bool spinning;
+    public Vector3[] linePositions;
+    public bool displayWinningEffects;
+    public bool generatingLine;
+    public bool inBonusGame;
+    public bool iconsSet;
+    public int prevIconCount;
+    public int scattersLeft;
+    public float bonusWinnings;
+    public int lineCount;
+    public int[] prevFaceIcons = [];
+    public int[] faceIcons = [];
+    public float curSpinSpeed;
+    public float scatterTimer;
+    public float effectsTimer;
+    public float totalPayout;
+    public float currentBet;
+    public float fadeValue;
+    public int picks;
+    public static int picks1;
+    public bool touching;
+    public static float bonuscoins;
+    public bool isAutoSpin;
+
+    public const int ReelCount = 5;
+    public const int SettlingReel = 4;
+
+    public SlotMachines()
+    {
+        betAmounts = BetTable.Default();
+        currentBet = BetTable.DefaultIndex;
+        fadeValue = 1f;
+        linePositions = new Vector3[Paylines.Cells];
+    }
+
+    /// <summary>The camera on the machine's own object: hit tests and the overlay project through it.</summary>
+    protected Camera MachineCamera => GetComponent<Camera>() ?? throw new InvalidOperationException("the reel machine needs a camera on its object");
+
+    /// <summary>The bet index as the table reads it.</summary>
+    protected int BetIndex => (int)currentBet;
+
+    protected float BetValue => betAmounts[BetIndex];
+
+    protected float Stake => lineCount * BetValue;
+
+    protected static FXSound Effects => FXSound.THIS;
+
+    protected override void Init()
+    {
+        scatterObject?.SetActive(false);
+        bonusInfo.bonusInfoParent?.SetActive(false);
+        coinShower?.Stop();
+        GenerateNewReels();
+        for (var r = 0; r < reelInfo.Length; r++)
+        {
+            RepositionReel(r, reelInfo[r].targetPosition);
+        }
+        GenerateLineInfo();
+        lineCount = linesInfo.lineInfo.Length;
+        UpdateText();
+        fadeValue = 1f;
+        iconsSet = true;
+    }
+
+    protected override void Begin()
+    {
+        var music = Music.THIS.musicAudioSource;
+        music.Stop();
+        music.loop = true;
+        music.clip = Music.THIS.music[0];
+        music.Play();
+    }
+}

@@ -1,0 +1,201 @@
+using Reelhouse.Model;
+using Reelhouse.Reels;
+using Reelhouse.Wallet;
+using Fn = Reelhouse.Model.ButtonInfo.FunctionType;
+
+namespace Reelhouse.Tests.Reels;
+
+public class ReelMachineTests
+{
+    [Fact]
+    public void The_strips_have_their_lengths_and_stand_at_their_stops_with_the_face_mapped()
+    {
+        using var f = new ReelMachineFixture(iconsPerReel: 5, difference: 2);
+        var m = f.Machine;
+
+        Assert.Equal([5, 7, 9, 11, 13], m.reelInfo.Select(r => r.slotOrder.Length));
+        var h = m.reelInfo[0].slotOrder[0].size.Y;
+        Assert.Equal(1.28f, h, 0.001f);
+        for (var r = 0; r < 5; r++)
+        {
+            var reel = m.reelInfo[r];
+            var n = reel.slotOrder.Length;
+            Assert.Equal((2 - n) * h, reel.targetPosition);
+            Assert.Equal(reel.targetPosition, reel.reel!.Transform.position.Y, 0.0001f);
+            Assert.Equal([reel.slotOrder[n - 1].ID, reel.slotOrder[n - 2].ID, reel.slotOrder[n - 3].ID], m.faceIcons[(3 * r)..(3 * r + 3)]);
+            // The top cell of the strip stands in the top row (world y = h) once the reel is at its stop.
+            Assert.Equal(h, reel.slotOrder[n - 1].sprite!.Transform.position.Y, 0.001f);
+        }
+        Assert.DoesNotContain(4, m.faceIcons); // the spare last entry is never drawn
+        Assert.Equal(3, m.lineCount);
+        Assert.Equal([1, 4, 7, 10, 13], m.linesInfo.lineInfo[0].lineNumbers);
+    }
+
+    [Fact]
+    public void A_whole_spin_takes_the_stake_fixes_the_result_first_and_pays_it_at_the_fifth_stop()
+    {
+        using var f = new ReelMachineFixture(coins: 1000, seed: 7);
+        var m = f.Machine;
+        var shown = (int[])m.faceIcons.Clone();
+
+        f.Press(Fn.Spin);
+        Assert.True(m.spinning);
+        Assert.Equal(1000 - 15, f.Wallet.Coins); // 3 lines x bet 5
+        var result = (int[])m.faceIcons.Clone();
+        var expected = m.linesInfo.lineInfo.Sum(l => l.winningValue);
+        for (var r = 0; r < 5; r++)
+        {
+            // The reel starts from the picture the player saw.
+            var strip = m.reelInfo[r].slotOrder;
+            Assert.Equal([shown[3 * r + 2], shown[3 * r + 1], shown[3 * r]], strip[..3].Select(s => s.ID));
+        }
+
+        var stops = new List<int>();
+        var frames = 0;
+        while (m.spinning && frames < 600)
+        {
+            f.Host.Step();
+            frames++;
+            stops.AddRange(Enumerable.Range(0, 5).Where(r => !m.reelInfo[r].spinning && !stops.Contains(r)));
+        }
+
+        Assert.Equal([0, 1, 2, 3, 4], stops); // left to right
+        Assert.Equal(result, m.faceIcons);
+        Assert.Equal(1000 - 15 + (int)expected, f.Wallet.Coins);
+        Assert.Equal(expected, m.totalPayout);
+        f.Host.RunFor(3f);
+        Assert.Equal(f.Wallet.Coins, f.Wallet.FluxCoins); // the display has counted up
+        Assert.False(m.coinShower!.isEmitting);
+        Assert.All(m.reelInfo, r => Assert.Equal(r.targetPosition, r.reel!.Transform.position.Y, 0.01f));
+    }
+
+    [Fact]
+    public void A_small_win_still_counts_the_display_up_to_the_balance_and_stops_the_shower()
+    {
+        using var f = new ReelMachineFixture();
+        var m = f.Machine;
+        f.Wallet.AddCoins(40); // as a 40-coin win pays: below a hundredth step of 1
+        m.totalPayout = 40f;
+        m.displayWinningEffects = true;
+
+        f.Host.RunFor(2f);
+
+        Assert.Equal(f.Wallet.Coins, f.Wallet.FluxCoins);
+        Assert.False(m.coinShower!.isEmitting);
+    }
+
+    [Fact]
+    public void Winning_lines_blink_three_quarters_of_every_second()
+    {
+        using var f = new ReelMachineFixture();
+        var m = f.Machine;
+        var line = m.linesInfo.lineInfo[0];
+        line.winner = true;
+        m.displayWinningEffects = true;
+        var shown = new List<bool>();
+
+        for (var i = 0; i < 120; i++)
+        {
+            f.Host.Step();
+            shown.Add(line.lineParent!.ActiveSelf);
+        }
+
+        Assert.InRange(shown.Count(s => s), 86, 92); // 0.75 of 120 frames
+        Assert.True(shown[10] && !shown[50]);
+    }
+
+    [Fact]
+    public void Bets_wrap_round_the_table_and_refuse_during_a_spin()
+    {
+        using var f = new ReelMachineFixture();
+        var m = f.Machine;
+        Assert.Equal("5", f.Display(DisplayInfo.FunctionType.BetAmount));
+
+        for (var i = 0; i < 10; i++)
+        {
+            m.IncreaseBet();
+        }
+        Assert.Equal((13f, "300", "900"), (m.currentBet, f.Display(DisplayInfo.FunctionType.BetAmount), f.Display(DisplayInfo.FunctionType.TotalBet)));
+        m.currentBet = 17;
+        m.IncreaseBet();
+        Assert.Equal(0f, m.currentBet);
+        m.DecreaseBet();
+        Assert.Equal(17f, m.currentBet);
+
+        m.currentBet = 3;
+        f.Press(Fn.Spin);
+        m.IncreaseBet();
+        m.IncreaseLines();
+        Assert.Equal((3f, 3), (m.currentBet, m.lineCount));
+    }
+
+    [Theory]
+    [InlineData(3, 2500, 14)] // 3 lines x 500 = 1500 fits, 3 x 1000 does not
+    [InlineData(1, 2000, 15)] // 1 x 1000
+    [InlineData(3, 2, 10000)] // not even 3 x 1
+    public void GetLargestBet_finds_the_highest_affordable_index(int lines, int coins, int index)
+    {
+        using var f = new ReelMachineFixture(coins: coins);
+        f.Machine.lineCount = lines;
+
+        Assert.Equal(index, f.Machine.GetLargestBet());
+    }
+
+    [Fact]
+    public void MaxBet_plays_every_line_at_the_largest_bet_or_leaves_the_bet_in_place_when_that_is_too_much()
+    {
+        using var f = new ReelMachineFixture(coins: 2000);
+        var m = f.Machine;
+        m.lineCount = 1;
+
+        m.MaxBet(); // index 15 (1000) fits one line, not three
+
+        Assert.Equal((15f, 3, false), (m.currentBet, m.lineCount, m.spinning));
+        Assert.Equal(2000, f.Wallet.Coins);
+        m.IncreaseBet(); // past maxBet? it wraps inside the table
+        Assert.InRange(m.currentBet, 0f, m.betAmounts.Length - 1);
+    }
+
+    [Fact]
+    public void A_balance_below_the_stake_refuses_the_spin_and_an_exact_one_spends_it_all()
+    {
+        using var f = new ReelMachineFixture(coins: 14);
+        f.Press(Fn.Spin);
+        Assert.False(f.Machine.spinning);
+        Assert.Equal(14, f.Wallet.Coins);
+
+        f.Wallet.AddCoins(1);
+        f.Press(Fn.Spin);
+        Assert.True(f.Machine.spinning);
+        Assert.Equal(0, f.Wallet.Coins);
+    }
+
+    [Fact]
+    public void Buttons_are_dimmed_while_the_reels_spin_and_the_lobby_button_leaves()
+    {
+        using var f = new ReelMachineFixture();
+        var spin = f.Buttons[Fn.Spin].GetRequired<Reelhouse.Host.SpriteRenderer>();
+
+        f.Press(Fn.Spin);
+        Assert.Equal(new Reelhouse.Host.Color(0.5f, 0.5f, 0.5f), spin.material.color);
+        Assert.Equal(Reelhouse.Host.Color.White, f.Buttons[Fn.StopAuto].GetRequired<Reelhouse.Host.SpriteRenderer>().material.color);
+        f.RunSpin();
+        Assert.Equal(Reelhouse.Host.Color.White, spin.material.color);
+
+        f.Press(Fn.Lobby);
+        Assert.Equal(Reelhouse.Scenes.SceneNames.Lobby, f.Host.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_win_display_is_empty_until_a_paying_spin_ends()
+    {
+        using var f = new ReelMachineFixture();
+        var m = f.Machine;
+        m.totalPayout = 12.5f;
+        m.UpdateText();
+        Assert.Equal("12.5", f.Display(DisplayInfo.FunctionType.TotalWin));
+
+        f.Press(Fn.Spin);
+        Assert.Equal("", f.Display(DisplayInfo.FunctionType.TotalWin));
+    }
+}
