@@ -94,6 +94,7 @@ public static class GameProgram
                 Random = random,
                 Audio = audio,
                 Web = options.Headless ? new RecordingWebOpener() : new SystemWebOpener(log),
+                DataFolder = dataDir,
                 Ads = host => adNetwork = new HouseAdNetwork(host, adSettings with { FailLoads = options.FailAds ?? adSettings.FailLoads }),
             });
             built.Audio.Muted = options.Mute;

@@ -204,6 +204,7 @@ public class AdsController : Component
         {
             Log("Reward");
             DataManager.Instance!.AddCoins(RewardCoins);
+            PlayHistory.Of(Host).Credit("adReward", "lobby", RewardCoins, DataManager.Instance.Coins);
             Log("HandleRewardBasedVideoRewarded event received for " + args.Amount.ToString() + " " + args.Type);
         });
     }

@@ -13,6 +13,9 @@ public sealed class HostSetup
     public IAudioOutput? Audio { get; init; }
     public IWebOpener? Web { get; init; }
 
+    /// <summary>The player's data folder, for files the game keeps beside prefs.json; null keeps them in memory.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Makes the ad network for the host; without one every ad load fails.</summary>
     public Func<GameHost, IAdNetwork>? Ads { get; init; }
 }
@@ -48,6 +51,23 @@ public sealed class GameHost : IDisposable
         renderPass = new RenderPass(this);
         uiInput = new UiInput(this);
         Ads = setup.Ads?.Invoke(this) ?? new NoAdNetwork();
+        DataFolder = setup.DataFolder;
+    }
+
+    private readonly Dictionary<Type, object> services = new();
+
+    /// <summary>The player's data folder; null in tests and other runs that keep nothing on disk.</summary>
+    public string? DataFolder { get; }
+
+    /// <summary>A subsystem's one object for this host, made on first use (the play history, for one).</summary>
+    public T Service<T>(Func<GameHost, T> make) where T : class
+    {
+        if (!services.TryGetValue(typeof(T), out var service))
+        {
+            service = make(this);
+            services[typeof(T)] = service;
+        }
+        return (T)service;
     }
 
     public GameLog Log { get; }
@@ -190,5 +210,9 @@ public sealed class GameHost : IDisposable
     {
         Scenes.DestroyEverything();
         Lifecycle.FlushDestroyed();
+        foreach (var service in services.Values)
+        {
+            (service as IDisposable)?.Dispose();
+        }
     }
 }

@@ -21,7 +21,8 @@ public static class PayoutEvaluator
     public const int BonusPicks = 3;
 
     /// <param name="countBonus">true for the reel machine: bonus symbols along the playing lines open the pick game.</param>
-    public static PayoutOutcome Evaluate(int[] faceIcons, IconInfo[] iconInfo, LinesInfo linesInfo, int lineCount, PayoutOrder order, float betValue, bool countBonus)
+    /// <param name="readings">when given, each playing line's paying symbol and run, for the record of play.</param>
+    public static PayoutOutcome Evaluate(int[] faceIcons, IconInfo[] iconInfo, LinesInfo linesInfo, int lineCount, PayoutOrder order, float betValue, bool countBonus, PayoutInfo[]? readings = null)
     {
         var lines = linesInfo.lineInfo;
         foreach (var line in lines)
@@ -66,6 +67,10 @@ public static class PayoutEvaluator
                 }
             }
             var payout = ReadLine(faceIcons, types, cells, order);
+            if (readings is not null && k < readings.Length)
+            {
+                readings[k] = payout;
+            }
             Pay(line, iconInfo[payout.ID], payout.amount, order, betValue);
         }
 

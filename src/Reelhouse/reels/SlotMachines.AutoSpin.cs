@@ -76,6 +76,7 @@ public partial class SlotMachines
         DataManager.Instance.RemoveCoins((int)Deduction);
         GenerateNewReels();
         CalculatePayout();
+        RecordStake((int)Deduction, free: false);
         StartReels();
     }
 

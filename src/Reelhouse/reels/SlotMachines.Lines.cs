@@ -5,6 +5,9 @@ namespace Reelhouse.Reels;
 // Paylines: set-up, drawing, the line count, and the payout evaluation of the result.
 public partial class SlotMachines
 {
+    /// <summary>Each line's paying symbol and run from the last evaluation, for the record of play.</summary>
+    private PayoutInfo[] lineReadings = [];
+
     public virtual void GenerateLineInfo()
     {
         for (var r = 0; r < ReelCount && r < reelInfo.Length; r++)
@@ -71,7 +74,11 @@ public partial class SlotMachines
 
     public virtual void CalculatePayout()
     {
-        var outcome = PayoutEvaluator.Evaluate(faceIcons, iconInfo, linesInfo, lineCount, payoutOrder, BetValue, countBonus: true);
+        if (lineReadings.Length != linesInfo.lineInfo.Length)
+        {
+            lineReadings = new PayoutInfo[linesInfo.lineInfo.Length];
+        }
+        var outcome = PayoutEvaluator.Evaluate(faceIcons, iconInfo, linesInfo, lineCount, payoutOrder, BetValue, countBonus: true, lineReadings);
         tempBonusState = outcome.BonusState;
         if (outcome.EarnedFreeSpins)
         {

@@ -28,8 +28,16 @@ public partial class SlotMachines
         Host.Prefs.Save();
         GenerateNewReels();
         CalculatePayout();
+        RecordStake((int)Deduction, free: Deduction == 0f);
         StartReels();
     }
+
+    /// <summary>The machine's name in the record of play.</summary>
+    public const string HistoryName = "reels";
+
+    /// <summary>The stake and the outcome as drawn, before any reel moves.</summary>
+    protected void RecordStake(int stake, bool free) =>
+        PlayHistory.Of(Host).Stake(HistoryName, stake, DataManager.Instance!.Coins, faceIcons, lineCount, BetValue, free);
 
     /// <summary>Sets every reel travelling and gives the effects source its spin settings.</summary>
     protected void StartReels()
@@ -261,6 +269,7 @@ public partial class SlotMachines
         if (amount > 0f)
         {
             DataManager.Instance!.AddCoins((int)amount);
+            PlayHistory.Of(Host).LineWin(HistoryName, (int)amount, DataManager.Instance.Coins, linesInfo.lineInfo, lineReadings);
             displayWinningEffects = true;
             totalPayout += amount;
         }

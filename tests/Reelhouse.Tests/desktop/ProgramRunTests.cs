@@ -48,6 +48,8 @@ public sealed class ProgramRunTests : IDisposable
 
         Assert.Equal(1100, Saved()["CoinsGame"]);
         Assert.Contains("HandleRewardBasedVideoClosed event received", File.ReadAllText(Path.Combine(folder, "reelhouse.log")));
+        var record = System.Text.Json.JsonDocument.Parse(File.ReadAllLines(Path.Combine(folder, "history.jsonl")).Single()).RootElement;
+        Assert.Equal(("adReward", 100, 1100), (record.GetProperty("kind").GetString(), record.GetProperty("amount").GetInt32(), record.GetProperty("balance").GetInt32()));
     }
 
     [Fact]

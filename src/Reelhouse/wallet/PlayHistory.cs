@@ -1,0 +1,125 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+using Reelhouse.Host;
+using Reelhouse.Model;
+
+namespace Reelhouse.Wallet;
+
+/// <summary>
+/// The record of play, history.jsonl in the data folder: one JSON line for every change of the
+/// balance, in order, flushed as it is written. Each line's balance is the one before it plus its
+/// amount, so the file proves the books balance. A stake line carries the spin's outcome as drawn
+/// at its start; a line-win line carries the lines that paid.
+/// </summary>
+public sealed class PlayHistory : IDisposable
+{
+    public const string FileName = "history.jsonl";
+
+    private readonly ArrayBufferWriterPool buffer = new();
+    private readonly FileStream? file;
+    private readonly GameLog log;
+
+    private PlayHistory(GameHost host)
+    {
+        log = host.Log;
+        if (host.DataFolder is not null)
+        {
+            try
+            {
+                file = new FileStream(Path.Combine(host.DataFolder, FileName), FileMode.Append, FileAccess.Write, FileShare.Read);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"Could not open {FileName}: {e.Message}; this run's play is not recorded.");
+            }
+        }
+    }
+
+    /// <summary>The host's record (one per run).</summary>
+    public static PlayHistory Of(GameHost host) => host.Service(h => new PlayHistory(h));
+
+    /// <summary>Lines written in this run, oldest first, for tests and the pay-out checks.</summary>
+    public List<string> Written { get; } = new();
+
+    public void Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free) =>
+        Write("stake", -amount, balance, machine, w =>
+        {
+            w.WriteStartArray("grid");
+            foreach (var kind in grid)
+            {
+                w.WriteNumberValue(kind);
+            }
+            w.WriteEndArray();
+            w.WriteNumber("lineCount", lineCount);
+            w.WriteNumber("betValue", betValue);
+            w.WriteBoolean("free", free);
+        });
+
+    public void LineWin(string machine, int amount, int balance, LineInfo[] lines, PayoutInfo[] payouts) =>
+        Write("lineWin", amount, balance, machine, w =>
+        {
+            w.WriteStartArray("lines");
+            for (var i = 0; i < lines.Length; i++)
+            {
+                if (lines[i].winningValue > 0f)
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("line", i + 1);
+                    w.WriteNumber("symbol", payouts[i].ID);
+                    w.WriteNumber("run", payouts[i].amount);
+                    w.WriteNumber("value", lines[i].winningValue);
+                    w.WriteEndObject();
+                }
+            }
+            w.WriteEndArray();
+        });
+
+    /// <summary>Any other change of the balance (an ad's reward, a bonus pick): its kind and amount.</summary>
+    public void Credit(string kind, string machine, int amount, int balance) => Write(kind, amount, balance, machine, null);
+
+    private void Write(string kind, int amount, int balance, string machine, Action<Utf8JsonWriter>? details)
+    {
+        var bytes = buffer.Rent();
+        using (var writer = new Utf8JsonWriter(bytes))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("kind", kind);
+            writer.WriteNumber("amount", amount);
+            writer.WriteNumber("balance", balance);
+            writer.WriteString("machine", machine);
+            writer.WriteString("time", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+            details?.Invoke(writer);
+            writer.WriteEndObject();
+        }
+        bytes.Write("\n"u8);
+        Written.Add(System.Text.Encoding.UTF8.GetString(bytes.WrittenSpan).TrimEnd('\n'));
+        if (file is null)
+        {
+            return;
+        }
+        try
+        {
+            file.Write(bytes.WrittenSpan);
+            file.Flush(flushToDisk: true);
+        }
+        catch (IOException e)
+        {
+            log.Error($"Could not write to {FileName}: {e.Message}");
+        }
+    }
+
+    public void Dispose() => file?.Dispose();
+
+    /// <summary>One reusable buffer: a record line is built, written and forgotten.</summary>
+    private sealed class ArrayBufferWriterPool
+    {
+        private readonly System.Buffers.ArrayBufferWriter<byte> writer = new(512);
+
+        public System.Buffers.ArrayBufferWriter<byte> Rent()
+        {
+            writer.ResetWrittenCount();
+            return writer;
+        }
+    }
+}
