@@ -48,10 +48,13 @@ public class PayoutBenchmark
         }
     }
 
+    [Params(0, 20)]
+    public int Lines;
+
     [Benchmark]
     public int CalculatePayout20Lines()
     {
         var grid = grids[next++ & 63];
-        return PayoutEvaluator.Evaluate(grid, icons, lines, 20, PayoutOrder.fromLeft, 5f, countBonus: true).FreeSpins;
+        return PayoutEvaluator.Evaluate(grid, icons, lines, Lines, PayoutOrder.fromLeft, 5f, countBonus: true).FreeSpins;
     }
 }

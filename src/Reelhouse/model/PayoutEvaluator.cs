@@ -32,33 +32,37 @@ public static class PayoutEvaluator
             line.winner = false;
         }
 
-        // Each cell's kind and type, read once: the lines below look cells up many times.
-        Span<IconType> types = stackalloc IconType[faceIcons.Length];
+        // Each cell's kind and type packed in one int (kind << 2 | type), read once: the lines below
+        // look every cell up several times.
+        Span<int> cellsPacked = stackalloc int[faceIcons.Length];
         var scatters = 0;
         for (var cell = 0; cell < faceIcons.Length; cell++)
         {
-            types[cell] = iconInfo[faceIcons[cell]].iconType;
-            if (types[cell] == IconType.Scatter)
-            {
-                scatters++;
-            }
+            var type = iconInfo[faceIcons[cell]].iconType;
+            cellsPacked[cell] = faceIcons[cell] << 2 | (int)type;
+            scatters += type == IconType.Scatter ? 1 : 0;
         }
 
         var bonusState = 0;
         var tally = 0;
+        var fromLeft = order == PayoutOrder.fromLeft;
         for (var k = 0; k < lineCount && k < lines.Length; k++)
         {
             var line = lines[k];
             var cells = line.lineNumbers;
+            // The line's cells in counting order: reel j from the left, or reel 4 - j from the right.
+            int p0, p1, p2, p3, p4;
+            if (fromLeft)
+            {
+                (p0, p1, p2, p3, p4) = (cellsPacked[cells[0]], cellsPacked[cells[1]], cellsPacked[cells[2]], cellsPacked[cells[3]], cellsPacked[cells[4]]);
+            }
+            else
+            {
+                (p0, p1, p2, p3, p4) = (cellsPacked[cells[4]], cellsPacked[cells[3]], cellsPacked[cells[2]], cellsPacked[cells[1]], cellsPacked[cells[0]]);
+            }
             if (countBonus)
             {
-                for (var p = 0; p < Reels; p++)
-                {
-                    if (types[cells[p]] == IconType.Bonus)
-                    {
-                        tally++;
-                    }
-                }
+                tally += IsBonus(p0) + IsBonus(p1) + IsBonus(p2) + IsBonus(p3) + IsBonus(p4);
                 if (tally >= BonusPicks)
                 {
                     bonusState = BonusPicks;
@@ -66,52 +70,41 @@ public static class PayoutEvaluator
                     tally = BonusPicks;
                 }
             }
-            var payout = ReadLine(faceIcons, types, cells, order);
+            var paying = (p0 & 3) == (int)IconType.Wild ? PayingBehindWilds(p0, p1, p2, p3, p4) : p0 >> 2;
+            // The run: cell 0 always counts, then each cell that is the paying symbol or a wild, until one is neither.
+            var extends = Extends(p1, paying) | Extends(p2, paying) << 1 | Extends(p3, paying) << 2 | Extends(p4, paying) << 3;
+            var run = 1 + Math.Min(4, System.Numerics.BitOperations.TrailingZeroCount(~extends));
             if (readings is not null && k < readings.Length)
             {
-                readings[k] = payout;
+                readings[k] = new PayoutInfo { amount = run, ID = paying };
             }
-            Pay(line, iconInfo[payout.ID], payout.amount, order, betValue);
+            Pay(line, iconInfo[paying], run, order, betValue);
         }
 
         return new PayoutOutcome(scatters, scatters >= 3 ? scatters * (scatters - 2) : 0, bonusState);
     }
 
-    /// <summary>The line's paying symbol and the length of its run, read in the machine's direction.</summary>
-    private static PayoutInfo ReadLine(int[] kinds, ReadOnlySpan<IconType> types, int[] cells, PayoutOrder order)
-    {
-        // Position j counts from the payout side: reel j from the left, or reel 4 - j from the right.
-        var fromLeft = order == PayoutOrder.fromLeft;
-        var firstCell = cells[fromLeft ? 0 : Reels - 1];
-        var paying = kinds[firstCell];
-        if (types[firstCell] == IconType.Wild)
-        {
-            for (var j = 1; j < Reels; j++)
-            {
-                var cell = cells[fromLeft ? j : Reels - 1 - j];
-                var type = types[cell];
-                if (type == IconType.Normal)
-                {
-                    paying = kinds[cell];
-                    break;
-                }
-                if (type != IconType.Wild)
-                {
-                    break; // a bonus or scatter: the leading wild pays as itself
-                }
-            }
-        }
+    private static int IsBonus(int packed) => (packed & 3) == (int)IconType.Bonus ? 1 : 0;
 
-        var run = 1;
-        for (; run < Reels; run++)
+    private static int Extends(int packed, int paying) => packed >> 2 == paying || (packed & 3) == (int)IconType.Wild ? 1 : 0;
+
+    /// <summary>Leading wilds take the first ordinary symbol behind them, unless a bonus or scatter comes first.</summary>
+    private static int PayingBehindWilds(int p0, int p1, int p2, int p3, int p4)
+    {
+        ReadOnlySpan<int> behind = [p1, p2, p3, p4];
+        foreach (var packed in behind)
         {
-            var cell = cells[fromLeft ? run : Reels - 1 - run];
-            if (kinds[cell] != paying && types[cell] != IconType.Wild)
+            var type = (IconType)(packed & 3);
+            if (type == IconType.Normal)
+            {
+                return packed >> 2;
+            }
+            if (type != IconType.Wild)
             {
                 break;
             }
         }
-        return new PayoutInfo { amount = run, ID = paying };
+        return p0 >> 2;
     }
 
     private static void Pay(LineInfo line, IconInfo symbol, int run, PayoutOrder order, float betValue)
