@@ -116,6 +116,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var e = c.to - normal * (c.toWidth / 2f);
         var start = c.color.ToRaylib();
         var end = c.endColor.ToRaylib();
+        if (start.Equals(end))
+        {
+            // Both windings, so the quad shows whichever way the line runs.
+            Raylib.DrawTriangle(a, b, d, start);
+            Raylib.DrawTriangle(d, b, a, start);
+            Raylib.DrawTriangle(b, e, d, start);
+            Raylib.DrawTriangle(d, e, b, start);
+            return;
+        }
+        // A colour running from one end to the other: untextured triangles through rlgl, with the
+        // default white texture bound (or the last sprite's would be sampled).
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
         Vertex(a, start);
         Vertex(b, start);
@@ -124,11 +136,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Vertex(e, end);
         Vertex(d, end);
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Vertex(Vector2 p, Color color)
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

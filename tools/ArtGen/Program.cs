@@ -3,6 +3,7 @@ using Reelhouse.ArtGen.Ads;
 using Reelhouse.ArtGen.Lobby;
 using Reelhouse.ArtGen.Paint;
 using Reelhouse.ArtGen.Previews;
+using Reelhouse.ArtGen.Reels;
 using Reelhouse.ArtGen.Settings;
 using SkiaSharp;
 
@@ -11,6 +12,7 @@ using SkiaSharp;
 var lobby = Path.Combine(RepoPaths.Sprites, "lobby");
 var settings = Path.Combine(RepoPaths.Sprites, "settings");
 var ads = Path.Combine(RepoPaths.Sprites, "ads");
+var reels = Path.Combine(RepoPaths.Sprites, "reels");
 
 using var background = Save(LobbyBackground.Render(), Path.Combine(lobby, "background.png"));
 using var logo = Save(LobbyLogo.Render(), Path.Combine(lobby, "logo.png"));
@@ -37,6 +39,8 @@ Write(ClassicReelsPoster.Render(), Path.Combine(ads, "interstitial.png"));
 Write(AdBanner.Render(), Path.Combine(ads, "banner.png"));
 Write(AdClose.Render(), Path.Combine(ads, "ad-close.png"));
 
+using var machine = MachineArt.Write(reels, Save);
+
 // The composite is for looking at, not for shipping, so it stays out of the repo.
 var previewPath = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "artgen-preview.png");
 using (var preview = LobbyPreview.Render(background, logo, panel, coin))
@@ -52,6 +56,9 @@ using (var cards = CardPreview.Render(background, logo, [reelsCard, dropCard], p
 }
 
 Preview(SymbolSheet.Render(), "symbols");
+Preview(MachinePreview.Render(machine, panel, coin), "machine");
+Preview(ReelSymbolSheet.Render(machine), "reel-symbols");
+Preview(ReelSymbolSheet.PayTable(machine), "paytable");
 
 // Further previews sit beside the lobby one, named after it.
 void Preview(SKImage image, string name, bool dispose = true)

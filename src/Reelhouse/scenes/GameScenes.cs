@@ -8,5 +8,6 @@ public static class GameScenes
     public const string StartScene = SceneNames.Lobby;
 
     public static SceneCatalog Catalog() => new SceneCatalog()
-        .Add(SceneNames.Lobby, LobbyScene.Build);
+        .Add(SceneNames.Lobby, LobbyScene.Build)
+        .Add(SceneNames.ReelMachine, ReelMachineScene.Build);
 }

@@ -98,21 +98,29 @@ public sealed class LobbyControlsTests : IDisposable
         Assert.Equal(1100, DataManager.Instance!.Coins);
     }
 
-    [Theory]
-    [InlineData(Reelhouse.Host.Key.Digit1, "SlotMachine_Main", 1)]
-    [InlineData(Reelhouse.Host.Key.Digit2, "SlotMachine_Drop", 0)]
-    public void A_machine_opens_by_key_shows_loading_and_the_lobby_recovers_while_that_scene_is_missing(Reelhouse.Host.Key key, string scene, int visits)
+    [Fact]
+    public void Key_1_opens_the_reel_machine()
+    {
+        Press(Reelhouse.Host.Key.Digit1);
+        world.Host.RunFor(0.6f);
+
+        Assert.Equal("SlotMachine_Main", world.Host.Scenes.Active.Name);
+        Assert.Equal(1, DataManager.Instance!.CheckTutorial);
+    }
+
+    [Fact]
+    public void Key_2_shows_loading_and_the_lobby_recovers_while_the_drop_machine_is_missing()
     {
         var loading = world.Host.Scenes.FindComponent<HomeScript>()!.Loading!;
 
-        Press(key);
+        Press(Reelhouse.Host.Key.Digit2);
         Assert.True(loading.ActiveSelf);
         world.Host.RunFor(0.6f);
-        Assert.True(world.Log.Contains($"Scene '{scene}' is not part of this build"));
+        Assert.True(world.Log.Contains("Scene 'SlotMachine_Drop' is not part of this build"));
         world.Host.RunFor(2f);
 
         Assert.False(loading.ActiveSelf);
-        Assert.Equal(visits, DataManager.Instance!.CheckTutorial);
+        Assert.Equal(0, DataManager.Instance!.CheckTutorial);
         Assert.True(Music.THIS.musicAudioSource.isPlaying);
     }
 }

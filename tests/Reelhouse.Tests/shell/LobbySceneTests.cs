@@ -53,7 +53,7 @@ public sealed class LobbySceneTests : IDisposable
     }
 
     [Fact]
-    public void Opening_the_reel_machine_shows_loading_counts_the_visit_and_stays_while_that_scene_is_missing()
+    public void Opening_the_reel_machine_shows_loading_counts_each_press_and_loads_it_half_a_second_later()
     {
         var lobby = world.Host.Scenes.FindComponent<HomeScript>()!;
         var clicks = FXSound.THIS.fxSound.oneShotsPlayed;
@@ -64,11 +64,12 @@ public sealed class LobbySceneTests : IDisposable
         Assert.Equal(2, DataManager.Instance!.CheckTutorial);
         Assert.Equal(clicks + 2, FXSound.THIS.fxSound.oneShotsPlayed);
         Assert.Same(FXSound.THIS.ButtonClick, FXSound.THIS.fxSound.lastOneShot);
-        world.Host.RunFor(0.6f);
-
-        Assert.True(world.Log.Contains("Scene 'SlotMachine_Main' is not part of this build; staying in 'SlotMachine_Lobby'."));
+        world.Host.RunFor(0.4f);
         Assert.Equal(GameScenes.StartScene, world.Host.Scenes.Active.Name);
-        Assert.False(Music.THIS.musicAudioSource.isPlaying);
+        world.Host.RunFor(0.2f);
+
+        Assert.Equal("SlotMachine_Main", world.Host.Scenes.Active.Name);
+        Assert.Same(Music.THIS.music[0], Music.THIS.musicAudioSource.clip); // the machine restarts the main theme
     }
 
     [Fact]

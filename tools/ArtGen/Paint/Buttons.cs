@@ -20,6 +20,14 @@ internal static class Buttons
     public static readonly ButtonFace Stop = new(
         [new SKColor(0xFF, 0x7A, 0x66), Palette.Cherry, new SKColor(0xA8, 0x0A, 0x1E), Palette.CherryDeep], [0f, 0.35f, 0.75f, 1f], false, new SKColor(0xFF, 0x8A, 0x70));
 
+    /// <summary>Amber, for the bet-raising buttons: hotter than the reward offers, never mistaken for go.</summary>
+    public static readonly ButtonFace Amber = new(
+        [new SKColor(0xFF, 0xEA, 0x90), new SKColor(0xFF, 0xB8, 0x2A), new SKColor(0xFF, 0x88, 0x0A), new SKColor(0xC8, 0x56, 0x00)], [0f, 0.3f, 0.72f, 1f], false, new SKColor(0xFF, 0xF0, 0xB0));
+
+    /// <summary>Royal lit from inside, for a toggle that is switched on.</summary>
+    public static readonly ButtonFace RoyalLit = new(
+        [new SKColor(0xF2, 0xC8, 0xFF), new SKColor(0xC0, 0x72, 0xFF), new SKColor(0x86, 0x32, 0xE0), new SKColor(0x44, 0x0E, 0x86)], [0f, 0.35f, 0.75f, 1f], false, new SKColor(0xFF, 0xC8, 0xFF));
+
     /// <summary>Pearl white, for switch knobs and other handles.</summary>
     public static readonly ButtonFace Pearl = new(
         [SKColors.White, new SKColor(0xF1, 0xEA, 0xF6), new SKColor(0xC9, 0xBC, 0xD6), new SKColor(0x9C, 0x8C, 0xAE)], [0f, 0.4f, 0.8f, 1f], false, SKColors.White);
@@ -32,10 +40,24 @@ internal static class Buttons
     public static SKRoundRect LabelledPill(SKCanvas canvas, SKRect rect, ButtonFace face, float rim, string label, float size, GoldLetteringStyle style)
     {
         var inner = Pill(canvas, rect, face, rim);
-        using var word = Lettering.Line(label, Lettering.Black, size, inner.Rect.MidX, 0f, size * 0.05f);
-        word.Offset(0f, inner.Rect.MidY - word.Bounds.MidY);
-        GoldLettering.Draw(canvas, word, style with { OutlineColor = Gems.Mix(face.Colors[^1], Palette.Ink, 0.4f) }, LetterFace.White);
+        Label(canvas, inner.Rect, face, label, size, style);
         return inner;
+    }
+
+    /// <summary>A round button with its label baked in, lettered as on the pills.</summary>
+    public static SKRoundRect LabelledRound(SKCanvas canvas, SKPoint centre, float radius, ButtonFace face, float rim, string label, float size, GoldLetteringStyle style, float shadow = 1f)
+    {
+        var inner = Round(canvas, centre, radius, face, rim, shadow);
+        Label(canvas, inner.Rect, face, label, size, style);
+        return inner;
+    }
+
+    // White lettering centred on a face, outlined in the face's darkest colour.
+    private static void Label(SKCanvas canvas, SKRect face, ButtonFace lacquer, string label, float size, GoldLetteringStyle style)
+    {
+        using var word = Lettering.Line(label, Lettering.Black, size, face.MidX, 0f, size * 0.05f);
+        word.Offset(0f, face.MidY - word.Bounds.MidY);
+        GoldLettering.Draw(canvas, word, style with { OutlineColor = Gems.Mix(lacquer.Colors[^1], Palette.Ink, 0.4f) }, LetterFace.White);
     }
 
     /// <summary>A round button, its rim in turned gold like a coin's; returns its face.</summary>

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Reelhouse.ArtGen.Paint;
 
 /// <summary>Pictogram outlines for icon buttons, as filled paths so they take the lettering effects.</summary>
-internal static class Glyphs
+internal static partial class Glyphs
 {
     /// <summary>A cog with square-topped teeth and a hole through the hub.</summary>
     public static SKPath Gear(SKPoint c, float radius, int teeth = 8)

@@ -41,6 +41,14 @@ internal sealed record LetterFace(SKColor[] Face, float[]? FaceStops, SKColor[] 
         [new SKColor(0x8A, 0x05, 0x14), new SKColor(0x4E, 0x02, 0x0A)],
         new SKColor(0xFF, 0xD6, 0xCC).WithAlpha(0.85f),
         new SKColor(0x50, 0x00, 0x08).WithAlpha(0.7f));
+
+    /// <summary>Sapphire-blue enamel, for the free-spins star.</summary>
+    public static readonly LetterFace Blue = new(
+        [new SKColor(0xC8, 0xF0, 0xFF), new SKColor(0x4C, 0xC0, 0xFF), new SKColor(0x16, 0x6C, 0xF0), new SKColor(0x0A, 0x34, 0xA8), new SKColor(0x1E, 0x7A, 0xF0)],
+        [0f, 0.25f, 0.55f, 0.8f, 1f],
+        [new SKColor(0x0A, 0x2C, 0x90), new SKColor(0x04, 0x12, 0x48)],
+        new SKColor(0xE0, 0xF8, 0xFF).WithAlpha(0.9f),
+        new SKColor(0x02, 0x0C, 0x40).WithAlpha(0.7f));
 }
 
 /// <summary>

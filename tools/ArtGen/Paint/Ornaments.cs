@@ -88,4 +88,15 @@ internal static class Ornaments
             canvas.DrawCircle(p, radius, bulb);
         }
     }
+
+    /// <summary>A diamond lattice of hairlines across an area, as if pressed into lacquer; step is the spacing along the top.</summary>
+    public static void Lattice(SKCanvas canvas, SKRect r, float step, SKColor color)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1f, Color = color };
+        for (var x = r.Left - r.Height; x < r.Right; x += step)
+        {
+            canvas.DrawLine(x, r.Bottom, x + r.Height, r.Top, paint);
+            canvas.DrawLine(x, r.Top, x + r.Height, r.Bottom, paint);
+        }
+    }
 }

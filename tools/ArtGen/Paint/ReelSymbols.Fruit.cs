@@ -2,10 +2,14 @@ using SkiaSharp;
 
 namespace Reelhouse.ArtGen.Paint;
 
+/// <summary>A fruit's skin: its colour ramp from highlight to shadow, the shade inside its rim and the light bounced under it.</summary>
+internal sealed record FruitSkin(SKColor[] Ramp, SKColor Shade, SKColor Bounce);
+
 internal static partial class ReelSymbols
 {
-    private static readonly SKColor[] cherryRamp =
-        [new(0xFF, 0xB0, 0xA8), new(0xFF, 0x36, 0x3C), new(0xD0, 0x08, 0x1E), new(0x6A, 0x00, 0x10)];
+    private static readonly FruitSkin cherrySkin = new(
+        [new(0xFF, 0xB0, 0xA8), new(0xFF, 0x36, 0x3C), new(0xD0, 0x08, 0x1E), new(0x6A, 0x00, 0x10)],
+        new SKColor(0x50, 0x00, 0x0C), new SKColor(0xFF, 0x8A, 0x80));
 
     private static readonly SKColor[] leafRamp =
         [new(0xC8, 0xF5, 0x6A), new(0x4C, 0xC0, 0x34), new(0x16, 0x70, 0x22)];
@@ -40,21 +44,28 @@ internal static partial class ReelSymbols
         ball.CubicTo(c.X - r * 0.55f, c.Y + r * 1.0f, c.X - r * 1.0f, c.Y + r * 0.62f, c.X - r * 1.02f, c.Y);
         ball.CubicTo(c.X - r * 1.05f, c.Y - r * 0.7f, c.X - r * 0.5f, c.Y - r * 1.08f, c.X, c.Y - r * 0.78f);
         ball.Close();
+        Glossy(canvas, ball, c, r, cherrySkin);
+    }
 
-        Glow.DropShadow(canvas, ball, 0, 2.5f, 2f, Palette.Ink.WithAlpha(0.6f));
-        Outline.Stroke(canvas, ball, 5f, Palette.Ink);
+    /// <summary>
+    /// Paints a round fruit's body in its skin: contact shadow, ink outline, flesh lit from the upper
+    /// left, a shaded rim, a sharp window highlight and soft light bounced up along the bottom edge.
+    /// </summary>
+    private static void Glossy(SKCanvas canvas, SKPath body, SKPoint c, float r, FruitSkin skin, float outline = 5f)
+    {
+        Glow.DropShadow(canvas, body, 0, 2.5f, 2f, Palette.Ink.WithAlpha(0.6f));
+        Outline.Stroke(canvas, body, outline, Palette.Ink);
         using (var flesh = new SKPaint
         {
             IsAntialias = true,
-            Shader = Gradients.Radial(new SKPoint(c.X - r * 0.35f, c.Y - r * 0.35f), r * 1.5f, cherryRamp, [0f, 0.3f, 0.7f, 1f]),
+            Shader = Gradients.Radial(new SKPoint(c.X - r * 0.35f, c.Y - r * 0.35f), r * 1.5f, skin.Ramp, [0f, 0.3f, 0.7f, 1f]),
         })
         {
-            canvas.DrawPath(ball, flesh);
+            canvas.DrawPath(body, flesh);
         }
 
-        Glow.Inner(canvas, ball, new SKColor(0x50, 0x00, 0x0C).WithAlpha(0.6f), 2.5f, -1.5f, -1.5f);
+        Glow.Inner(canvas, body, skin.Shade.WithAlpha(0.6f), 2.5f, -1.5f, -1.5f);
 
-        // A sharp window highlight and a soft bounce light along the bottom edge.
         using (var shine = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(0.85f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f) })
         {
             canvas.Save();
@@ -64,8 +75,8 @@ internal static partial class ReelSymbols
         }
 
         canvas.Save();
-        canvas.ClipPath(ball, SKClipOperation.Intersect, true);
-        Glow.Spot(canvas, new SKPoint(c.X + r * 0.2f, c.Y + r * 0.95f), r * 0.7f, r * 0.3f, new SKColor(0xFF, 0x8A, 0x80).WithAlpha(0.6f), SKBlendMode.Screen);
+        canvas.ClipPath(body, SKClipOperation.Intersect, true);
+        Glow.Spot(canvas, new SKPoint(c.X + r * 0.2f, c.Y + r * 0.95f), r * 0.7f, r * 0.3f, skin.Bounce.WithAlpha(0.6f), SKBlendMode.Screen);
         canvas.Restore();
     }
 

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Reelhouse.ArtGen.Paint;
 
-/// <summary>The classic machine's symbols.</summary>
+/// <summary>The classic machine's symbols: the fruit, the old favourites and the three features.</summary>
 internal enum ReelSymbol
 {
     Cherry,
@@ -10,6 +10,14 @@ internal enum ReelSymbol
     Bell,
     Bar,
     Diamond,
+    Lemon,
+    Orange,
+    Plum,
+    Grapes,
+    Watermelon,
+    Wild,
+    Scatter,
+    Bonus,
 }
 
 /// <summary>
@@ -50,6 +58,30 @@ internal static partial class ReelSymbols
                 break;
             case ReelSymbol.Diamond:
                 Gems.DrawBrilliant(canvas, new SKPoint(50f, 47f), 42f);
+                break;
+            case ReelSymbol.Lemon:
+                DrawLemon(canvas);
+                break;
+            case ReelSymbol.Orange:
+                DrawOrange(canvas);
+                break;
+            case ReelSymbol.Plum:
+                DrawPlum(canvas);
+                break;
+            case ReelSymbol.Grapes:
+                DrawGrapes(canvas);
+                break;
+            case ReelSymbol.Watermelon:
+                DrawWatermelon(canvas);
+                break;
+            case ReelSymbol.Wild:
+                DrawWild(canvas);
+                break;
+            case ReelSymbol.Scatter:
+                DrawScatter(canvas);
+                break;
+            case ReelSymbol.Bonus:
+                DrawBonus(canvas);
                 break;
         }
 

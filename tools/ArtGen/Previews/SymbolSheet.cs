@@ -7,15 +7,19 @@ namespace Reelhouse.ArtGen.Previews;
 internal static class SymbolSheet
 {
     private const int Cell = 150;
+    private const int Columns = 7;
 
     public static SKImage Render()
     {
         var gems = Enum.GetValues<GemKind>();
-        return Sprite.Render(Cell * gems.Length, Cell * 4, canvas =>
+        var symbols = Enum.GetValues<ReelSymbol>();
+        var symbolRows = (symbols.Length + Columns - 1) / Columns;
+        var rows = 1 + symbolRows + 2;
+        return Sprite.Render(Cell * Columns, Cell * rows, canvas =>
         {
-            using (var backdrop = new SKPaint { Shader = Gradients.Vertical(0, Cell * 4, [Palette.RoyalPurple, Palette.Night], null) })
+            using (var backdrop = new SKPaint { Shader = Gradients.Vertical(0, Cell * rows, [Palette.RoyalPurple, Palette.Night], null) })
             {
-                canvas.DrawRect(0, 0, Cell * gems.Length, Cell * 4, backdrop);
+                canvas.DrawRect(0, 0, Cell * Columns, Cell * rows, backdrop);
             }
 
             for (var i = 0; i < gems.Length; i++)
@@ -23,13 +27,13 @@ internal static class SymbolSheet
                 Gems.Draw(canvas, gems[i], new SKPoint(Cell * (i + 0.5f), Cell * 0.5f), Cell * 0.36f);
             }
 
-            var symbols = Enum.GetValues<ReelSymbol>();
             for (var i = 0; i < symbols.Length; i++)
             {
-                ReelSymbols.Draw(canvas, symbols[i], SKRect.Create(Cell * i + 10f, Cell + 10f, Cell - 20f, Cell - 20f));
+                var top = Cell * (1 + i / Columns);
+                ReelSymbols.Draw(canvas, symbols[i], SKRect.Create(Cell * (i % Columns) + 10f, top + 10f, Cell - 20f, Cell - 20f));
             }
 
-            TreasureChest.Draw(canvas, SKRect.Create(20f, Cell * 2 + 10f, 320f, Cell * 2 - 20f), 5);
+            TreasureChest.Draw(canvas, SKRect.Create(20f, Cell * (1 + symbolRows) + 10f, 320f, Cell * 2 - 20f), 5);
         });
     }
 }

@@ -43,7 +43,8 @@ internal static class SettingsPanel
         canvas.Save();
         canvas.ClipPath(facePath, SKClipOperation.Intersect, true);
         Glow.Spot(canvas, new SKPoint(r.MidX, r.Top + r.Height * 0.45f), r.Width * 0.6f, r.Height * 0.55f, Palette.Rose.WithAlpha(0.22f), SKBlendMode.Screen);
-        DrawLattice(canvas, r);
+        // A faint diamond lattice pressed into the lacquer, the panel's answer to the lobby's sunburst.
+        Ornaments.Lattice(canvas, r, 28f, Palette.Lavender.WithAlpha(0.06f));
         DrawHeader(canvas);
         canvas.Restore();
 
@@ -88,18 +89,6 @@ internal static class SettingsPanel
             using var fade = Gradients.Horizontal(end, to, [Palette.GoldLight, Palette.Gold.WithAlpha(0f)], null);
             Ornaments.Rule(canvas, new SKPoint(end, h.MidY), new SKPoint(to, h.MidY), 2f, fade);
             Ornaments.Gem(canvas, new SKPoint(end, h.MidY), 8f, 8f, 0.7f, 4f);
-        }
-    }
-
-    // A faint diamond lattice pressed into the lacquer, the panel's answer to the lobby's sunburst.
-    private static void DrawLattice(SKCanvas canvas, SKRect r)
-    {
-        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1f, Color = Palette.Lavender.WithAlpha(0.06f) };
-        const float step = 28f;
-        for (var x = r.Left - r.Height; x < r.Right; x += step)
-        {
-            canvas.DrawLine(x, r.Bottom, x + r.Height, r.Top, paint);
-            canvas.DrawLine(x, r.Top, x + r.Height, r.Bottom, paint);
         }
     }
 

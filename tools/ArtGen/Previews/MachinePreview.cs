@@ -1,0 +1,128 @@
+using Reelhouse.ArtGen.Paint;
+using Reelhouse.ArtGen.Reels;
+using SkiaSharp;
+
+namespace Reelhouse.ArtGen.Previews;
+
+/// <summary>
+/// The five-reel machine put together roughly as the game lays it out: reel strips and a 5x3 grid
+/// behind the cabinet (a win on the middle row, the last reel spinning), the numbered line boxes,
+/// the header and the deck's controls, a few coins in the air. For judging, never shipped.
+/// </summary>
+internal static class MachinePreview
+{
+    private static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    private static readonly ReelSymbol[,] grid =
+    {
+        { ReelSymbol.Cherry, ReelSymbol.Lemon, ReelSymbol.Orange, ReelSymbol.Plum, ReelSymbol.Grapes },
+        { ReelSymbol.Seven, ReelSymbol.Seven, ReelSymbol.Wild, ReelSymbol.Seven, ReelSymbol.Bonus },
+        { ReelSymbol.Watermelon, ReelSymbol.Bell, ReelSymbol.Bar, ReelSymbol.Diamond, ReelSymbol.Scatter },
+    };
+
+    private static readonly SKColor[] lineTints =
+    [
+        new(0xFF, 0x4A, 0x4A), new(0x4A, 0xB8, 0xFF), new(0x5A, 0xE0, 0x5A), new(0xFF, 0xC8, 0x2A), new(0xD0, 0x5A, 0xFF),
+        new(0xFF, 0x8A, 0x2A), new(0x2A, 0xE0, 0xD0), new(0xFF, 0x6A, 0xC0), new(0xB0, 0xE0, 0x3A), new(0x8A, 0x9A, 0xFF),
+    ];
+
+    public static SKImage Render(MachineArt art, SKImage balance, SKImage coin) => Sprite.Render(Cabinet.Width, Cabinet.Height, canvas =>
+    {
+        var window = Cabinet.Window;
+        canvas.Clear(SKColors.Black);
+        for (var reel = 0; reel < 5; reel++)
+        {
+            var left = window.Left + reel * 160f;
+            canvas.DrawImage(art.ReelBack, left, window.Top);
+            for (var row = 0; row < 3; row++)
+            {
+                var cell = SKRect.Create(left, window.Top + row * 140f, 160f, 140f);
+                var set = art[grid[row, reel]];
+                var sprite = reel == 4 ? set.Blur : row == 1 ? set.Win[2] : set.Still;
+                canvas.DrawImage(sprite, SymbolBox(cell, reel == 4 ? 40f : 0f), smooth);
+            }
+        }
+
+        canvas.DrawImage(art.Cabinet, 0, 0);
+        DrawLineBoxes(canvas, art.LineBox);
+        DrawHeader(canvas, art, balance, coin);
+        DrawDeck(canvas, art);
+        DrawShower(canvas, art);
+    });
+
+    // The game draws a 200 square symbol over a 160x140 cell at 140x140, centred.
+    private static SKRect SymbolBox(SKRect cell, float scroll) =>
+        SKRect.Create(cell.MidX - 70f, cell.MidY - 70f + scroll, 140f, 140f);
+
+    private static void DrawLineBoxes(SKCanvas canvas, SKImage box)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            var y = Cabinet.Window.Top + 21f + i * 42f - box.Height / 2f;
+            using var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(lineTints[i], SKBlendMode.Modulate) };
+            foreach (var (x, number) in new[] { (200f, i * 2 + 1), (1044f, i * 2 + 2) })
+            {
+                canvas.DrawImage(box, x, y, tint);
+                Text(canvas, number.ToString(), x + box.Width / 2f, y + box.Height / 2f, 17f, SKColors.White, Lettering.Black);
+            }
+        }
+    }
+
+    private static void DrawHeader(SKCanvas canvas, MachineArt art, SKImage balance, SKImage coin)
+    {
+        canvas.DrawImage(art.Lobby, 16f, 16f);
+        canvas.DrawImage(balance, SKRect.Create(88f, 14f, 345f, 72f), smooth);
+        canvas.DrawImage(coin, SKRect.Create(100f, 25f, 48f, 48f), smooth);
+        Text(canvas, "1,250,000", 270f, 49f, 30f, SKColors.White, Lettering.Black);
+        var plaque = Cabinet.TitlePlaque;
+        Text(canvas, "CLASSIC REELS", plaque.MidX, plaque.MidY, 40f, Palette.GoldLight, Lettering.Black);
+        canvas.DrawImage(art.PayTableButton, 1200f, 16f);
+    }
+
+    // Bet stepper and readout, MAX BET, the win readout, AUTO lit, and SPIN on the right.
+    private static void DrawDeck(SKCanvas canvas, MachineArt art)
+    {
+        const float mid = 654f;
+        canvas.DrawImage(art.Minus, 150f, mid - 28f);
+        Readout(canvas, art.Display, 212f, mid, "BET", "5,000");
+        canvas.DrawImage(art.Plus, 398f, mid - 28f);
+        canvas.DrawImage(art.MaxBet, 470f, mid - 32f);
+        Readout(canvas, art.Display, 630f, mid, "WIN", "75,000");
+        canvas.DrawImage(art.Auto, 840f, mid - 32f);
+        canvas.DrawImage(art.AutoOn, 966f, mid - 32f);
+        canvas.DrawImage(art.Spin, 1110f, 570f);
+        canvas.DrawImage(art.Stop, 10f, 570f);
+    }
+
+    private static void Readout(SKCanvas canvas, SKImage panel, float x, float mid, string caption, string value)
+    {
+        var top = mid - panel.Height / 2f + 8f;
+        canvas.DrawImage(panel, x, top);
+        Text(canvas, caption, x + panel.Width / 2f, top - 12f, 17f, Palette.GoldLight, Lettering.Black);
+        Text(canvas, value, x + panel.Width / 2f, top + MachinePanels.Display.MidY, 30f, SKColors.White, Lettering.Black);
+    }
+
+    private static void DrawShower(SKCanvas canvas, MachineArt art)
+    {
+        (float X, float Y, float Squash)[] coins = [(420f, 210f, 1f), (520f, 170f, 0.4f), (760f, 240f, 0.75f), (880f, 160f, 0.15f), (640f, 290f, 0.9f)];
+        foreach (var (x, y, squash) in coins)
+        {
+            canvas.DrawImage(art.Coin, SKRect.Create(x - 24f * squash, y - 24f, 48f * squash, 48f), smooth);
+        }
+
+        foreach (var (x, y) in new[] { (470f, 250f), (700f, 190f), (820f, 280f) })
+        {
+            canvas.DrawImage(art.Sparkle, x - 16f, y - 16f);
+        }
+    }
+
+    private static void Text(SKCanvas canvas, string text, float cx, float cy, float size, SKColor color, SKTypeface face)
+    {
+        using var font = new SKFont(face, size);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(0.55f) };
+        var baseline = cy + size * 0.36f;
+        canvas.DrawText(text, cx, baseline + 2f, SKTextAlign.Center, font, paint);
+        paint.Color = color;
+        canvas.DrawText(text, cx, baseline, SKTextAlign.Center, font, paint);
+    }
+}

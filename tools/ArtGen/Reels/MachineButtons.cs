@@ -1,0 +1,120 @@
+using Reelhouse.ArtGen.Paint;
+using SkiaSharp;
+
+namespace Reelhouse.ArtGen.Reels;
+
+/// <summary>
+/// The machine's controls, all gold-rimmed candy buttons: the big round SPIN (and the STOP that
+/// replaces it while reels run), AUTO off and lit, bet minus and plus, MAX BET, and the round pay
+/// table and lobby buttons. Pairs that swap share their shape exactly.
+/// </summary>
+internal static class MachineButtons
+{
+    public const int SpinSize = 150;
+    public static readonly SKSizeI AutoSize = new(120, 64);
+    public const int StepSize = 56;
+    public static readonly SKSizeI MaxBetSize = new(130, 64);
+    public const int IconSize = 64;
+
+    /// <summary>The round button inside the spin and stop sprites; the rest is shadow.</summary>
+    public static readonly SKPoint SpinCentre = new(75f, 73f);
+    public const float SpinRadius = 65f;
+
+    /// <summary>The pill inside the AUTO sprites, leaving room round it for the lit glow.</summary>
+    public static readonly SKRect AutoPill = new(9f, 8f, 111f, 54f);
+
+    /// <summary>The pill inside the MAX BET sprite.</summary>
+    public static readonly SKRect MaxBetPill = new(6f, 7f, 124f, 55f);
+
+    private static readonly GoldLetteringStyle bigLabel = IconStyles.WhiteSmall with
+    {
+        OutlineWidth = 3.6f,
+        Depth = 4f,
+        BevelDepth = 1.6f,
+        GlowSigma = 5f,
+        GlowColor = SKColors.Black.WithAlpha(0.4f),
+    };
+
+    private static readonly GoldLetteringStyle pillLabel = IconStyles.WhiteSmall with { OutlineWidth = 2.2f, Depth = 2.5f };
+
+    public static SKImage Spin() => Sprite.Render(SpinSize, SpinSize, canvas => DrawSpinner(canvas, Buttons.Go, "SPIN"));
+
+    public static SKImage Stop() => Sprite.Render(SpinSize, SpinSize, canvas => DrawSpinner(canvas, Buttons.Stop, "STOP"));
+
+    public static SKImage Auto(bool lit) => Sprite.Render(AutoSize.Width, AutoSize.Height, canvas =>
+    {
+        if (lit)
+        {
+            // Switched on, the pill throws a violet glow round itself with a hot white core.
+            using var halo = Shapes.RoundRect(Shapes.Pill(AutoPill));
+            Glow.Around(canvas, halo, new SKColor(0xE0, 0x6A, 0xFF), 4f, 2f);
+            Glow.Around(canvas, halo, new SKColor(0xFF, 0xD8, 0xFF).WithAlpha(0.9f), 2f, 1f);
+        }
+
+        var face = Buttons.LabelledPill(canvas, AutoPill, lit ? Buttons.RoyalLit : Buttons.Royal, 4f, "AUTO", 22f, pillLabel);
+        if (lit)
+        {
+            // Inside, a light blooms in the lacquer and the rim sparkles.
+            using var facePath = Shapes.RoundRect(face);
+            canvas.Save();
+            canvas.ClipPath(facePath, SKClipOperation.Intersect, true);
+            Glow.Spot(canvas, new SKPoint(face.Rect.MidX, face.Rect.MidY), face.Rect.Width * 0.5f, face.Rect.Height * 0.6f, SKColors.White.WithAlpha(0.25f), SKBlendMode.Screen);
+            canvas.Restore();
+            Sparkles.Glint(canvas, new SKPoint(AutoPill.Right - 18f, AutoPill.Top + 3f), 10f, SKColors.White, 12f);
+            Sparkles.Glint(canvas, new SKPoint(AutoPill.Left + 14f, AutoPill.Bottom - 4f), 7f, Palette.GoldHighlight, 30f);
+        }
+    });
+
+    public static SKImage Minus() => Step(c => Glyphs.Minus(c, 20f, 7f));
+
+    public static SKImage Plus() => Step(c => Glyphs.Plus(c, 20f, 7f));
+
+    public static SKImage MaxBet() => Sprite.Render(MaxBetSize.Width, MaxBetSize.Height, canvas =>
+    {
+        Buttons.LabelledPill(canvas, MaxBetPill, Buttons.Amber, 4.5f, "MAX BET", 21f, pillLabel);
+        Sparkles.Glint(canvas, new SKPoint(MaxBetPill.Right - 22f, MaxBetPill.Top + 3f), 10f, Palette.GoldHighlight, 12f);
+    });
+
+    public static SKImage PayTable() => Icon(face => Glyphs.Info(new SKPoint(IconSize / 2f, IconSize / 2f - 2f), face * 1.12f));
+
+    public static SKImage Lobby() => Icon(face => Glyphs.House(new SKPoint(IconSize / 2f, IconSize / 2f - 2.5f), face * 1.2f));
+
+    // The spin button: a soft halo, a thick turned-gold rim, the label, a ring of light round it and a glint.
+    private static void DrawSpinner(SKCanvas canvas, ButtonFace face, string label)
+    {
+        var c = SpinCentre;
+        using (var halo = new SKPath())
+        {
+            halo.AddCircle(c.X, c.Y, SpinRadius);
+            Glow.Around(canvas, halo, face.Bounce.WithAlpha(0.35f), 3f);
+        }
+
+        const float rim = 9f;
+        var size = Lettering.SizeForWidth(label, Lettering.Black, (SpinRadius - rim) * 1.45f);
+        var inner = Buttons.LabelledRound(canvas, c, SpinRadius, face, rim, label, size, bigLabel, shadow: 0.6f);
+        using (var ring = new SKPath())
+        {
+            ring.AddCircle(c.X, c.Y, inner.Rect.Width / 2f - 7f);
+            Outline.Stroke(canvas, ring, 2f, SKColors.White.WithAlpha(0.28f));
+        }
+
+        Sparkles.Glint(canvas, new SKPoint(c.X + SpinRadius * 0.62f, c.Y - SpinRadius * 0.66f), 16f, Palette.GoldHighlight, 12f);
+    }
+
+    // The small round bet steppers: royal lacquer and a white sign.
+    private static SKImage Step(Func<SKPoint, SKPath> glyph) => Sprite.Render(StepSize, StepSize, canvas =>
+    {
+        var c = new SKPoint(StepSize / 2f, StepSize / 2f - 2f);
+        Buttons.Round(canvas, c, StepSize / 2f - 5f, Buttons.Royal, 4f);
+        using var sign = glyph(c);
+        GoldLettering.Draw(canvas, sign, IconStyles.WhiteSmall with { OutlineColor = Gems.Mix(Buttons.Royal.Colors[^1], Palette.Ink, 0.4f) }, LetterFace.White);
+    });
+
+    // Round royal buttons with a gold pictogram, as on the lobby's edge.
+    private static SKImage Icon(Func<float, SKPath> glyph) => Sprite.Render(IconSize, IconSize, canvas =>
+    {
+        var face = Buttons.Round(canvas, new SKPoint(IconSize / 2f, IconSize / 2f - 2f), IconSize / 2f - 5f, Buttons.Royal, 4.5f);
+        using var path = glyph(face.Rect.Width / 2f);
+        GoldLettering.Draw(canvas, path, IconStyles.GoldSmall);
+    });
+}
