@@ -23,7 +23,7 @@ internal sealed class DesktopFrontend : IDisposable
     public static DesktopFrontend Open(LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log, RaylibAudio audio, DecodedAssets images)
     {
         var (width, height, fullscreen) = WindowSettings.Initial(store, options);
-        var window = RaylibWindow.Open(width, height, fullscreen, assets.PathOf("sprites/lobby/coin.png"));
+        var window = RaylibWindow.Open(width, height, fullscreen, options.Uncapped, assets.PathOf("sprites/lobby/coin.png"));
         return new DesktopFrontend(window, new RaylibRenderer(log, images), audio, WindowSettings.MuteWhenUnfocused(store));
     }
 

@@ -158,8 +158,10 @@ public static class GameProgram
     {
         var drawList = new DrawList();
         var fixedFrames = options.Frames is not null || frontend is null;
+        var timings = new FrameTimings();
         for (long frame = 1; ; frame++)
         {
+            timings.Mark();
             frontend?.PollInput(host);
             play?.Feed(frame, host.Input);
             if (fixedFrames || frame == 1)
@@ -176,7 +178,8 @@ public static class GameProgram
             frontend?.Present(host, drawList, last ? options.Screenshot : null);
             if (last || stopRequested || host.QuitRequested || frontend?.CloseRequested == true)
             {
-                host.Log.Info($"Quitting after {frame} frames.");
+                timings.Mark();
+                host.Log.Info($"Quitting after {frame} frames ({timings.Describe()}).");
                 return;
             }
         }

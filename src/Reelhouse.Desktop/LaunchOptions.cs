@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>true: the house ad network fails every load; null: as the settings say.</summary>
     public bool? FailAds { get; init; }
 
+    /// <summary>No vsync and no frame cap: the loop runs as fast as it can (for measuring frame times).</summary>
+    public bool Uncapped { get; init; }
+
     public const string Usage = """
         Usage: Reelhouse.Desktop [options]
           --scene NAME        start in this scene (default SlotMachine_Lobby)
@@ -33,6 +36,7 @@ public sealed record LaunchOptions
           --screenshot PATH   save the last frame as a PNG (needs the window)
           --play FILE         play a script of timed inputs (see README)
           --ads fill|fail     make the house ads load (fill) or fail to load (fail)
+          --uncapped          no vsync and no frame cap (for measuring frame times)
           --help              show this help
         """;
 
@@ -71,6 +75,7 @@ public sealed record LaunchOptions
                         var other => throw new UsageException($"--ads: '{other}' is not fill or fail"),
                     }
                 },
+                "--uncapped" => options with { Uncapped = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}' (try --help)"),
             };

@@ -36,11 +36,11 @@ internal sealed class RaylibWindow : IDisposable
         windowedSize = (width, height);
     }
 
-    public static RaylibWindow Open(int width, int height, bool fullscreen, string? iconPath)
+    public static RaylibWindow Open(int width, int height, bool fullscreen, bool uncapped, string? iconPath)
     {
         // The game logs what matters itself; raylib speaks up only for errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Reelhouse");
         if (!Raylib.IsWindowReady())
         {
@@ -49,7 +49,7 @@ internal sealed class RaylibWindow : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Vsync paces the loop where the driver honours it; the frame cap covers where it does not.
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
         if (iconPath is not null && File.Exists(iconPath))
         {
             var icon = Raylib.LoadImage(iconPath);

@@ -8,6 +8,9 @@ namespace Reelhouse.Host;
 public sealed class Canvas : Component
 {
     public int sortingOrder;
+
+    /// <summary>Drawn after the overlay pass too: full-screen panels and ads that must cover everything.</summary>
+    public bool coversOverlay;
 }
 
 /// <summary>A UI element that draws: an image or a text.</summary>

@@ -66,10 +66,20 @@ internal sealed class RenderPass
         canvases.AsSpan(0, canvasCount).Sort(CanvasOrder);
         for (var i = 0; i < canvasCount; i++)
         {
-            DrawUi(canvases[i].SceneObject, list, Color.White);
+            if (!canvases[i].coversOverlay)
+            {
+                DrawUi(canvases[i].SceneObject, list, Color.White);
+            }
         }
         overlay.BeginPass(list);
         host.Lifecycle.DrawOverlays(overlay);
+        for (var i = 0; i < canvasCount; i++)
+        {
+            if (canvases[i].coversOverlay)
+            {
+                DrawUi(canvases[i].SceneObject, list, Color.White);
+            }
+        }
         Array.Clear(renderers, 0, rendererCount);
     }
 

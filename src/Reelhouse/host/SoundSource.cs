@@ -13,7 +13,7 @@ public enum RolloffMode
 /// </summary>
 public sealed class SoundSource : Component
 {
-    private readonly List<(int Voice, double EndsAt)> oneShots = new();
+    private readonly List<(int Voice, double EndsAt)> oneShots = new(16);
     private int voice;
     private double startedAt;
     private bool playing;
@@ -46,7 +46,12 @@ public sealed class SoundSource : Component
         get
         {
             var now = Host.Clock.Time;
-            return oneShots.Count(s => s.EndsAt > now);
+            var sounding = 0;
+            foreach (var (_, endsAt) in oneShots)
+            {
+                sounding += endsAt > now ? 1 : 0;
+            }
+            return sounding;
         }
     }
 
@@ -95,7 +100,13 @@ public sealed class SoundSource : Component
             return;
         }
         var now = Host.Clock.Time;
-        oneShots.RemoveAll(s => s.EndsAt <= now);
+        for (var i = oneShots.Count - 1; i >= 0; i--)
+        {
+            if (oneShots[i].EndsAt <= now)
+            {
+                oneShots.RemoveAt(i);
+            }
+        }
         oneShots.Add((Host.Audio.Start(shot, false, volume * volumeScale), now + shot.length));
         lastOneShot = shot;
         oneShotsPlayed++;

@@ -19,7 +19,7 @@ public static class PayTableScene
     public static SceneObject Build(SceneBuilder scene, SlotMachines machine)
     {
         var layer = scene.Create("Pay Table Layer");
-        layer.Add(new Canvas { sortingOrder = 50 });
+        layer.Add(new Canvas { sortingOrder = 50, coversOverlay = true });
         layer.Add(UIRect.Fill());
         var table = Image(scene, "Pay Table", layer, UIRect.Fill(), "sprites/reels/paytable.png", blocksPointer: true);
         var closer = table.Add(new PanelOpener { panel = table });
@@ -27,16 +27,21 @@ public static class PayTableScene
         close.onClick.AddPersistentListener(machine, nameof(SlotMachines.Click));
         close.onClick.AddPersistentListener(closer, nameof(PanelOpener.Close));
 
-        // Every entry but the last: the draw never picks the last one, so no reel shows it.
+        // Every entry but the last: the draw never picks the last one, so no reel shows it. The
+        // ordinary symbols fill the upper rows, five a row; the special ones share the last row.
         var shown = machine.iconInfo[..^1];
+        var bold = scene.Assets.Font("fonts/Lato-Bold.ttf");
+        var ordinary = shown.Where(i => i.iconType == IconType.Normal).ToArray();
+        var special = shown.Where(i => i.iconType != IconType.Normal).ToArray();
         const int Columns = 5;
-        for (var i = 0; i < shown.Length; i++)
+        for (var i = 0; i < ordinary.Length; i++)
         {
-            var x = 110f + (i % Columns) * 215f;
-            var y = 130f + (i / Columns) * 175f;
-            var icon = shown[i];
-            Image(scene, icon.Name, table, Place(x, y, 84f, 74f), null).GetRequired<UIImage>().sprite = icon.sprite;
-            Text(scene, icon.Name + " Pays", table, Place(x + 88f, y - 6f, 130f, 90f), Describe(icon), 20f, align: TextAlign.MiddleLeft, font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
+            Entry(scene, table, ordinary[i], 110f + (i % Columns) * 215f, 140f + (i / Columns) * 150f, 120f, bold);
+        }
+        var specialTop = 140f + (ordinary.Length + Columns - 1) / Columns * 150f;
+        for (var i = 0; i < special.Length; i++)
+        {
+            Entry(scene, table, special[i], 110f + i * 360f, specialTop, 250f, bold);
         }
         Text(scene, "Rules", table, Place(100f, 650f, 1080f, 40f),
             $"A line pays its multiplier times the bet per line, counted {(machine.payoutOrder == PayoutOrder.fromLeft ? "from the left" : "from the right")}. Only the highest win on each line is paid.",
@@ -45,22 +50,28 @@ public static class PayTableScene
         return table;
     }
 
+    private static void Entry(SceneBuilder scene, SceneObject table, IconInfo icon, float x, float y, float textWidth, FontAsset font)
+    {
+        Image(scene, icon.Name, table, Place(x, y, 84f, 74f), null).GetRequired<UIImage>().sprite = icon.sprite;
+        Text(scene, icon.Name + " Pays", table, Place(x + 92f, y - 10f, textWidth, 94f), Describe(icon), 19f, align: TextAlign.MiddleLeft, font: font);
+    }
+
     private static string Describe(IconInfo icon) => icon.iconType switch
     {
-        IconType.Wild => "WILD\nstands in for\nall but scatter\nand bonus" + Pays(icon, "\n"),
-        IconType.Scatter => "3+ anywhere:\nFREE SPINS\n3 gives 3, 4 gives 8,\n5 gives 15",
-        IconType.Bonus => "3 on played\nlines: TREASURE\nBONUS",
-        _ => Pays(icon, ""),
+        IconType.Wild => "WILD: stands in for every symbol\nbut scatter and bonus" + Pays(icon, "\n", "   "),
+        IconType.Scatter => "3 or more anywhere:\nFREE SPINS (3 give 3, 4 give 8,\n5 give 15)",
+        IconType.Bonus => "3 on played lines:\nthe TREASURE BONUS,\nthree chests to open",
+        _ => Pays(icon, "", "\n"),
     };
 
-    private static string Pays(IconInfo icon, string lead)
+    private static string Pays(IconInfo icon, string lead, string between)
     {
         var text = new StringBuilder();
         foreach (var (count, pay) in new[] { (5, icon.xFive), (4, icon.xFour), (3, icon.xThree), (2, icon.xTwo) })
         {
             if (pay > 0f)
             {
-                text.Append(text.Length == 0 ? lead : "\n").Append(count).Append("  x").Append(pay.ToString("G7", CultureInfo.InvariantCulture));
+                text.Append(text.Length == 0 ? lead : between).Append(count).Append("  x").Append(pay.ToString("G7", CultureInfo.InvariantCulture));
             }
         }
         return text.ToString();

@@ -48,29 +48,29 @@ public static class ReelMachineScene
         machine.buttonInfo =
         [
             Button(scene, "Spin", Art + "button-spin.png", 1170f, 640f, ButtonInfo.FunctionType.Spin),
-            Button(scene, "Lines Down", Art + "button-minus.png", 72f, 650f, ButtonInfo.FunctionType.DecreaseLines),
-            Button(scene, "Lines Up", Art + "button-plus.png", 268f, 650f, ButtonInfo.FunctionType.IncreaseLines),
-            Button(scene, "Bet Down", Art + "button-minus.png", 332f, 650f, ButtonInfo.FunctionType.DecreaseBet),
-            Button(scene, "Bet Up", Art + "button-plus.png", 528f, 650f, ButtonInfo.FunctionType.IncreaseBet),
-            Button(scene, "Max Bet", Art + "button-maxbet.png", 1010f, 612f, ButtonInfo.FunctionType.MaxBet),
-            Button(scene, "Auto", Art + "button-auto.png", 1010f, 684f, ButtonInfo.FunctionType.AutoSpin),
-            Button(scene, "Stop Auto", Art + "button-stop.png", 1010f, 684f, ButtonInfo.FunctionType.StopAuto, scale: 0.5f),
+            Button(scene, "Lines Down", Art + "button-minus.png", 40f, 650f, ButtonInfo.FunctionType.DecreaseLines),
+            Button(scene, "Lines Up", Art + "button-plus.png", 250f, 650f, ButtonInfo.FunctionType.IncreaseLines),
+            Button(scene, "Bet Down", Art + "button-minus.png", 310f, 650f, ButtonInfo.FunctionType.DecreaseBet),
+            Button(scene, "Bet Up", Art + "button-plus.png", 520f, 650f, ButtonInfo.FunctionType.IncreaseBet),
+            Button(scene, "Max Bet", Art + "button-maxbet.png", 1000f, 612f, ButtonInfo.FunctionType.MaxBet),
+            Button(scene, "Auto", Art + "button-auto.png", 1000f, 684f, ButtonInfo.FunctionType.AutoSpin),
+            Button(scene, "Stop Auto", Art + "button-stop.png", 1000f, 684f, ButtonInfo.FunctionType.StopAuto, scale: 0.5f),
             Button(scene, "Pay Table", Art + "button-paytable.png", 1226f, 56f, ButtonInfo.FunctionType.PayTable),
             Button(scene, "Lobby", Art + "button-lobby.png", 54f, 56f, ButtonInfo.FunctionType.Lobby),
         ];
         machine.Auto = machine.buttonInfo[6].sprite;
         machine.Stop = machine.buttonInfo[7].sprite;
         machine.Stop!.SetActive(false);
-        var glow = Sprite(scene, "Auto Glow", Art + "button-auto-on.png", 1010f, 684f, 9);
+        var glow = Sprite(scene, "Auto Glow", Art + "button-auto-on.png", 1000f, 684f, 9);
         glow.SetActive(false);
         machine.AutoSpinEffect = glow;
 
         machine.displayInfo =
         [
-            Display(scene, "LINES", 170f, DisplayInfo.FunctionType.LineCount),
-            Display(scene, "BET", 430f, DisplayInfo.FunctionType.BetAmount),
-            Display(scene, "TOTAL BET", 660f, DisplayInfo.FunctionType.TotalBet),
-            Display(scene, "WIN", 860f, DisplayInfo.FunctionType.TotalWin),
+            Display(scene, "LINES", 145f, DisplayInfo.FunctionType.LineCount),
+            Display(scene, "BET", 415f, DisplayInfo.FunctionType.BetAmount),
+            Display(scene, "TOTAL BET", 640f, DisplayInfo.FunctionType.TotalBet),
+            Display(scene, "WIN", 820f, DisplayInfo.FunctionType.TotalWin),
         ];
 
         var shower = scene.Create("Coin Shower");
@@ -143,6 +143,7 @@ public static class ReelMachineScene
     private static DisplayInfo Display(SceneBuilder scene, string caption, float x, DisplayInfo.FunctionType type)
     {
         var panel = Sprite(scene, caption + " Display", Art + "display-panel.png", x, 656f, 8);
+        panel.Transform.localScale = new Vector3(0.85f, 0.85f, 1f);
         Label(scene, panel, caption, x, 607f, 18f, Color.Gold);
         return new DisplayInfo { textObject = Label(scene, panel, "", x, 656f, 32f, Color.White), functionType = type };
     }

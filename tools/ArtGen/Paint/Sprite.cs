@@ -16,19 +16,23 @@ internal static class Sprite
     }
 
     /// <summary>
-    /// Fades the alpha of everything painted so far to nothing over the outer margin, so a glow or
-    /// shadow that reaches the sprite's edge never ends in a hard line.
+    /// Fades the alpha of everything painted so far to nothing over the outer margin of area, and
+    /// clears what lies outside it, so a glow or shadow never ends in a hard line where the sprite
+    /// (or the part of it the game shows) stops.
     /// </summary>
-    public static void FadeEdges(SKCanvas canvas, int width, int height, float margin)
+    public static void FadeEdges(SKCanvas canvas, SKRect area, float margin)
     {
         SKColor[] ramp = [SKColors.Black.WithAlpha(0f), SKColors.Black, SKColors.Black, SKColors.Black.WithAlpha(0f)];
-        using (var across = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Horizontal(0, width, ramp, [0f, margin / width, 1f - margin / width, 1f]) })
+        var bounds = canvas.DeviceClipBounds;
+        using (var across = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Horizontal(area.Left, area.Right, ramp, Stops(area.Width)) })
         {
-            canvas.DrawRect(0, 0, width, height, across);
+            canvas.DrawRect(bounds, across);
         }
 
-        using var down = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Vertical(0, height, ramp, [0f, margin / height, 1f - margin / height, 1f]) };
-        canvas.DrawRect(0, 0, width, height, down);
+        using var down = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Vertical(area.Top, area.Bottom, ramp, Stops(area.Height)) };
+        canvas.DrawRect(bounds, down);
+
+        float[] Stops(float length) => [0f, margin / length, 1f - margin / length, 1f];
     }
 
     public static void SavePng(SKImage image, string path)

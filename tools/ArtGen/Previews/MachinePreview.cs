@@ -6,7 +6,8 @@ namespace Reelhouse.ArtGen.Previews;
 
 /// <summary>
 /// The five-reel machine put together roughly as the game lays it out: reel strips and a 5x3 grid
-/// behind the cabinet (a win on the middle row, the last reel spinning), the numbered line boxes,
+/// behind the cabinet (a win on the middle row, the last reel spinning; each cell shows the middle
+/// 200 x 175 of its sprite at 160 x 140, as the game does), the numbered line boxes,
 /// the header and the deck's controls, a few coins in the air. For judging, never shipped.
 /// </summary>
 internal static class MachinePreview
@@ -39,7 +40,8 @@ internal static class MachinePreview
                 var cell = SKRect.Create(left, window.Top + row * 140f, 160f, 140f);
                 var set = art[grid[row, reel]];
                 var sprite = reel == 4 ? set.Blur : row == 1 ? set.Win[2] : set.Still;
-                canvas.DrawImage(sprite, SymbolBox(cell, reel == 4 ? 40f : 0f), smooth);
+                cell.Offset(0f, reel == 4 ? 40f : 0f);
+                canvas.DrawImage(sprite, SymbolSprites.Shown, cell, smooth);
             }
         }
 
@@ -49,10 +51,6 @@ internal static class MachinePreview
         DrawDeck(canvas, art);
         DrawShower(canvas, art);
     });
-
-    // The game draws a 200 square symbol over a 160x140 cell at 140x140, centred.
-    private static SKRect SymbolBox(SKRect cell, float scroll) =>
-        SKRect.Create(cell.MidX - 70f, cell.MidY - 70f + scroll, 140f, 140f);
 
     private static void DrawLineBoxes(SKCanvas canvas, SKImage box)
     {
@@ -70,36 +68,39 @@ internal static class MachinePreview
 
     private static void DrawHeader(SKCanvas canvas, MachineArt art, SKImage balance, SKImage coin)
     {
-        canvas.DrawImage(art.Lobby, 16f, 16f);
-        canvas.DrawImage(balance, SKRect.Create(88f, 14f, 345f, 72f), smooth);
-        canvas.DrawImage(coin, SKRect.Create(100f, 25f, 48f, 48f), smooth);
-        Text(canvas, "1,250,000", 270f, 49f, 30f, SKColors.White, Lettering.Black);
-        var plaque = Cabinet.TitlePlaque;
-        Text(canvas, "CLASSIC REELS", plaque.MidX, plaque.MidY, 40f, Palette.GoldLight, Lettering.Black);
-        canvas.DrawImage(art.PayTableButton, 1200f, 16f);
+        canvas.DrawImage(art.Lobby, 22f, 24f);
+        canvas.DrawImage(balance, SKRect.Create(96f, 22f, 300f, 63f), smooth);
+        canvas.DrawImage(coin, SKRect.Create(98f, 22f, 60f, 60f), smooth);
+        Text(canvas, "1,250,000", 262f, 52f, 32f, SKColors.White, Lettering.Black);
+        Text(canvas, "CLASSIC REELS", 640f, 53f, 46f, Palette.Gold, Lettering.Black);
+        canvas.DrawImage(art.PayTableButton, 1194f, 24f);
     }
 
-    // Bet stepper and readout, MAX BET, the win readout, AUTO lit, and SPIN on the right.
+    // The deck as the machine scene places it (centres in layout pixels): line and bet steppers
+    // round their readouts, total bet and win, MAX BET over AUTO (lit here), and SPIN on the right.
     private static void DrawDeck(SKCanvas canvas, MachineArt art)
     {
-        const float mid = 654f;
-        canvas.DrawImage(art.Minus, 150f, mid - 28f);
-        Readout(canvas, art.Display, 212f, mid, "BET", "5,000");
-        canvas.DrawImage(art.Plus, 398f, mid - 28f);
-        canvas.DrawImage(art.MaxBet, 470f, mid - 32f);
-        Readout(canvas, art.Display, 630f, mid, "WIN", "75,000");
-        canvas.DrawImage(art.Auto, 840f, mid - 32f);
-        canvas.DrawImage(art.AutoOn, 966f, mid - 32f);
-        canvas.DrawImage(art.Spin, 1110f, 570f);
-        canvas.DrawImage(art.Stop, 10f, 570f);
+        Centred(canvas, art.Minus, 72f, 650f);
+        Readout(canvas, art.Display, 170f, "LINES", "20");
+        Centred(canvas, art.Plus, 268f, 650f);
+        Centred(canvas, art.Minus, 332f, 650f);
+        Readout(canvas, art.Display, 430f, "BET", "250");
+        Centred(canvas, art.Plus, 528f, 650f);
+        Readout(canvas, art.Display, 660f, "TOTAL BET", "5,000");
+        Readout(canvas, art.Display, 860f, "WIN", "75,000");
+        Centred(canvas, art.MaxBet, 1010f, 612f);
+        Centred(canvas, art.AutoOn, 1010f, 684f);
+        Centred(canvas, art.Spin, 1170f, 640f);
     }
 
-    private static void Readout(SKCanvas canvas, SKImage panel, float x, float mid, string caption, string value)
+    private static void Centred(SKCanvas canvas, SKImage image, float x, float y) =>
+        canvas.DrawImage(image, x - image.Width / 2f, y - image.Height / 2f);
+
+    private static void Readout(SKCanvas canvas, SKImage panel, float x, string caption, string value)
     {
-        var top = mid - panel.Height / 2f + 8f;
-        canvas.DrawImage(panel, x, top);
-        Text(canvas, caption, x + panel.Width / 2f, top - 12f, 17f, Palette.GoldLight, Lettering.Black);
-        Text(canvas, value, x + panel.Width / 2f, top + MachinePanels.Display.MidY, 30f, SKColors.White, Lettering.Black);
+        Centred(canvas, panel, x, 656f);
+        Text(canvas, caption, x, 607f, 18f, Palette.Gold, Lettering.Black);
+        Text(canvas, value, x, 656f, 32f, SKColors.White, Lettering.Black);
     }
 
     private static void DrawShower(SKCanvas canvas, MachineArt art)

@@ -43,10 +43,10 @@ internal static partial class Cabinet
         foreach (var side in new[] { -1f, 1f })
         {
             var from = side < 0 ? p.Left - 6f : p.Right + 6f;
-            var to = from + side * 70f;
+            var to = from + side * 34f;
             using var fade = Gradients.Horizontal(from, to, [Palette.GoldLight, Palette.Gold.WithAlpha(0f)], null);
             Ornaments.Rule(canvas, new SKPoint(from, p.MidY), new SKPoint(to, p.MidY), 2f, fade);
-            Ornaments.Gem(canvas, new SKPoint(from + side * 14f, p.MidY), 6f, 6f, 0.7f, 4f);
+            Ornaments.Gem(canvas, new SKPoint(from + side * 12f, p.MidY), 5f, 5f, 0.7f, 4f);
         }
 
         var outer = new SKRoundRect(p, 22f);

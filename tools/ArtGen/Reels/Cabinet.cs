@@ -21,7 +21,7 @@ internal static partial class Cabinet
     public static readonly SKRect TopBar = new(0f, 0f, Width, 98f);
 
     /// <summary>The plaque the game writes the machine's title on.</summary>
-    public static readonly SKRect TitlePlaque = new(470f, 12f, 810f, 88f);
+    public static readonly SKRect TitlePlaque = new(436f, 10f, 844f, 92f);
 
     /// <summary>The control deck; its gold rail runs along the top.</summary>
     public static readonly SKRect Deck = new(0f, 570f, Width, Height);

@@ -5,7 +5,7 @@ namespace Reelhouse.ArtGen.Reels;
 
 /// <summary>
 /// A symbol as it looks on a reel going flat out: smeared up and down, a little washed out, its
-/// streaks fading before the sprite's top and bottom edges so stacked cells blend into one blur.
+/// streaks fading out before the top and bottom of the cell so stacked cells run into one blur.
 /// </summary>
 internal static class SymbolBlur
 {
@@ -39,13 +39,7 @@ internal static class SymbolBlur
                 canvas.Restore();
             }
 
-            using var fade = new SKPaint
-            {
-                BlendMode = SKBlendMode.DstIn,
-                Shader = Gradients.Vertical(0f, size,
-                    [SKColors.Black.WithAlpha(0f), SKColors.Black, SKColors.Black, SKColors.Black.WithAlpha(0f)], [0f, 0.09f, 0.91f, 1f]),
-            };
-            canvas.DrawRect(0, 0, size, size, fade);
+            Sprite.FadeEdges(canvas, SymbolSprites.Shown, 12f);
         });
     }
 

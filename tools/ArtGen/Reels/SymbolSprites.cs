@@ -30,8 +30,11 @@ internal static class SymbolSprites
     /// <summary>Where the 100-unit design square lands in the sprite.</summary>
     public static readonly SKRect Cell = new(15f, 15f, 185f, 185f);
 
-    /// <summary>How far in from the sprite's edge glows and shadows are faded out.</summary>
-    public const float EdgeFade = 6f;
+    /// <summary>
+    /// The part of the sprite a reel cell shows: the middle 200 x 175. Glows and shadows fade out
+    /// before its edges, so nothing ends in a hard line at the top or bottom of a cell.
+    /// </summary>
+    public static readonly SKRect Shown = new(0f, 12.5f, Size, Size - 12.5f);
 
     public static readonly SymbolArt[] All =
     [
@@ -60,7 +63,7 @@ internal static class SymbolSprites
             Sparkles.Glint(canvas, new SKPoint(Size * 0.18f, Size * 0.74f), 11f, SKColors.White.WithAlpha(0.9f), 35f);
         }
 
-        Sprite.FadeEdges(canvas, Size, Size, EdgeFade);
+        Sprite.FadeEdges(canvas, Shown, 3f);
     });
 
     // The higher the pay, the more light behind it; fruit stands on the reel strip alone.

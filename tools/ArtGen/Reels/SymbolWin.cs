@@ -12,8 +12,10 @@ internal static class SymbolWin
 {
     public const int Frames = 6;
 
-    private const float Swell = 0.075f;
-    private const float RingRadius = 81f;
+    private const float Swell = 0.055f;
+    // The ring is an oval the shape of a cell's shown part, so its bloom stays inside it.
+    private const float RingRadiusX = 82f;
+    private const float RingRadiusY = 70f;
 
     private static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
@@ -37,7 +39,7 @@ internal static class SymbolWin
             canvas.Restore();
 
             DrawRingGlints(canvas, centre, pulse, frame);
-            Sprite.FadeEdges(canvas, size, size, SymbolSprites.EdgeFade);
+            Sprite.FadeEdges(canvas, SymbolSprites.Shown, 4f);
         });
     }
 
@@ -46,11 +48,10 @@ internal static class SymbolWin
     private static void DrawRing(SKCanvas canvas, SKPoint centre, float pulse, SKColor light, int frame)
     {
         var halo = Gems.Mix(Palette.WarmGlow, light, 0.35f);
-        Glow.Spot(canvas, centre, 97f, 97f, halo.WithAlpha(0.35f + 0.3f * pulse), falloff: 1.4f);
+        Glow.Spot(canvas, centre, 97f, 86f, halo.WithAlpha(0.35f + 0.3f * pulse), falloff: 1.4f);
 
-        var radius = RingRadius + 3f * pulse;
         using var ring = new SKPath();
-        ring.AddCircle(centre.X, centre.Y, radius);
+        ring.AddOval(Oval(centre, pulse));
         using (var bloom = new SKPaint
         {
             IsAntialias = true,
@@ -92,12 +93,18 @@ internal static class SymbolWin
     // Three glints riding the ring, turning with the frames and brightest at the swell.
     private static void DrawRingGlints(SKCanvas canvas, SKPoint centre, float pulse, int frame)
     {
-        var radius = RingRadius + 3f * pulse;
+        var oval = Oval(centre, pulse);
         for (var i = 0; i < 3; i++)
         {
             var angle = (-60f + i * 120f + frame * 20f) * MathF.PI / 180f;
-            var at = new SKPoint(centre.X + MathF.Cos(angle) * radius, centre.Y + MathF.Sin(angle) * radius);
+            var at = new SKPoint(centre.X + MathF.Cos(angle) * oval.Width / 2f, centre.Y + MathF.Sin(angle) * oval.Height / 2f);
             Sparkles.Glint(canvas, at, 7f + 7f * pulse, SKColors.White.WithAlpha(0.55f + 0.45f * pulse), frame * 15f);
         }
+    }
+
+    private static SKRect Oval(SKPoint centre, float pulse)
+    {
+        var grow = 3f * pulse;
+        return new SKRect(centre.X - RingRadiusX - grow, centre.Y - RingRadiusY - grow, centre.X + RingRadiusX + grow, centre.Y + RingRadiusY + grow);
     }
 }

@@ -35,7 +35,7 @@ internal sealed class HouseAdScreen : Component
     {
         var root = host.CreateObject("House Ads");
         root.MarkSurvivesSceneLoads();
-        root.Add(new Canvas { sortingOrder = 1000 });
+        root.Add(new Canvas { sortingOrder = 1000, coversOverlay = true });
         root.Add(UIRect.Fill());
         var screen = root.Add(new HouseAdScreen());
         screen.Build(host.Assets);
