@@ -78,7 +78,10 @@ public static class PayoutEvaluator
             {
                 readings[k] = new PayoutInfo { amount = run, ID = paying };
             }
-            Pay(line, iconInfo[paying], run, order, betValue);
+            if (run >= 2)
+            {
+                Pay(line, iconInfo[paying], run, order, betValue);
+            }
         }
 
         return new PayoutOutcome(scatters, scatters >= 3 ? scatters * (scatters - 2) : 0, bonusState);
