@@ -48,6 +48,7 @@ public class PayoutBenchmark
         }
     }
 
+    /// <summary>0 measures the reset and the scatter count alone.</summary>
     [Params(0, 20)]
     public int Lines;
 
