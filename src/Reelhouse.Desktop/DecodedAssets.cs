@@ -23,7 +23,11 @@ internal sealed unsafe class DecodedAssets
 
     public void Decode(IEnumerable<HostTexture> textures, IEnumerable<FontAsset> fontAssets)
     {
-        var paths = textures.Select(t => t.Path).Distinct().ToArray();
+        string[] paths;
+        lock (images)
+        {
+            paths = textures.Select(t => t.Path).Distinct().Where(p => !images.ContainsKey(p)).ToArray();
+        }
         var fontPaths = fontAssets.Select(f => f.Path).Distinct().ToArray();
         var decoded = new Image[paths.Length];
         var rasterised = new RasterFont[fontPaths.Length];

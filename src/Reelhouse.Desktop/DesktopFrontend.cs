@@ -10,9 +10,12 @@ internal sealed class DesktopFrontend : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudio audio;
     private readonly bool muteWhenUnfocused;
+    private readonly AssetStore assets;
+    private int texturesReady;
 
-    private DesktopFrontend(RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, bool muteWhenUnfocused)
+    private DesktopFrontend(RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, bool muteWhenUnfocused, AssetStore assets)
     {
+        this.assets = assets;
         this.window = window;
         this.renderer = renderer;
         this.audio = audio;
@@ -24,7 +27,7 @@ internal sealed class DesktopFrontend : IDisposable
     {
         var (width, height, fullscreen) = WindowSettings.Initial(store, options);
         var window = RaylibWindow.Open(width, height, fullscreen, options.Uncapped, assets.PathOf("sprites/lobby/coin.png"));
-        return new DesktopFrontend(window, new RaylibRenderer(log, images), audio, WindowSettings.MuteWhenUnfocused(store));
+        return new DesktopFrontend(window, new RaylibRenderer(log, images), audio, WindowSettings.MuteWhenUnfocused(store), assets);
     }
 
     public IAudioOutput Audio => audio;
@@ -45,6 +48,11 @@ internal sealed class DesktopFrontend : IDisposable
         {
             host.FullscreenRequested = false;
             window.ToggleFullscreen();
+        }
+        if (assets.TextureCount != texturesReady)
+        {
+            texturesReady = assets.TextureCount;
+            renderer.Preload(assets.LoadedTextures);
         }
         renderer.Draw(list, window.Viewport, host.DefaultFont, screenshotPath);
     }

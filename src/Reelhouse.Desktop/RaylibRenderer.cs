@@ -65,6 +65,20 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>
+    /// Decodes (in parallel) and uploads every texture not yet on the GPU, so a newly loaded
+    /// scene's art is ready before it is first drawn rather than in the middle of a spin.
+    /// </summary>
+    public void Preload(IEnumerable<HostTexture> textures)
+    {
+        var pending = textures.Where(t => t.BackendSlot < 0).ToArray();
+        decoded.Decode(pending, []);
+        foreach (var texture in pending)
+        {
+            TextureOf(texture);
+        }
+    }
+
     private void SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();

@@ -75,6 +75,9 @@ public sealed class AssetStore
 
     public IEnumerable<Texture> LoadedTextures => textures.Values;
 
+    /// <summary>How many textures have been asked for so far; it grows when a scene loads new art.</summary>
+    public int TextureCount => textures.Count;
+
     public IEnumerable<FontAsset> LoadedFonts => fonts.Values;
 
     private static T Read<T>(string relative, Func<T> read)
