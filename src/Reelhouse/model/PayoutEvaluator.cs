@@ -33,14 +33,16 @@ public static class PayoutEvaluator
         }
 
         // Each cell's kind and type packed in one int (kind << 2 | type), read once: the lines below
-        // look every cell up several times.
-        Span<int> cellsPacked = stackalloc int[faceIcons.Length];
+        // look every cell up several times. The bonus cells also go into a mask of the grid.
+        Span<int> packed = stackalloc int[Paylines.Cells];
         var scatters = 0;
-        for (var cell = 0; cell < faceIcons.Length; cell++)
+        var bonusCells = 0;
+        for (var cell = 0; cell < Paylines.Cells; cell++)
         {
             var type = iconInfo[faceIcons[cell]].iconType;
-            cellsPacked[cell] = faceIcons[cell] << 2 | (int)type;
+            packed[cell] = faceIcons[cell] << 2 | (int)type;
             scatters += type == IconType.Scatter ? 1 : 0;
+            bonusCells |= (type == IconType.Bonus ? 1 : 0) << cell;
         }
 
         var bonusState = 0;
@@ -50,19 +52,9 @@ public static class PayoutEvaluator
         {
             var line = lines[k];
             var cells = line.lineNumbers;
-            // The line's cells in counting order: reel j from the left, or reel 4 - j from the right.
-            int p0, p1, p2, p3, p4;
-            if (fromLeft)
+            if (countBonus && bonusCells != 0)
             {
-                (p0, p1, p2, p3, p4) = (cellsPacked[cells[0]], cellsPacked[cells[1]], cellsPacked[cells[2]], cellsPacked[cells[3]], cellsPacked[cells[4]]);
-            }
-            else
-            {
-                (p0, p1, p2, p3, p4) = (cellsPacked[cells[4]], cellsPacked[cells[3]], cellsPacked[cells[2]], cellsPacked[cells[1]], cellsPacked[cells[0]]);
-            }
-            if (countBonus)
-            {
-                tally += IsBonus(p0) + IsBonus(p1) + IsBonus(p2) + IsBonus(p3) + IsBonus(p4);
+                tally += System.Numerics.BitOperations.PopCount((uint)(bonusCells & CellMask(cells)));
                 if (tally >= BonusPicks)
                 {
                     bonusState = BonusPicks;
@@ -70,10 +62,19 @@ public static class PayoutEvaluator
                     tally = BonusPicks;
                 }
             }
-            var paying = (p0 & 3) == (int)IconType.Wild ? PayingBehindWilds(p0, p1, p2, p3, p4) : p0 >> 2;
-            // The run: cell 0 always counts, then each cell that is the paying symbol or a wild, until one is neither.
-            var extends = Extends(p1, paying) | Extends(p2, paying) << 1 | Extends(p3, paying) << 2 | Extends(p4, paying) << 3;
-            var run = 1 + Math.Min(4, System.Numerics.BitOperations.TrailingZeroCount(~extends));
+            // Position j counts from the payout side: reel j from the left, or reel 4 - j from the right.
+            var first = packed[cells[fromLeft ? 0 : Reels - 1]];
+            var paying = (first & 3) == (int)IconType.Wild ? PayingBehindWilds(packed, cells, fromLeft, first) : first >> 2;
+            var run = 1;
+            while (run < Reels)
+            {
+                var next = packed[cells[fromLeft ? run : Reels - 1 - run]];
+                if (next >> 2 != paying && (next & 3) != (int)IconType.Wild)
+                {
+                    break;
+                }
+                run++;
+            }
             if (readings is not null && k < readings.Length)
             {
                 readings[k] = new PayoutInfo { amount = run, ID = paying };
@@ -87,27 +88,25 @@ public static class PayoutEvaluator
         return new PayoutOutcome(scatters, scatters >= 3 ? scatters * (scatters - 2) : 0, bonusState);
     }
 
-    private static int IsBonus(int packed) => (packed & 3) == (int)IconType.Bonus ? 1 : 0;
-
-    private static int Extends(int packed, int paying) => packed >> 2 == paying || (packed & 3) == (int)IconType.Wild ? 1 : 0;
+    private static int CellMask(int[] cells) => 1 << cells[0] | 1 << cells[1] | 1 << cells[2] | 1 << cells[3] | 1 << cells[4];
 
     /// <summary>Leading wilds take the first ordinary symbol behind them, unless a bonus or scatter comes first.</summary>
-    private static int PayingBehindWilds(int p0, int p1, int p2, int p3, int p4)
+    private static int PayingBehindWilds(ReadOnlySpan<int> packed, int[] cells, bool fromLeft, int first)
     {
-        ReadOnlySpan<int> behind = [p1, p2, p3, p4];
-        foreach (var packed in behind)
+        for (var j = 1; j < Reels; j++)
         {
-            var type = (IconType)(packed & 3);
+            var next = packed[cells[fromLeft ? j : Reels - 1 - j]];
+            var type = (IconType)(next & 3);
             if (type == IconType.Normal)
             {
-                return packed >> 2;
+                return next >> 2;
             }
             if (type != IconType.Wild)
             {
                 break;
             }
         }
-        return p0 >> 2;
+        return first >> 2;
     }
 
     private static void Pay(LineInfo line, IconInfo symbol, int run, PayoutOrder order, float betValue)

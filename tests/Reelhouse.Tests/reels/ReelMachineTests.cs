@@ -199,3 +199,55 @@ public class ReelMachineTests
         Assert.Equal("", f.Display(DisplayInfo.FunctionType.TotalWin));
     }
 }
+
+public class AutoSpinTests
+{
+    [Fact]
+    public void Auto_spin_starts_paid_spins_three_seconds_after_each_spin_ends_until_switched_off()
+    {
+        using var f = new ReelMachineFixture(coins: 1000);
+        var m = f.Machine;
+
+        f.Press(Fn.AutoSpin);
+        Assert.True(m.isAutoSpin);
+        f.Host.Step();
+        Assert.True(m.spinning); // a fresh machine's countdown is already at 0, and falls below it at once
+        f.RunSpin();
+        f.Host.RunFor(2.9f);
+        Assert.False(m.spinning);
+        f.Host.RunFor(0.2f);
+        Assert.True(m.spinning);
+
+        f.Press(Fn.StopAuto); // refused while spinning
+        Assert.True(m.isAutoSpin);
+        f.RunSpin();
+        f.Press(Fn.StopAuto);
+        Assert.False(m.isAutoSpin);
+        f.Host.RunFor(4f);
+        Assert.False(m.spinning);
+    }
+
+    [Fact]
+    public void Free_spins_cost_nothing_and_keep_the_buttons_dimmed_until_the_last()
+    {
+        using var f = new ReelMachineFixture(coins: 1000);
+        var m = f.Machine;
+        m.scattersLeft = 2;
+        var coins = f.Wallet.Coins;
+
+        f.Host.RunFor(0.1f); // the countdown starts at 0: the first free spin comes at once
+        Assert.True(m.spinning);
+        Assert.Equal(1, m.scattersLeft);
+        f.RunSpin();
+        Assert.Equal(new Reelhouse.Host.Color(0.5f, 0.5f, 0.5f), f.Buttons[Fn.Spin].GetRequired<Reelhouse.Host.SpriteRenderer>().material.color);
+        f.Press(Fn.Spin); // the spin button only clicks while free spins remain
+        Assert.False(m.spinning);
+        f.Host.RunFor(3.1f);
+        Assert.True(m.spinning);
+        f.RunSpin();
+
+        Assert.Equal(0, m.scattersLeft);
+        Assert.Equal(Reelhouse.Host.Color.White, f.Buttons[Fn.Spin].GetRequired<Reelhouse.Host.SpriteRenderer>().material.color);
+        Assert.True(f.Wallet.Coins >= coins); // two spins, nothing staked
+    }
+}
