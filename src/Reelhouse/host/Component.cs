@@ -98,8 +98,6 @@ public abstract class Component
     /// <summary>Calls one of this component's own operations by name after the given game seconds (0: a later frame).</summary>
     public void CallLater(string operation, float seconds) => Host.Scheduler.CallLater(this, operation, seconds);
 
-    public bool IsCallPending(string operation) => Host.Scheduler.IsCallPending(this, operation);
-
     public void CancelCall(string operation) => Host.Scheduler.CancelCalls(this, operation);
 
     /// <summary>Calls the operation of this name, at once, on every component of this object that has one.</summary>

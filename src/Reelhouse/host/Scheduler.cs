@@ -98,9 +98,6 @@ public sealed class Scheduler
         calls.Add(new DelayedCall(owner, operation, invoker, host.Clock.Time + Math.Max(0f, seconds), host.Clock.Frame + 1));
     }
 
-    internal bool IsCallPending(Component owner, string operation) =>
-        calls.Exists(c => c.Owner == owner && !c.Cancelled && c.Operation == operation);
-
     internal void CancelCalls(Component owner, string operation)
     {
         foreach (var call in calls)

@@ -1,5 +1,3 @@
-using Reelhouse.Wallet;
-
 namespace Reelhouse.Reels;
 
 // Free spins and auto-spin: two drivers that start spins by themselves, sharing one countdown.
@@ -60,25 +58,7 @@ public partial class SlotMachines
     }
 
     /// <summary>The spin of the frame loop, started by auto-spin: the same in every step but that it does not save the store.</summary>
-    public virtual void AutoSpinMehod(float Deduction)
-    {
-        if (spinning || inBonusGame || DataManager.Instance!.Coins < Deduction)
-        {
-            return;
-        }
-        effectsTimer = 0f;
-        totalPayout = 0f;
-        displayWinningEffects = false;
-        coinShower?.Stop();
-        DarkenButtons();
-        UpdateText();
-        Effects.fxSound.PlayOneShot(Effects.Spin);
-        DataManager.Instance.RemoveCoins((int)Deduction);
-        GenerateNewReels();
-        CalculatePayout();
-        RecordStake((int)Deduction, free: false);
-        StartReels();
-    }
+    public virtual void AutoSpinMehod(float Deduction) => StartSpin(Deduction, saveStore: false);
 
     public virtual void AutoSpin() => ToggleAuto();
 

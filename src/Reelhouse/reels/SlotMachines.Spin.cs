@@ -11,9 +11,16 @@ public partial class SlotMachines
     private const int CountUpDivisor = 100;
     private const float FreeSpinDelay = 2f;
 
-    public virtual void Spin(float Deduction)
+    public virtual void Spin(float Deduction) => StartSpin(Deduction, saveStore: true);
+
+    /// <summary>
+    /// A spin as the spin button and auto-spin start it: refused while busy or when the balance
+    /// is below the cost; otherwise the stake is taken, the outcome drawn and evaluated, and the
+    /// reels set going. Only the player's own spins save the store after the stake.
+    /// </summary>
+    protected void StartSpin(float deduction, bool saveStore)
     {
-        if (spinning || inBonusGame || DataManager.Instance!.Coins < Deduction)
+        if (spinning || inBonusGame || DataManager.Instance!.Coins < deduction)
         {
             return;
         }
@@ -24,11 +31,14 @@ public partial class SlotMachines
         DarkenButtons();
         UpdateText();
         Effects.fxSound.PlayOneShot(Effects.Spin);
-        DataManager.Instance.RemoveCoins((int)Deduction);
-        Host.Prefs.Save();
+        DataManager.Instance.RemoveCoins((int)deduction);
+        if (saveStore)
+        {
+            Host.Prefs.Save();
+        }
         GenerateNewReels();
         CalculatePayout();
-        RecordStake((int)Deduction, free: Deduction == 0f);
+        RecordStake((int)deduction, free: deduction == 0f);
         StartReels();
     }
 
