@@ -47,6 +47,14 @@ public static class GameProgram
             return ExitUsage;
         }
 
+        if (!options.Headless && OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // raylib cannot open a window without a display and does not fail gracefully, so say so first.
+            Console.Error.WriteLine("reelhouse: no display to open the window on (DISPLAY is not set); run it in a desktop session, under xvfb-run, or with --headless");
+            return ExitUsage;
+        }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         try
         {
