@@ -1,5 +1,6 @@
 using Reelhouse.ArtGen;
 using Reelhouse.ArtGen.Ads;
+using Reelhouse.ArtGen.Bonus;
 using Reelhouse.ArtGen.Lobby;
 using Reelhouse.ArtGen.Paint;
 using Reelhouse.ArtGen.Previews;
@@ -13,6 +14,7 @@ var lobby = Path.Combine(RepoPaths.Sprites, "lobby");
 var settings = Path.Combine(RepoPaths.Sprites, "settings");
 var ads = Path.Combine(RepoPaths.Sprites, "ads");
 var reels = Path.Combine(RepoPaths.Sprites, "reels");
+var bonus = Path.Combine(RepoPaths.Sprites, "bonus");
 
 using var background = Save(LobbyBackground.Render(), Path.Combine(lobby, "background.png"));
 using var logo = Save(LobbyLogo.Render(), Path.Combine(lobby, "logo.png"));
@@ -40,6 +42,7 @@ Write(AdBanner.Render(), Path.Combine(ads, "banner.png"));
 Write(AdClose.Render(), Path.Combine(ads, "ad-close.png"));
 
 using var machine = MachineArt.Write(reels, Save);
+using var treasure = BonusArt.Write(bonus, Save);
 
 // The composite is for looking at, not for shipping, so it stays out of the repo.
 var previewPath = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "artgen-preview.png");
@@ -59,6 +62,8 @@ Preview(SymbolSheet.Render(), "symbols");
 Preview(MachinePreview.Render(machine, panel, coin), "machine");
 Preview(ReelSymbolSheet.Render(machine), "reel-symbols");
 Preview(ReelSymbolSheet.PayTable(machine), "paytable");
+Preview(BonusSheet.Render(treasure), "bonus-sprites");
+Preview(BonusPreview.Render(treasure), "bonus");
 
 // Further previews sit beside the lobby one, named after it.
 void Preview(SKImage image, string name, bool dispose = true)

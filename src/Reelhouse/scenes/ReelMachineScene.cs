@@ -93,9 +93,9 @@ public static class ReelMachineScene
             maxParticles = 160,
         });
 
-        var freeSpins = Sprite(scene, "Free Spins", Art + "display-panel.png", 640f, 96f, 8);
-        Label(scene, freeSpins, "FREE SPINS", 640f, 78f, 18f, Color.Gold);
-        machine.scatterCountObject = Label(scene, freeSpins, "", 640f, 104f, 30f, Color.White);
+        // The free-spin banner covers the title while free spins are left; the number sits on its plate.
+        var freeSpins = Sprite(scene, "Free Spins", "sprites/bonus/free-spins-banner.png", 640f, 53f, 9);
+        machine.scatterCountObject = Label(scene, freeSpins, "", 795f, 53f, 40f, Color.White);
         machine.scatterObject = freeSpins;
 
         var ui = scene.Create("Machine UI");
@@ -107,8 +107,7 @@ public static class ReelMachineScene
         Text(scene, "Title", ui, Place(440f, 18f, 400f, 70f), "CLASSIC REELS", 46f, Color.Gold);
 
         machine.payTableImage = PayTableScene.Build(scene, machine);
-        machine.CanvasBonus = Hidden(scene, "CanvasBonus");
-        machine.bonusInfo = new BonusInfo { bonusInfoParent = Hidden(scene, "Bonus Board") };
+        BonusBoardScene.Build(scene, machine);
 
         cameraObject.Add(machine);
         scene.Create("Reel Blur").Add(new ReelBlur { machine = machine, blurred = blurred });
@@ -165,12 +164,5 @@ public static class ReelMachineScene
             scene.Create("Segment " + k, line).Add(new LineRenderer { sortingOrder = 6 });
         }
         return line;
-    }
-
-    private static SceneObject Hidden(SceneBuilder scene, string name)
-    {
-        var obj = scene.Create(name);
-        obj.SetActive(false);
-        return obj;
     }
 }

@@ -6,6 +6,9 @@ internal static partial class TreasureChest
 {
     private static readonly SKRect front = new(40f, 170f, 360f, 314f);
 
+    private static readonly GoldLetteringStyle lockStyle = new(
+        OutlineWidth: 3f, RimWidth: 2.5f, Depth: 4f, BevelDepth: 2.5f, GlowSigma: 8f, GlowColor: Palette.WarmGlow.WithAlpha(0.5f));
+
     // A dome of coins rising out of the box, back rows first, with stones caught among them.
     private static void DrawHeap(SKCanvas canvas, Random random)
     {
@@ -51,16 +54,7 @@ internal static partial class TreasureChest
         var plank = front.Height / 3f;
         for (var i = 0; i < 3; i++)
         {
-            var r = new SKRect(front.Left, front.Top + i * plank, front.Right, front.Top + (i + 1) * plank);
-            using var paint = new SKPaint { IsAntialias = true, Shader = Gradients.Vertical(r.Top, r.Bottom, wood, null) };
-            canvas.DrawRect(r, paint);
-            using var groove = new SKPaint { IsAntialias = true, Color = new SKColor(0x2E, 0x10, 0x02), StrokeWidth = 2.5f };
-            canvas.DrawLine(r.Left, r.Bottom, r.Right, r.Bottom, groove);
-            using var grain = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1f, Color = new SKColor(0x3A, 0x16, 0x04).WithAlpha(0.45f) };
-            using var line = new SKPath();
-            line.MoveTo(r.Left + 10f, r.MidY + 4f);
-            line.CubicTo(r.Left + 120f, r.MidY - 6f, r.Right - 140f, r.MidY + 10f, r.Right - 10f, r.MidY - 2f);
-            canvas.DrawPath(line, grain);
+            Plank(canvas, new SKRect(front.Left, front.Top + i * plank, front.Right, front.Top + (i + 1) * plank), wood, 0f);
         }
 
         Glow.Inner(canvas, body, SKColors.Black.WithAlpha(0.6f), 8f, 0, -6f);
@@ -107,8 +101,7 @@ internal static partial class TreasureChest
         plate.QuadTo(c.X + 28f, c.Y + 30f, c.X, c.Y + 42f);
         plate.QuadTo(c.X - 28f, c.Y + 30f, c.X - 30f, c.Y + 8f);
         plate.Close();
-        var style = new GoldLetteringStyle(OutlineWidth: 3f, RimWidth: 2.5f, Depth: 4f, BevelDepth: 2.5f, GlowSigma: 8f, GlowColor: Palette.WarmGlow.WithAlpha(0.5f));
-        GoldLettering.Draw(canvas, plate, style);
+        GoldLettering.Draw(canvas, plate, lockStyle);
 
         using var keyhole = new SKPath();
         keyhole.AddCircle(c.X, c.Y - 6f, 8f);

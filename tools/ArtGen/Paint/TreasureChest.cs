@@ -17,23 +17,30 @@ internal static partial class TreasureChest
 
     public static void Draw(SKCanvas canvas, SKRect into, int seed)
     {
-        var scale = MathF.Min(into.Width / DesignWidth, into.Height / DesignHeight);
-        canvas.Save();
-        canvas.Translate(into.MidX - DesignWidth * scale / 2f, into.Bottom - DesignHeight * scale);
-        canvas.Scale(scale);
+        Place(canvas, into);
         var random = new Random(seed);
-
-        using (var ground = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(0.55f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10f) })
-        {
-            canvas.DrawOval(new SKPoint(210f, 318f), new SKSize(200f, 20f), ground);
-        }
-
+        DrawGround(canvas);
         DrawLid(canvas);
-        DrawRays(canvas);
+        DrawRays(canvas, 1f);
         DrawHeap(canvas, random);
         DrawBox(canvas);
         DrawSpill(canvas, random);
         canvas.Restore();
+    }
+
+    // Scales the design box to fit into, standing on its bottom edge; the caller restores.
+    private static void Place(SKCanvas canvas, SKRect into)
+    {
+        var scale = MathF.Min(into.Width / DesignWidth, into.Height / DesignHeight);
+        canvas.Save();
+        canvas.Translate(into.MidX - DesignWidth * scale / 2f, into.Bottom - DesignHeight * scale);
+        canvas.Scale(scale);
+    }
+
+    private static void DrawGround(SKCanvas canvas)
+    {
+        using var ground = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(0.55f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10f) };
+        canvas.DrawOval(new SKPoint(210f, 318f), new SKSize(200f, 20f), ground);
     }
 
     /// <summary>A coin lying at an angle: the face-on coin squashed by tilt (1 face-on, near 0 edge-on).</summary>
@@ -99,11 +106,11 @@ internal static partial class TreasureChest
         Outline.Stroke(canvas, band, 9f, gold);
     }
 
-    // Warm light pouring up out of the open chest.
-    private static void DrawRays(SKCanvas canvas)
+    // Warm light pouring up out of the open chest; strength 1 is the full glow of a chest thrown open.
+    private static void DrawRays(SKCanvas canvas, float strength)
     {
         var source = new SKPoint(200f, 150f);
-        Glow.Spot(canvas, source, 230f, 150f, Palette.WarmGlow.WithAlpha(0.75f), SKBlendMode.Screen);
+        Glow.Spot(canvas, source, 230f, 150f, Palette.WarmGlow.WithAlpha(0.75f * strength), SKBlendMode.Screen);
         using var ray = new SKPaint
         {
             IsAntialias = true,
@@ -115,7 +122,7 @@ internal static partial class TreasureChest
         {
             var rad = a * MathF.PI / 180f;
             var tip = new SKPoint(source.X + MathF.Cos(rad) * 240f, source.Y + MathF.Sin(rad) * 240f);
-            ray.Shader = SKShader.CreateLinearGradient(source, tip, [Palette.GoldLight.WithAlpha(0.55f), Palette.GoldLight.WithAlpha(0f)], null, SKShaderTileMode.Clamp);
+            ray.Shader = SKShader.CreateLinearGradient(source, tip, [Palette.GoldLight.WithAlpha(0.55f * strength), Palette.GoldLight.WithAlpha(0f)], null, SKShaderTileMode.Clamp);
             using var wedge = new SKPath();
             var side = new SKPoint(-MathF.Sin(rad) * 16f, MathF.Cos(rad) * 16f);
             wedge.MoveTo(source);

@@ -94,45 +94,12 @@ internal static partial class Cabinet
 
             canvas.Save();
             canvas.ClipPath(facePath, SKClipOperation.Intersect, true);
-            DrawTufting(canvas, r);
+            Ornaments.Tufting(canvas, r, 36f);
             canvas.Restore();
             Glow.Inner(canvas, facePath, SKColors.Black.WithAlpha(0.75f), 6f, 0, 4f);
 
             Ornaments.Gem(canvas, new SKPoint(r.MidX, r.Top + 26f), 9f, 12f, 0.8f, 6f);
             Ornaments.Gem(canvas, new SKPoint(r.MidX, r.Bottom - 26f), 9f, 12f, 0.8f, 6f);
-        }
-    }
-
-    // Quilting: a diamond lattice of soft creases with a button at every crossing.
-    private static void DrawTufting(SKCanvas canvas, SKRect r)
-    {
-        const float step = 36f;
-        var h = r.Height;
-        using var crease = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2f, Color = SKColors.Black.WithAlpha(0.4f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f) };
-        using var sheen = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1f, Color = Palette.Rose.WithAlpha(0.14f) };
-        for (var k = -(int)(h / step) - 2; k <= (int)(h / step) + 2; k++)
-        {
-            var x = r.MidX + k * step;
-            canvas.DrawLine(x, r.Top, x + h, r.Bottom, crease);
-            canvas.DrawLine(x, r.Top, x - h, r.Bottom, crease);
-            canvas.DrawLine(x, r.Top + 2f, x + h, r.Bottom + 2f, sheen);
-        }
-
-        using var button = new SKPaint { IsAntialias = true };
-        for (var row = 0; row * step / 2f <= h; row++)
-        {
-            var y = r.Top + row * step / 2f;
-            for (var x = r.MidX - step * 3f + (row % 2) * step / 2f; x <= r.Right + step; x += step)
-            {
-                if (x < r.Left - 3f || x > r.Right + 3f)
-                {
-                    continue;
-                }
-
-                using var shade = Gradients.Radial(new SKPoint(x - 1f, y - 1f), 3.5f, [Palette.GoldLight, Palette.GoldDeep], null);
-                button.Shader = shade;
-                canvas.DrawCircle(x, y, 2.6f, button);
-            }
         }
     }
 }

@@ -14,46 +14,7 @@ internal static class MachinePanels
 
     /// <summary>A dark recessed readout in a gold rim: the game writes its number in the middle.</summary>
     public static SKImage DisplayPanel() => Sprite.Render(DisplaySize.Width, DisplaySize.Height, canvas =>
-    {
-        var outer = new SKRoundRect(Display, 15f);
-        using (var outerPath = Shapes.RoundRect(outer))
-        {
-            Glow.DropShadow(canvas, outerPath, 0, 3f, 2.5f, SKColors.Black.WithAlpha(0.6f));
-        }
-
-        var inner = Bevel.GoldRim(canvas, outer, 5f);
-        using var face = Shapes.RoundRect(inner);
-        var r = inner.Rect;
-        using (var glass = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Vertical(r.Top, r.Bottom,
-                [new SKColor(0x06, 0x00, 0x0A), new SKColor(0x1C, 0x04, 0x24), new SKColor(0x2C, 0x08, 0x34)], [0f, 0.55f, 1f]),
-        })
-        {
-            canvas.DrawPath(face, glass);
-        }
-
-        // Set deep into the deck: heavy shadow under the top edge, a plum glow along the bottom.
-        Glow.Inner(canvas, face, SKColors.Black.WithAlpha(0.9f), 4f, 0, 3f);
-        canvas.Save();
-        canvas.ClipPath(face, SKClipOperation.Intersect, true);
-        Glow.Spot(canvas, new SKPoint(r.MidX, r.Bottom), r.Width * 0.5f, r.Height * 0.45f, Palette.Plum.WithAlpha(0.55f), SKBlendMode.Screen);
-        canvas.Restore();
-
-        // A thin reflection across the top of the glass.
-        var streak = new SKRect(r.Left + 10f, r.Top + 3f, r.Right - 10f, r.Top + 10f);
-        using (var shine = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Vertical(streak.Top, streak.Bottom, [SKColors.White.WithAlpha(0.14f), SKColors.White.WithAlpha(0f)], null),
-        })
-        {
-            canvas.DrawRoundRect(streak, 4f, 4f, shine);
-        }
-
-        Sparkles.Glint(canvas, new SKPoint(Display.Right - 24f, Display.Top + 8f), 9f, Palette.GoldHighlight, 12f);
-    });
+        Readout.Draw(canvas, new SKRoundRect(Display, 15f), 5f));
 
     /// <summary>
     /// A white tag with a dark outline. The game tints it per line, so the face stays near-white

@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace Reelhouse.ArtGen.Bonus;
+
+/// <summary>
+/// Every sprite of the treasure hunt and the free-spin banner, written into assets/sprites/bonus and
+/// kept for the previews. save writes an image to a path and hands it back.
+/// </summary>
+internal sealed class BonusArt : IDisposable
+{
+    private readonly List<SKImage> owned = [];
+
+    private BonusArt(string folder, Func<SKImage, string, SKImage> save)
+    {
+        SKImage Keep(SKImage image, string name)
+        {
+            owned.Add(image);
+            return save(image, Path.Combine(folder, name + ".png"));
+        }
+
+        Board = Keep(BonusBoard.Render(), "board");
+        Closed = ChestImage(ChestSprites.Closed);
+        Opening = ChestSprites.Opening.Select(ChestImage).ToArray();
+        Full = ChestImage(ChestSprites.Full);
+        Empty = ChestImage(ChestSprites.Empty);
+        Burst = Keep(ChestSprites.Burst(), "burst");
+        Word = Keep(BonusWord.Render(), "bonus-word");
+        PicksPanel = Keep(BonusPanels.PicksPanel(), "picks-panel");
+        FreeSpins = Keep(BonusPanels.FreeSpinsBanner(), "free-spins-banner");
+
+        SKImage ChestImage(ChestFrame frame) => Keep(ChestSprites.Render(frame), frame.Name);
+    }
+
+    public SKImage Board { get; }
+
+    public SKImage Closed { get; }
+
+    public SKImage[] Opening { get; }
+
+    public SKImage Full { get; }
+
+    public SKImage Empty { get; }
+
+    public SKImage Burst { get; }
+
+    public SKImage Word { get; }
+
+    public SKImage PicksPanel { get; }
+
+    public SKImage FreeSpins { get; }
+
+    public static BonusArt Write(string folder, Func<SKImage, string, SKImage> save) => new(folder, save);
+
+    public void Dispose()
+    {
+        foreach (var image in owned)
+        {
+            image.Dispose();
+        }
+    }
+}
