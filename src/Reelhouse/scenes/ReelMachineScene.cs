@@ -95,7 +95,7 @@ public static class ReelMachineScene
 
         // The free-spin banner covers the title while free spins are left; the number sits on its plate.
         var freeSpins = Sprite(scene, "Free Spins", "sprites/bonus/free-spins-banner.png", 640f, 53f, 9);
-        machine.scatterCountObject = Label(scene, freeSpins, "", 795f, 53f, 40f, Color.White);
+        machine.scatterCountObject = Label(scene, freeSpins, "", 786f, 52f, 40f, Color.White);
         machine.scatterObject = freeSpins;
 
         var ui = scene.Create("Machine UI");

@@ -65,7 +65,7 @@ internal static partial class BonusBoard
         canvas.DrawRect(0, 0, Width, Height, paint);
     }
 
-    // Sparks drifting up from the torches and glints on the hoards, kept off the calm areas.
+    // Sparks drifting up from the torches, kept off the hunting ground.
     private static void DrawEmbers(SKCanvas canvas, Random random)
     {
         using var ember = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Screen };

@@ -23,8 +23,9 @@ internal static partial class TreasureChest
         Place(canvas, into);
         var random = new Random(seed);
         var treasure = pose.Hoard == ChestHoard.Treasure;
-        using var dim = new SKPaint { ColorFilter = treasure ? null : Dimmed() };
-        canvas.SaveLayer(dim);
+        using var dimming = treasure ? null : Dimmed();
+        using var layer = new SKPaint { ColorFilter = dimming };
+        canvas.SaveLayer(layer);
         var shut = pose.LidAngle <= 0f;
         if (shut)
         {
@@ -58,7 +59,7 @@ internal static partial class TreasureChest
             DrawSpill(canvas, random);
         }
 
-        if (!treasure)
+        if (!treasure && pose.LidAngle > 60f)
         {
             DrawCobweb(canvas, new SKPoint(48f, HingeY + 4f), 74f, -92f, -8f);
             DrawCobweb(canvas, new SKPoint(LidRight - 18f, LidPoint(LidRight, 10f, pose.LidAngle).Y + 6f), 40f, 95f, 175f);

@@ -42,7 +42,8 @@ internal static partial class TreasureChest
         return Screen(x, y, z);
     }
 
-    // The point in chest space: y up from the box top, z towards the viewer from its front.
+    // The shell's point at v with the lid swung to angle, in chest space: y up from the box top, z
+    // towards the viewer from its front.
     private static (float Y, float Z) LidSpace(float v, float angle)
     {
         var a = v / LidArc * MathF.PI;
@@ -72,7 +73,7 @@ internal static partial class TreasureChest
     }
 
     // How squarely the outside of the shell at v faces the viewer (negative: we see its inside), and
-    // how much light it catches from above the viewer's left shoulder.
+    // how squarely it faces the light, which comes from above and in front.
     private static (float Facing, float Lit) Facing(float v, float angle)
     {
         var a = v / LidArc * MathF.PI;
@@ -105,11 +106,12 @@ internal static partial class TreasureChest
     /// <summary>Paints one side of the lid: its outline in ink, then its texture wrapped over the curve and shaded.</summary>
     private static void DrawLidSide(SKCanvas canvas, float angle, bool outside)
     {
-        if (Showing(angle, outside) is not var (from, to))
+        if (Showing(angle, outside) is not { } showing)
         {
             return;
         }
 
+        var (from, to) = showing;
         using var flat = new SKPath();
         flat.AddRect(new SKRect(LidLeft, from, LidRight, to));
         using var outline = PathWarp.Apply(flat, p => LidPoint(p.X, p.Y, angle));
@@ -130,6 +132,8 @@ internal static partial class TreasureChest
         }
     }
 
+    // A grid over the showing stretch; each row's grey darkens the texture by how little light that
+    // part of the curve catches.
     private static SKVertices LidMesh(float angle, float from, float to, bool outside)
     {
         const int across = 72;

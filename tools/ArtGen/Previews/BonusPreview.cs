@@ -11,8 +11,14 @@ namespace Reelhouse.ArtGen.Previews;
 /// </summary>
 internal static class BonusPreview
 {
-    /// <summary>Chests 250 apart across and 155 down: at full size each row overlaps the one above by 25 px.</summary>
-    public static readonly SKPoint Pitch = new(250f, 155f);
+    /// <summary>The chests as the board scene lays them out: 188 x 154 each, 260 apart across and 162 down.</summary>
+    private static readonly SKSize chest = new(188f, 154f);
+
+    private static readonly SKPoint pitch = new(260f, 162f);
+
+    private static readonly SKPoint middle = new(640f, 394f);
+
+    private static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     public static SKImage Render(BonusArt art) => Sprite.Render(BonusBoard.Width, BonusBoard.Height, canvas =>
     {
@@ -23,23 +29,21 @@ internal static class BonusPreview
             { art.Empty, art.Closed, art.Opening[2] },
             { art.Closed, art.Closed, art.Full },
         };
-        var size = ChestSprites.Size;
-        var left = BonusBoard.Grid.MidX - Pitch.X - size.Width / 2f;
-        var top = BonusBoard.Grid.MidY - Pitch.Y - size.Height / 2f;
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
             {
-                canvas.DrawImage(grid[row, column], left + column * Pitch.X, top + row * Pitch.Y);
+                var centre = new SKPoint(middle.X + (column - 1) * pitch.X, middle.Y + (row - 1) * pitch.Y);
+                canvas.DrawImage(grid[row, column], SKRect.Create(centre.X - chest.Width / 2f, centre.Y - chest.Height / 2f, chest.Width, chest.Height), smooth);
             }
         }
 
-        Text(canvas, "TREASURE HUNT", BonusBoard.TitlePlaque.MidX, BonusBoard.TitlePlaque.MidY, 44f, Palette.Gold);
+        Text(canvas, "TREASURE HUNT", BonusBoard.TitlePlaque.MidX, BonusBoard.TitlePlaque.MidY - 1f, 44f, Palette.Gold);
         var panel = art.PicksPanel;
         var x = BonusBoard.PicksArea.MidX - panel.Width / 2f;
         var y = BonusBoard.PicksArea.MidY - panel.Height / 2f;
         canvas.DrawImage(panel, x, y);
-        Text(canvas, "PICKS LEFT 3", x + panel.Width / 2f, y + panel.Height / 2f - 2f, 28f, SKColors.White);
+        Text(canvas, "PICKS LEFT: 3", x + panel.Width / 2f, y + panel.Height / 2f - 2f, 26f, SKColors.White);
     });
 
     public static void Text(SKCanvas canvas, string text, float cx, float cy, float size, SKColor color)
