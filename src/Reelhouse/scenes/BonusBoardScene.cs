@@ -22,7 +22,7 @@ public static class BonusBoardScene
     /// <summary>Prize factors of the nine pick items, shuffled at every bonus.</summary>
     private static readonly float[] PrizeFactors = [5, 10, 15, 20, 25, 30, 40, 50, 100];
 
-    public static void Build(SceneBuilder scene, SlotMachines machine)
+    public static void Build(SceneBuilder scene, SlotMachines machine, SpriteRenderer[] fadeObjects)
     {
         var announcement = scene.Create("Bonus Announcement");
         var word = scene.Create("Bonus Word", announcement);
@@ -82,7 +82,7 @@ public static class BonusBoardScene
             bonusAmountText = picksText,
             bonusItemInfo = items,
             winningAmounts = (float[])PrizeFactors.Clone(),
-            fadeObjects = [],
+            fadeObjects = fadeObjects,
         };
     }
 

@@ -35,7 +35,7 @@ public static class ReelMachineScene
         cameraObject.Add(new Camera { orthographicSize = 14.3f, backgroundColor = Color.FromBytes(20, 4, 30) });
         cameraObject.Add(new AspectCamera());
 
-        ReelBacks(scene);
+        var reelBacks = ReelBacks(scene);
         Sprite(scene, "Cabinet", Art + "cabinet.png", 640f, 360f, 5);
 
         var linesRoot = scene.Create("Lines");
@@ -104,23 +104,24 @@ public static class ReelMachineScene
         var balance = Image(scene, "Balance", ui, Place(96f, 22f, 300f, 63f), "sprites/lobby/balance-panel.png");
         Image(scene, "Coin", balance, UIRect.At(new Vector2(0f, 0.5f), new Vector2(-4f, -2f), new Vector2(60f, 60f)), "sprites/lobby/coin.png");
         machine.CoinsTxt = Text(scene, "CoinsTxt", balance, new UIRect { stretch = true, margins = new Vector4(60f, 4f, 16f, 10f) }, "0", 32f);
-        Text(scene, "Title", ui, Place(440f, 18f, 400f, 70f), "CLASSIC REELS", 46f, Color.Gold);
+        // The title is drawn in the world, under the free-spin banner that covers it during free spins.
+        var title = scene.Create("Title");
+        title.Transform.localPosition = World(640f, 53f, -1f);
+        title.Add(new TextLabel3D { text = "CLASSIC REELS", characterSize = 46f / PixelsPerUnit, color = Color.Gold, sortingOrder = 8, shadowColor = new Color(0f, 0f, 0f, 0.6f) });
 
         machine.payTableImage = PayTableScene.Build(scene, machine);
-        BonusBoardScene.Build(scene, machine);
+        BonusBoardScene.Build(scene, machine, reelBacks);
 
         cameraObject.Add(machine);
         scene.Create("Reel Blur").Add(new ReelBlur { machine = machine, blurred = blurred });
         scene.Create("Machine Keys").Add(new ReelMachineKeys { machine = machine });
     }
 
-    private static void ReelBacks(SceneBuilder scene)
-    {
-        for (var r = 0; r < SlotMachines.ReelCount; r++)
-        {
-            Sprite(scene, "Reel Back " + r, Art + "reel-back.png", 320f + 160f * r, 340f, -1);
-        }
-    }
+    /// <summary>The reels' backs, which fade out while the bonus board is up and back in after.</summary>
+    private static SpriteRenderer[] ReelBacks(SceneBuilder scene) =>
+        Enumerable.Range(0, SlotMachines.ReelCount)
+            .Select(r => Sprite(scene, "Reel Back " + r, Art + "reel-back.png", 320f + 160f * r, 340f, -1).GetRequired<SpriteRenderer>())
+            .ToArray();
 
     /// <summary>A world sprite drawn pixel for pixel, centred on a layout point.</summary>
     private static SceneObject Sprite(SceneBuilder scene, string name, string art, float x, float y, int order, float z = 0f)
