@@ -251,3 +251,66 @@ public class AutoSpinTests
         Assert.True(f.Wallet.Coins >= coins); // two spins, nothing staked
     }
 }
+
+public class AutoSpinBalanceTests
+{
+    [Fact]
+    public void Auto_spin_with_a_balance_of_0_never_spins()
+    {
+        using var f = new ReelMachineFixture(coins: 0);
+
+        f.Machine.AutoSpin();
+        f.Host.RunFor(10f);
+
+        Assert.False(f.Machine.spinning);
+        Assert.Equal(0, f.Wallet.Coins);
+        Assert.True(f.Machine.scatterTimer < 0f); // it keeps trying, every frame, without a word
+    }
+}
+
+public class FreeSpinDriverTests
+{
+    [Fact]
+    public void A_three_free_spin_award_plays_out_two_seconds_after_the_award_then_every_three_with_its_counter()
+    {
+        using var f = new ReelMachineFixture(coins: 1000);
+        var m = f.Machine;
+        m.scattersLeft = 3;
+        m.scatterTimer = 2f; // as the spin end that awards them sets it
+        m.scatterObject = f.Host.CreateObject("Indicator");
+        m.scatterCountObject = f.Host.CreateObject("Counter").Add(new Reelhouse.Host.TextLabel3D());
+        var starts = new List<int>();
+        var frames = 0;
+        var wasSpinning = false;
+        while (frames < 2000 && (m.scattersLeft > 0 || m.spinning))
+        {
+            f.Host.Step();
+            frames++;
+            if (m.spinning && !wasSpinning)
+            {
+                starts.Add(frames);
+            }
+            wasSpinning = m.spinning;
+        }
+
+        Assert.Equal(3, starts.Count);
+        Assert.InRange(starts[0], 119, 122); // 2 s
+        Assert.Equal("1", m.scatterCountObject.text); // it still reads 1 once the indicator is hidden
+        Assert.False(m.scatterObject.ActiveSelf);
+        Assert.All(starts.Zip(starts.Skip(1)), gap => Assert.True(gap.Second - gap.First > 180)); // a spin, then 3 s
+    }
+
+    [Fact]
+    public void With_free_spins_left_and_auto_spin_on_the_shared_countdown_runs_twice_as_fast()
+    {
+        using var f = new ReelMachineFixture(coins: 1000);
+        var m = f.Machine;
+        m.scattersLeft = 1;
+        m.scatterTimer = 3f;
+        m.isAutoSpin = true;
+
+        f.Host.RunFor(1.6f); // 3 s of countdown at double speed
+
+        Assert.True(m.spinning);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Reelhouse.BonusBoard;
+using Reelhouse.Host;
+using Reelhouse.Reels;
+using Reelhouse.Scenes;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Tests.BonusBoard;
+
+public class LongPlayTests
+{
+    [Fact]
+    public void A_seeded_run_of_2000_auto_spins_with_free_spins_and_bonus_games_balances_to_the_stored_balance()
+    {
+        using var world = new TestWorld(GameScenes.Catalog(), seed: 2026);
+        world.Host.Scenes.LoadNow(SceneNames.ReelMachine);
+        world.Host.Step();
+        var machine = world.Host.Scenes.FindComponent<SlotMachines>()!;
+        var start = DataManager.Instance!.Coins;
+        var chests = new List<TreasureHunt_Slot>();
+        machine.CanvasBonus!.GetComponentsInChildren(chests, includeHidden: true);
+        machine.AutoSpin();
+        var history = PlayHistory.Of(world.Host).Written;
+
+        var stakes = 0;
+        for (var frame = 0; frame < 2_000_000 && stakes < 2000; frame++)
+        {
+            world.Host.Step();
+            if (machine.CanvasBonus.ActiveSelf && machine.picks > 0 && frame % 20 == 0)
+            {
+                chests.FirstOrDefault(c => c.IsClosed)?.GetComponent<UIButton>()!.Press(); // a player opening chests
+            }
+            if (frame % 1000 == 0)
+            {
+                stakes = history.Count(l => l.Contains("\"kind\":\"stake\""));
+            }
+        }
+        machine.AutoSpin();
+        world.Host.RunFor(12f);
+
+        var lines = history.Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.True(lines.Count(l => l.GetProperty("kind").GetString() == "stake") >= 2000);
+        Assert.Contains(lines, l => l.GetProperty("kind").GetString() == "bonusPick");
+        Assert.Contains(lines, l => l.TryGetProperty("free", out var free) && free.GetBoolean());
+        var balance = start;
+        foreach (var line in lines)
+        {
+            balance += line.GetProperty("amount").GetInt32();
+            Assert.Equal(balance, line.GetProperty("balance").GetInt32());
+        }
+        Assert.Equal(DataManager.Instance.Coins, balance);
+        Assert.Equal(world.Prefs.GetInt(DataManager.CoinsKey), balance);
+    }
+}
