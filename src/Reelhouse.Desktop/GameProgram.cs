@@ -91,7 +91,6 @@ public static class GameProgram
         {
             log.Info($"Reelhouse starting: scene {sceneName}, data {dataDir}, seed {random.Seed}{(options.Headless ? ", headless" : "")}.");
             audio?.Open(log);
-            var adSettings = GameSettings.Load(assets).Ads;
             HouseAdNetwork? adNetwork = null;
             var built = new GameHost(new HostSetup
             {
@@ -103,7 +102,11 @@ public static class GameProgram
                 Audio = audio,
                 Web = options.Headless ? new RecordingWebOpener() : new SystemWebOpener(log),
                 DataFolder = dataDir,
-                Ads = host => adNetwork = new HouseAdNetwork(host, adSettings with { FailLoads = options.FailAds ?? adSettings.FailLoads }),
+                Ads = host =>
+                {
+                    var ads = GameSettings.For(host).Ads;
+                    return adNetwork = new HouseAdNetwork(host, ads with { FailLoads = options.FailAds ?? ads.FailLoads });
+                },
             });
             built.Audio.Muted = options.Mute;
             adNetwork!.Prepare();

@@ -14,7 +14,7 @@ public static class LobbyScene
     public static void Build(SceneBuilder scene)
     {
         SharedObjects.Add(scene);
-        var settings = GameSettings.Load(scene.Assets);
+        var settings = GameSettings.For(scene.Host);
 
         var camera = scene.Create("Main Camera");
         camera.Transform.localPosition = new Vector3(0f, 0f, -10f);

@@ -16,6 +16,9 @@ public sealed record GameSettings(Uri StoreListing, Uri Rules, AdUnits Android, 
 {
     public const string File = "config/settings.json";
 
+    /// <summary>The settings of this run, read from the host's assets once.</summary>
+    public static GameSettings For(GameHost host) => host.Service(h => Load(h.Assets));
+
     public static GameSettings Load(AssetStore assets)
     {
         string text;

@@ -59,23 +59,9 @@ internal static class ClassicReelsPoster
     // A red lacquer bezel with chasing bulbs around the reel window.
     private static void DrawCabinet(SKCanvas canvas)
     {
-        var outer = new SKRoundRect(cabinet, 34f);
-        using (var outerPath = Shapes.RoundRect(outer))
-        {
-            Glow.Around(canvas, outerPath, Palette.WarmGlow.WithAlpha(0.45f), 24f);
-            Glow.DropShadow(canvas, outerPath, 0, 10f, 10f, SKColors.Black.WithAlpha(0.7f));
-        }
-
-        var face = Bevel.GoldRim(canvas, outer, 12f);
+        var face = GoldPlate.Draw(canvas, new SKRoundRect(cabinet, 34f), 12f, 0.45f, 24f, 10f, r =>
+            Gradients.Vertical(r.Top, r.Bottom, [new SKColor(0xD8, 0x22, 0x3A), new SKColor(0x9A, 0x0A, 0x24), new SKColor(0x5A, 0x02, 0x14)], null));
         using var facePath = Shapes.RoundRect(face);
-        using (var lacquer = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Vertical(face.Rect.Top, face.Rect.Bottom, [new SKColor(0xD8, 0x22, 0x3A), new SKColor(0x9A, 0x0A, 0x24), new SKColor(0x5A, 0x02, 0x14)], null),
-        })
-        {
-            canvas.DrawPath(facePath, lacquer);
-        }
 
         Gloss.Sheen(canvas, facePath, face.Rect, 0.25f, 0.4f);
         var bulbs = new SKRoundRect(face.Rect, 22f);

@@ -23,24 +23,10 @@ internal static partial class BonusBoard
             Band(canvas, new SKRect(x - 12f, TitlePlaque.Bottom - 12f, x + 12f, lintel.Top + 10f));
         }
 
-        var outer = new SKRoundRect(TitlePlaque, 24f);
-        using (var outerPath = Shapes.RoundRect(outer))
-        {
-            Glow.Around(canvas, outerPath, Palette.WarmGlow.WithAlpha(0.35f), 12f);
-            Glow.DropShadow(canvas, outerPath, 0f, 7f, 7f, SKColors.Black.WithAlpha(0.7f));
-        }
-
-        var face = Bevel.GoldRim(canvas, outer, 7f);
+        var face = GoldPlate.Draw(canvas, new SKRoundRect(TitlePlaque, 24f), 7f, 0.35f, 12f, 7f, r =>
+            Gradients.Vertical(r.Top, r.Bottom, [new SKColor(0x5A, 0x12, 0x26), new SKColor(0x36, 0x06, 0x18), new SKColor(0x1C, 0x02, 0x0C)], [0f, 0.5f, 1f]));
         using var facePath = Shapes.RoundRect(face);
         var r = face.Rect;
-        using (var lacquer = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Vertical(r.Top, r.Bottom, [new SKColor(0x5A, 0x12, 0x26), new SKColor(0x36, 0x06, 0x18), new SKColor(0x1C, 0x02, 0x0C)], [0f, 0.5f, 1f]),
-        })
-        {
-            canvas.DrawPath(facePath, lacquer);
-        }
 
         Glow.Inner(canvas, facePath, SKColors.Black.WithAlpha(0.8f), 5f, 0f, 4f);
         var line = face;

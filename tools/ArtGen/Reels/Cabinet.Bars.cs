@@ -49,25 +49,11 @@ internal static partial class Cabinet
             Ornaments.Gem(canvas, new SKPoint(from + side * 12f, p.MidY), 5f, 5f, 0.7f, 4f);
         }
 
-        var outer = new SKRoundRect(p, 22f);
-        using (var outerPath = Shapes.RoundRect(outer))
-        {
-            Glow.Around(canvas, outerPath, Palette.WarmGlow.WithAlpha(0.4f), 10f);
-            Glow.DropShadow(canvas, outerPath, 0, 4f, 4f, SKColors.Black.WithAlpha(0.7f));
-        }
-
-        var face = Bevel.GoldRim(canvas, outer, 5f);
+        var face = GoldPlate.Draw(canvas, new SKRoundRect(p, 22f), 5f, 0.4f, 10f, 4f, r =>
+            Gradients.Elliptical(new SKPoint(r.MidX, r.MidY), r.Width * 0.55f, r.Height * 0.7f,
+                [new SKColor(0x7A, 0x10, 0x3C), new SKColor(0x4A, 0x06, 0x28), new SKColor(0x24, 0x02, 0x16)], [0f, 0.6f, 1f]));
         using var facePath = Shapes.RoundRect(face);
         var r = face.Rect;
-        using (var field = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Elliptical(new SKPoint(r.MidX, r.MidY), r.Width * 0.55f, r.Height * 0.7f,
-                [new SKColor(0x7A, 0x10, 0x3C), new SKColor(0x4A, 0x06, 0x28), new SKColor(0x24, 0x02, 0x16)], [0f, 0.6f, 1f]),
-        })
-        {
-            canvas.DrawPath(facePath, field);
-        }
 
         Glow.Inner(canvas, facePath, SKColors.Black.WithAlpha(0.7f), 4f, 0, 3f);
         var track = new SKRoundRect(r, 16f);

@@ -37,24 +37,10 @@ internal static class PayTable
     {
         PosterBackdrop.Draw(canvas, mood, Seed);
 
-        var outer = new SKRoundRect(panel, 34f);
-        using (var outerPath = Shapes.RoundRect(outer))
-        {
-            Glow.Around(canvas, outerPath, Palette.WarmGlow.WithAlpha(0.3f), 14f);
-            Glow.DropShadow(canvas, outerPath, 0, 8f, 8f, SKColors.Black.WithAlpha(0.7f));
-        }
-
-        var face = Bevel.GoldRim(canvas, outer, 12f);
+        var face = GoldPlate.Draw(canvas, new SKRoundRect(panel, 34f), 12f, 0.3f, 14f, 8f, r =>
+            Gradients.Vertical(r.Top, r.Bottom, [Palette.Plum, new SKColor(0x46, 0x10, 0x64), Palette.RoyalPurple, new SKColor(0x22, 0x06, 0x38)], [0f, 0.25f, 0.7f, 1f]));
         using var facePath = Shapes.RoundRect(face);
         var r = face.Rect;
-        using (var plum = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Vertical(r.Top, r.Bottom, [Palette.Plum, new SKColor(0x46, 0x10, 0x64), Palette.RoyalPurple, new SKColor(0x22, 0x06, 0x38)], [0f, 0.25f, 0.7f, 1f]),
-        })
-        {
-            canvas.DrawPath(facePath, plum);
-        }
 
         canvas.Save();
         canvas.ClipPath(facePath, SKClipOperation.Intersect, true);
