@@ -16,11 +16,12 @@ const double MusicRmsDb = -16;
 string assets = args.Length > 0 ? Path.GetFullPath(args[0]) : Path.Combine(FindRepoRoot(), "assets");
 
 var jobs = new List<(string path, Func<double[]> render)>();
-foreach (var clip in EffectRecipes.All)
+var effects = EffectRecipes.All.Select(clip => (clip, levelDb: 0.0)).Concat(GemDropRecipes.All);
+foreach (var (clip, levelDb) in effects)
 {
     jobs.Add((Path.Combine("sounds", clip.Name + ".wav"), () => clip.Loop
         ? Dynamics.FinishLoop(clip.Render(), AmbienceRmsDb)
-        : Dynamics.FinishEffect(clip.Render(), EffectRmsDb, 0.001, clip.FadeOut)));
+        : Dynamics.FinishEffect(clip.Render(), EffectRmsDb + levelDb, 0.001, clip.FadeOut)));
 }
 jobs.Add((Path.Combine("music", "main-theme.wav"), () => Dynamics.FinishLoop(Compositions.MainTheme(), MusicRmsDb)));
 jobs.Add((Path.Combine("music", "second-theme.wav"), () => Dynamics.FinishLoop(Compositions.SecondTheme(), MusicRmsDb)));

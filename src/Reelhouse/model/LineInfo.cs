@@ -45,7 +45,20 @@ public class LineInfo
     public Vector3[] anchorPositions = [];
 
     /// <summary>The line's five cell indices (3 x reel + row), derived at start.</summary>
-    public int[] lineNumbers = [];
+    public int[] lineNumbers
+    {
+        get => field;
+        set
+        {
+            field = value;
+            Interlocked.Increment(ref cellsChanged);
+        }
+    } = [];
+
+    /// <summary>Counts every replacement of any line's cells, so a <see cref="LineTable"/> knows when it is out of date.</summary>
+    internal static int CellsChanged => Volatile.Read(ref cellsChanged);
+
+    private static int cellsChanged;
 
     public int winningIconID;
 
@@ -62,4 +75,7 @@ public class LinesInfo
     public string? lineShader;
     public float lineWidth;
     public LineInfo[] lineInfo = [];
+
+    /// <summary>The lines laid out for evaluation (see <see cref="LineTable.For"/>).</summary>
+    internal LineTable? table;
 }

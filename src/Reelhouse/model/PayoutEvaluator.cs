@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Reelhouse.Model;
 
 /// <summary>What one evaluation leaves besides the lines' results.</summary>
@@ -5,6 +7,20 @@ public readonly record struct PayoutOutcome(int ScatterCount, int FreeSpins, int
 {
     /// <summary>Whether the outcome earned free spins (three or more scatters anywhere).</summary>
     public bool EarnedFreeSpins => ScatterCount >= 3;
+}
+
+/// <summary>One playing line read over a grid: its paying symbol kind, the run's length and what it pays (0 when nothing).</summary>
+public struct LineResult
+{
+    public int Paying;
+    public int Run;
+    public float Value;
+
+    /// <summary>The line blinks: its run is on the paytable (even at 0), or (reel machine) it carries the bonus.</summary>
+    public bool Winner;
+
+    /// <summary>The run is on the paytable, so its cells are marked (its value may still be 0).</summary>
+    public bool Pays;
 }
 
 /// <summary>
@@ -20,126 +36,188 @@ public static class PayoutEvaluator
     /// <summary>Picks for the bonus game when three bonus symbols are counted.</summary>
     public const int BonusPicks = 3;
 
+    private const int Wild = (int)IconType.Wild;
+
     /// <param name="countBonus">true for the reel machine: bonus symbols along the playing lines open the pick game.</param>
     /// <param name="readings">when given, each playing line's paying symbol and run, for the record of play.</param>
     public static PayoutOutcome Evaluate(int[] faceIcons, IconInfo[] iconInfo, LinesInfo linesInfo, int lineCount, PayoutOrder order, float betValue, bool countBonus, PayoutInfo[]? readings = null)
     {
         var lines = linesInfo.lineInfo;
+        var table = LineTable.For(linesInfo);
         foreach (var line in lines)
         {
-            line.lineParent?.SetActive(false);
+            if (line.lineParent is { ActiveSelf: true } shown)
+            {
+                shown.SetActive(false);
+            }
             line.winningValue = 0f;
             line.winner = false;
         }
 
-        // Each cell's kind and type packed in one int (kind << 2 | type), read once: the lines below
-        // look every cell up several times. The bonus cells also go into a mask of the grid.
-        Span<int> packed = stackalloc int[Paylines.Cells];
-        var scatters = 0;
-        var bonusCells = 0;
-        for (var cell = 0; cell < Paylines.Cells; cell++)
-        {
-            var type = iconInfo[faceIcons[cell]].iconType;
-            packed[cell] = faceIcons[cell] << 2 | (int)type;
-            scatters += type == IconType.Scatter ? 1 : 0;
-            bonusCells |= (type == IconType.Bonus ? 1 : 0) << cell;
-        }
-
-        var bonusState = 0;
-        var tally = 0;
-        var fromLeft = order == PayoutOrder.fromLeft;
-        for (var k = 0; k < lineCount && k < lines.Length; k++)
+        Span<int> packed = stackalloc int[16];
+        var (scatters, bonusCells) = Pack(faceIcons, iconInfo, packed);
+        var bonus = new BonusTally(countBonus ? bonusCells : 0);
+        var counted = order == PayoutOrder.fromLeft ? table.PackedFromLeft : table.PackedFromRight;
+        var playing = Math.Min(lineCount, lines.Length);
+        for (var k = 0; k < playing; k++)
         {
             var line = lines[k];
-            var cells = line.lineNumbers;
-            if (countBonus && bonusCells != 0)
+            if (bonus.Marks(table.Masks[k]))
             {
-                tally += System.Numerics.BitOperations.PopCount((uint)(bonusCells & CellMask(cells)));
-                if (tally >= BonusPicks)
-                {
-                    bonusState = BonusPicks;
-                    line.winner = true;
-                    tally = BonusPicks;
-                }
+                line.winner = true;
             }
-            // Position j counts from the payout side: reel j from the left, or reel 4 - j from the right.
-            var first = packed[cells[fromLeft ? 0 : Reels - 1]];
-            var paying = (first & 3) == (int)IconType.Wild ? PayingBehindWilds(packed, cells, fromLeft, first) : first >> 2;
-            var run = 1;
-            while (run < Reels)
-            {
-                var next = packed[cells[fromLeft ? run : Reels - 1 - run]];
-                if (next >> 2 != paying && (next & 3) != (int)IconType.Wild)
-                {
-                    break;
-                }
-                run++;
-            }
+            var run = ReadLine(packed, counted[k], out var paying);
             if (readings is not null && k < readings.Length)
             {
                 readings[k] = new PayoutInfo { amount = run, ID = paying };
             }
-            if (run >= 2)
+            if (run >= 2 && TryMultiplier(iconInfo[paying], run, out var multiplier))
             {
-                Pay(line, iconInfo[paying], run, order, betValue);
+                line.winningValue = multiplier * betValue;
+                line.winner = true;
+                line.winningIconIDs = table.RunRows(k, order, run);
             }
         }
-
-        return new PayoutOutcome(scatters, scatters >= 3 ? scatters * (scatters - 2) : 0, bonusState);
+        return Outcome(scatters, bonus.State);
     }
 
-    private static int CellMask(int[] cells) => 1 << cells[0] | 1 << cells[1] | 1 << cells[2] | 1 << cells[3] | 1 << cells[4];
+    /// <summary>
+    /// The same evaluation over the first <paramref name="lineCount"/> lines of the table, into
+    /// <paramref name="results"/> (one per playing line), touching no line object: for the
+    /// machines' math tools, which must pay exactly as the game does.
+    /// </summary>
+    public static PayoutOutcome EvaluateLines(ReadOnlySpan<int> faceIcons, IconInfo[] iconInfo, LineTable table, int lineCount, PayoutOrder order, float betValue, bool countBonus, Span<LineResult> results)
+    {
+        Span<int> packed = stackalloc int[16];
+        var (scatters, bonusCells) = Pack(faceIcons, iconInfo, packed);
+        var bonus = new BonusTally(countBonus ? bonusCells : 0);
+        var counted = order == PayoutOrder.fromLeft ? table.PackedFromLeft : table.PackedFromRight;
+        for (var k = 0; k < lineCount; k++)
+        {
+            ref var result = ref results[k];
+            result.Winner = bonus.Marks(table.Masks[k]);
+            result.Run = ReadLine(packed, counted[k], out result.Paying);
+            result.Pays = result.Run >= 2 && TryMultiplier(iconInfo[result.Paying], result.Run, out result.Value);
+            result.Value = result.Pays ? result.Value * betValue : 0f;
+            result.Winner |= result.Pays;
+        }
+        return Outcome(scatters, bonus.State);
+    }
+
+    private static PayoutOutcome Outcome(int scatters, int bonusState) =>
+        new(scatters, scatters >= 3 ? scatters * (scatters - 2) : 0, bonusState);
+
+    /// <summary>
+    /// Each cell's kind and type packed in one int (kind &lt;&lt; 2 | type), read once: the lines look
+    /// every cell up several times. Also counts the scatters and makes a mask of the bonus cells.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (int Scatters, int BonusCells) Pack(ReadOnlySpan<int> faceIcons, IconInfo[] iconInfo, Span<int> packed)
+    {
+        var scatters = 0;
+        var bonusCells = 0;
+        for (var cell = 0; cell < Paylines.Cells; cell++)
+        {
+            var kind = faceIcons[cell];
+            var type = (int)iconInfo[kind].iconType;
+            packed[cell] = kind << 2 | type;
+            scatters += type == (int)IconType.Scatter ? 1 : 0;
+            bonusCells |= (type == (int)IconType.Bonus ? 1 : 0) << cell;
+        }
+        return (scatters, bonusCells);
+    }
+
+    /// <summary>
+    /// Bonus symbols counted along the playing lines in order: once three are counted, that line
+    /// and every later playing line carry the bonus.
+    /// </summary>
+    private struct BonusTally(int bonusCells)
+    {
+        private int tally;
+
+        public int State { get; private set; }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Marks(int lineMask)
+        {
+            if (bonusCells == 0)
+            {
+                return false;
+            }
+            tally += System.Numerics.BitOperations.PopCount((uint)(bonusCells & lineMask));
+            if (tally < BonusPicks)
+            {
+                return false;
+            }
+            tally = BonusPicks;
+            State = BonusPicks;
+            return true;
+        }
+    }
+
+    /// <summary>The line's paying kind and the length of its run, its five cells given in counting order, four bits each.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int ReadLine(ReadOnlySpan<int> packed, int cells, out int paying)
+    {
+        var c0 = packed[cells & 15];
+        var c1 = packed[cells >> 4 & 15];
+        var c2 = packed[cells >> 8 & 15];
+        var c3 = packed[cells >> 12 & 15];
+        var c4 = packed[cells >> 16 & 15];
+        paying = (c0 & 3) == Wild ? PayingBehindWilds(c0, c1, c2, c3, c4) : c0 >> 2;
+        var kind = paying;
+        return !Counts(c1, kind) ? 1 : !Counts(c2, kind) ? 2 : !Counts(c3, kind) ? 3 : !Counts(c4, kind) ? 4 : 5;
+    }
+
+    /// <summary>A cell continues a run of the paying kind when it is that kind or a wild.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Counts(int cell, int paying) => cell >> 2 == paying || (cell & 3) == Wild;
 
     /// <summary>Leading wilds take the first ordinary symbol behind them, unless a bonus or scatter comes first.</summary>
-    private static int PayingBehindWilds(ReadOnlySpan<int> packed, int[] cells, bool fromLeft, int first)
+    private static int PayingBehindWilds(int c0, int c1, int c2, int c3, int c4)
     {
-        for (var j = 1; j < Reels; j++)
+        ReadOnlySpan<int> behind = [c1, c2, c3, c4];
+        foreach (var next in behind)
         {
-            var next = packed[cells[fromLeft ? j : Reels - 1 - j]];
-            var type = (IconType)(next & 3);
-            if (type == IconType.Normal)
+            var type = next & 3;
+            if (type == (int)IconType.Normal)
             {
                 return next >> 2;
             }
-            if (type != IconType.Wild)
+            if (type != Wild)
             {
                 break;
             }
         }
-        return first >> 2;
+        return c0 >> 2;
     }
 
-    private static void Pay(LineInfo line, IconInfo symbol, int run, PayoutOrder order, float betValue)
+    /// <summary>
+    /// The paytable entry for a run: only ordinary symbols and wilds pay, and a run of 2 only
+    /// where its entry is above 0. Longer runs always count, so a 0 entry makes a winner worth 0.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool TryMultiplier(IconInfo symbol, int run, out float multiplier)
     {
+        multiplier = 0f;
         if (symbol.iconType is not (IconType.Normal or IconType.Wild))
         {
-            return;
+            return false;
         }
-        float multiplier;
         switch (run)
         {
-            case 2 when symbol.xTwo > 0f:
+            case 2:
                 multiplier = symbol.xTwo;
-                break;
+                return symbol.xTwo > 0f;
             case 3:
                 multiplier = symbol.xThree;
-                break;
+                return true;
             case 4:
                 multiplier = symbol.xFour;
-                break;
-            case 5:
-                multiplier = symbol.xFive;
-                break;
+                return true;
             default:
-                return;
+                multiplier = symbol.xFive;
+                return true;
         }
-        line.winningValue = multiplier * betValue;
-        line.winner = true;
-        var rows = new int[run];
-        for (var n = 0; n < run; n++)
-        {
-            rows[n] = (int)line.LineNumbers.RowOf(order == PayoutOrder.fromLeft ? n : Reels - 1 - n);
-        }
-        line.winningIconIDs = rows;
     }
 }

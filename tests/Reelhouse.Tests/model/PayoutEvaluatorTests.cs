@@ -143,4 +143,44 @@ public class PayoutEvaluatorTests
         Assert.Equal((true, 40f), (playing.winner, playing.winningValue));
         Assert.Equal((false, 0f), (idle.winner, idle.winningValue));
     }
+
+    [Fact]
+    public void The_line_objects_and_the_tools_reading_agree_and_follow_replaced_cells()
+    {
+        var random = new Reelhouse.Host.SeededRandom(11);
+        Row Any() => (Row)random.Range(0, 3);
+        var lines = Enumerable.Range(0, 20).Select(_ => Line(Any(), Any(), Any(), Any(), Any())).ToArray();
+        var info = new LinesInfo { lineInfo = lines };
+        Span<LineResult> results = stackalloc LineResult[lines.Length];
+        for (var round = 0; round < 400; round++)
+        {
+            if (round == 200)
+            {
+                // A machine laying its lines out again gives them new cells; the next reading uses them.
+                foreach (var line in lines)
+                {
+                    line.LineNumbers.thirdReel = Any();
+                    line.lineNumbers = Paylines.CellIndices(line.LineNumbers);
+                }
+            }
+            var grid = Enumerable.Range(0, 15).Select(_ => random.Range(0, Icons.Length)).ToArray();
+            var order = round % 2 == 0 ? PayoutOrder.fromLeft : PayoutOrder.fromRight;
+            var playing = 1 + round % 20;
+
+            var byLines = PayoutEvaluator.Evaluate(grid, Icons, info, playing, order, 3f, countBonus: true);
+            var byTools = PayoutEvaluator.EvaluateLines(grid, Icons, LineTable.For(info), playing, order, 3f, countBonus: true, results);
+
+            Assert.Equal(byLines, byTools);
+            for (var k = 0; k < lines.Length; k++)
+            {
+                var expected = k < playing ? (results[k].Winner, results[k].Value) : (false, 0f);
+                Assert.Equal(expected, (lines[k].winner, lines[k].winningValue));
+                if (k < playing && results[k].Pays)
+                {
+                    Assert.Equal(results[k].Run, lines[k].winningIconIDs.Length);
+                    Assert.Equal(Enumerable.Range(0, results[k].Run).Select(n => lines[k].lineNumbers[order == PayoutOrder.fromLeft ? n : 4 - n] % 3), lines[k].winningIconIDs);
+                }
+            }
+        }
+    }
 }

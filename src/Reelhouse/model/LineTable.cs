@@ -1,0 +1,91 @@
+namespace Reelhouse.Model;
+
+/// <summary>
+/// A machine's paylines laid out for evaluation: each line's five cells in counting order for
+/// both directions, the grid mask of its cells, and the rows of every run it can pay (so marking
+/// a win hands out a shared array instead of making one). Built from the lines' cell indices once
+/// and kept on the <see cref="LinesInfo"/>; rebuilt when a line's cells are replaced.
+/// Nothing writes into a line's cell array after it is set; a new one is assigned instead.
+/// </summary>
+public sealed class LineTable
+{
+    private readonly LineInfo[] source;
+    private readonly int built;
+
+    private LineTable(LineInfo[] lines, int built)
+    {
+        source = lines;
+        this.built = built;
+        Count = lines.Length;
+        FromLeft = new int[Count * PayoutEvaluator.Reels];
+        FromRight = new int[Count * PayoutEvaluator.Reels];
+        Masks = new int[Count];
+        PackedFromLeft = new int[Count];
+        PackedFromRight = new int[Count];
+        runRows = new int[Count * 2 * (PayoutEvaluator.Reels + 1)][];
+        for (var k = 0; k < Count; k++)
+        {
+            var cells = lines[k].lineNumbers;
+            for (var j = 0; j < PayoutEvaluator.Reels; j++)
+            {
+                FromLeft[k * PayoutEvaluator.Reels + j] = cells[j];
+                FromRight[k * PayoutEvaluator.Reels + j] = cells[PayoutEvaluator.Reels - 1 - j];
+                Masks[k] |= 1 << cells[j];
+                PackedFromLeft[k] |= cells[j] << 4 * j;
+                PackedFromRight[k] |= cells[PayoutEvaluator.Reels - 1 - j] << 4 * j;
+            }
+            for (var order = 0; order < 2; order++)
+            {
+                var counted = order == 0 ? FromLeft : FromRight;
+                for (var run = 2; run <= PayoutEvaluator.Reels; run++)
+                {
+                    var rows = new int[run];
+                    for (var n = 0; n < run; n++)
+                    {
+                        rows[n] = counted[k * PayoutEvaluator.Reels + n] % 3;
+                    }
+                    runRows[(k * 2 + order) * (PayoutEvaluator.Reels + 1) + run] = rows;
+                }
+            }
+        }
+    }
+
+    public int Count { get; }
+
+    /// <summary>Line k's cells from reel 0 rightwards, at 5k..5k+4.</summary>
+    public int[] FromLeft { get; }
+
+    /// <summary>Line k's cells from reel 4 leftwards, at 5k..5k+4.</summary>
+    public int[] FromRight { get; }
+
+    /// <summary>Line k's cells from reel 0 rightwards, four bits each, the first in the lowest bits.</summary>
+    public int[] PackedFromLeft { get; }
+
+    /// <summary>Line k's cells from reel 4 leftwards, four bits each.</summary>
+    public int[] PackedFromRight { get; }
+
+    /// <summary>Line k's cells as bits of the 15-cell grid.</summary>
+    public int[] Masks { get; }
+
+    private readonly int[][] runRows;
+
+    /// <summary>The rows (0 top .. 2 bottom) of the first <paramref name="run"/> cells of line k in counting order.</summary>
+    public int[] RunRows(int line, PayoutOrder order, int run) =>
+        runRows[(line * 2 + (order == PayoutOrder.fromLeft ? 0 : 1)) * (PayoutEvaluator.Reels + 1) + run];
+
+    /// <summary>
+    /// The table for these lines, built on first use and again when the line list or any line's
+    /// cells were replaced since (cells change only while a machine lays its lines out).
+    /// </summary>
+    public static LineTable For(LinesInfo lines)
+    {
+        var table = lines.table;
+        var changed = LineInfo.CellsChanged;
+        if (table is null || table.built != changed || !ReferenceEquals(table.source, lines.lineInfo))
+        {
+            table = new LineTable(lines.lineInfo, changed);
+            lines.table = table;
+        }
+        return table;
+    }
+}
