@@ -9,4 +9,13 @@ public static class BetTable
 
     /// <summary>A fresh copy, so a machine may change its own.</summary>
     public static float[] Default() => (float[])Values.Clone();
+
+    /// <summary>
+    /// The bet-up step: the next index, wrapping to the first after <paramref name="maxBet"/> (or
+    /// from anywhere past it, or at the table's end, so the index never leaves the table).
+    /// </summary>
+    public static int Next(int index, int maxBet, int tableLength) => index >= maxBet || index >= tableLength - 1 ? 0 : index + 1;
+
+    /// <summary>The bet-down step: the index before, wrapping from the first to <paramref name="maxBet"/> (within the table).</summary>
+    public static int Previous(int index, int maxBet, int tableLength) => index <= 0 ? Math.Min(maxBet, tableLength - 1) : index - 1;
 }

@@ -95,6 +95,40 @@ public static class Paylines
         }
     }
 
+    private const float BlinkShown = 0.75f;
+    private const float BlinkPeriod = 1f;
+
+    /// <summary>
+    /// The winning lines' blink, one frame of it: shown for 0.75 s of every second. When the
+    /// clock wraps while one line is handled, the lines after it see 0 and are shown.
+    /// </summary>
+    public static void Blink(LinesInfo lines, ref float effectsTimer, float deltaTime)
+    {
+        effectsTimer += deltaTime;
+        foreach (var line in lines.lineInfo)
+        {
+            if (!line.winner || line.lineParent is null)
+            {
+                continue;
+            }
+            if (effectsTimer < BlinkShown && !line.lineParent.ActiveSelf)
+            {
+                line.lineParent.SetActive(true);
+            }
+            if (effectsTimer > BlinkShown)
+            {
+                if (line.lineParent.ActiveSelf)
+                {
+                    line.lineParent.SetActive(false);
+                }
+                if (effectsTimer >= BlinkPeriod)
+                {
+                    effectsTimer = 0f;
+                }
+            }
+        }
+    }
+
     /// <summary>One more line, wrapping from the last to 1.</summary>
     public static int MoreLines(int lineCount, int lines) => lineCount < lines ? lineCount + 1 : 1;
 

@@ -9,9 +9,7 @@ namespace Reelhouse.Reels;
 // Buttons found by ray casts, the bet controls, dimming, the four displays, pay table, lobby and overlay.
 public partial class SlotMachines
 {
-    public const float RayLength = 100f;
     private const int NoAffordableBet = 10000;
-    private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1f);
 
     private readonly NumberText lineCountText = new();
     private readonly NumberText betText = new();
@@ -23,16 +21,8 @@ public partial class SlotMachines
 
     public virtual void Click(Vector3 position)
     {
-        if (!Host.Physics.Raycast(MachineCamera.ScreenPointToRay(position), out var hit, RayLength))
+        foreach (var button in MachineControls.Hit(Host, MachineCamera, buttonInfo, position))
         {
-            return;
-        }
-        foreach (var button in buttonInfo)
-        {
-            if (button.sprite is null || hit.transform != button.sprite.Transform)
-            {
-                continue;
-            }
             Effects.fxSound.PlayOneShot(Effects.ButtonClick);
             if (button.functionType != ButtonInfo.FunctionType.Spin)
             {
@@ -52,7 +42,7 @@ public partial class SlotMachines
             return;
         }
         // At or past the top (MaxBet may pick an index above maxBet) the bet wraps to the first entry.
-        currentBet = currentBet >= maxBet || BetIndex >= betAmounts.Length - 1 ? 0 : currentBet + 1;
+        currentBet = BetTable.Next(BetIndex, maxBet, betAmounts.Length);
         UpdateText();
     }
 
@@ -62,7 +52,7 @@ public partial class SlotMachines
         {
             return;
         }
-        currentBet = currentBet == 0 ? Math.Min(maxBet, betAmounts.Length - 1) : currentBet - 1;
+        currentBet = BetTable.Previous(BetIndex, maxBet, betAmounts.Length);
         UpdateText();
     }
 
@@ -95,35 +85,11 @@ public partial class SlotMachines
         Spin(lineCount * betAmounts[n]);
     }
 
-    public virtual void DarkenButtons()
-    {
-        foreach (var button in buttonInfo)
-        {
-            if (button.functionType != ButtonInfo.FunctionType.StopAuto && button.sprite?.GetComponent<SpriteRenderer>() is { } renderer && renderer.material.color != Dimmed)
-            {
-                renderer.material.color = Dimmed;
-            }
-        }
-    }
+    public virtual void DarkenButtons() => MachineControls.Darken(buttonInfo, type => type == ButtonInfo.FunctionType.StopAuto);
 
-    public virtual void LightenButtons()
-    {
-        foreach (var button in buttonInfo)
-        {
-            if (button.sprite?.GetComponent<SpriteRenderer>() is { } renderer && renderer.material.color != Color.White)
-            {
-                renderer.material.color = Color.White;
-            }
-        }
-    }
+    public virtual void LightenButtons() => MachineControls.Lighten(buttonInfo);
 
-    public virtual void UpdateText()
-    {
-        foreach (var display in displayInfo)
-        {
-            SendMessage(DisplayMessages.For(display.functionType), display.textObject);
-        }
-    }
+    public virtual void UpdateText() => MachineControls.UpdateDisplays(this, displayInfo);
 
     public virtual void UpdateLineCount(TextLabel3D text) => text.text = lineCountText.Format(lineCount, "D");
 
@@ -138,12 +104,4 @@ public partial class SlotMachines
     public virtual void Lobby() => Host.LoadScene(SceneNames.Lobby);
 
     protected override void DrawOverlay(Overlay overlay) => Paylines.DrawBoxes(overlay, MachineCamera, linesInfo, numberInBox: false);
-
-    /// <summary>"Update" + each display's name, made once.</summary>
-    private static class DisplayMessages
-    {
-        private static readonly string[] Names = Enum.GetNames<DisplayInfo.FunctionType>().Select(n => "Update" + n).ToArray();
-
-        public static string For(DisplayInfo.FunctionType type) => Names[(int)type];
-    }
 }

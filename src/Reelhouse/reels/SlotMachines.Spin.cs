@@ -1,4 +1,6 @@
 using Reelhouse.Host;
+using Reelhouse.Model;
+using Reelhouse.Shell;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Reels;
@@ -6,9 +8,6 @@ namespace Reelhouse.Reels;
 // A paid spin, the frame loop that moves the reels, the spin end and the win animation.
 public partial class SlotMachines
 {
-    private const float BlinkShown = 0.75f;
-    private const float BlinkPeriod = 1f;
-    private const int CountUpDivisor = 100;
     private const float FreeSpinDelay = 2f;
 
     public virtual void Spin(float Deduction) => StartSpin(Deduction, saveStore: true);
@@ -66,12 +65,7 @@ public partial class SlotMachines
     protected override void Tick()
     {
         var wallet = DataManager.Instance!;
-        CoinsTxt?.SetNumber(wallet.FluxCoins);
-        wallet.AddFluxCoins(CountUpStep(wallet));
-        if (wallet.FluxCoins > wallet.Coins)
-        {
-            wallet.ResetFluxCoins();
-        }
+        WinCelebration.CountUp(wallet, totalPayout, CoinsTxt);
         picks1 = picks;
         if (iconsPerReel != prevIconCount)
         {
@@ -104,16 +98,6 @@ public partial class SlotMachines
             EngageScatters1();
         }
         Rebound();
-    }
-
-    /// <summary>
-    /// A hundredth of the win per frame. A win below 100 coins would give a step of 0 and leave
-    /// the display behind for good, so while the display is behind the step is at least 1.
-    /// </summary>
-    private int CountUpStep(DataManager wallet)
-    {
-        var step = (int)totalPayout / CountUpDivisor;
-        return step == 0 && totalPayout > 0f && wallet.FluxCoins < wallet.Coins ? 1 : step;
     }
 
     private void TakePresses()
@@ -172,45 +156,8 @@ public partial class SlotMachines
 
     private void RunWinEffects(DataManager wallet)
     {
-        var source = Effects.fxSound;
-        if (coinShower is not null)
-        {
-            if (wallet.FluxCoins != wallet.Coins && !coinShower.isEmitting)
-            {
-                coinShower.Play();
-                source.PlayOneShot(Effects.CoinPush);
-                source.loop = true;
-            }
-            else if (wallet.FluxCoins == wallet.Coins && coinShower.isEmitting)
-            {
-                coinShower.Stop();
-                source.PlayOneShot(Effects.none);
-                source.loop = false;
-            }
-        }
-        effectsTimer += deltaTime;
-        foreach (var line in linesInfo.lineInfo)
-        {
-            if (!line.winner || line.lineParent is null)
-            {
-                continue;
-            }
-            if (effectsTimer < BlinkShown && !line.lineParent.ActiveSelf)
-            {
-                line.lineParent.SetActive(true);
-            }
-            if (effectsTimer > BlinkShown)
-            {
-                if (line.lineParent.ActiveSelf)
-                {
-                    line.lineParent.SetActive(false);
-                }
-                if (effectsTimer >= BlinkPeriod)
-                {
-                    effectsTimer = 0f;
-                }
-            }
-        }
+        WinCelebration.Shower(wallet, coinShower);
+        Paylines.Blink(linesInfo, ref effectsTimer, deltaTime);
     }
 
     private void Rebound()
@@ -255,7 +202,7 @@ public partial class SlotMachines
             {
                 for (var j = 0; j < line.winningIconIDs.Length; j++)
                 {
-                    var strip = reelInfo[payoutOrder == Model.PayoutOrder.fromLeft ? j : SettlingReel - j].slotOrder;
+                    var strip = reelInfo[payoutOrder == PayoutOrder.fromLeft ? j : SettlingReel - j].slotOrder;
                     strip[strip.Length - 1 - line.winningIconIDs[j]].canAnimate = true;
                 }
                 line.winningIconIDs = [];

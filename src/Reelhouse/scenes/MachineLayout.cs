@@ -1,0 +1,133 @@
+using System.Numerics;
+using Reelhouse.Host;
+using Reelhouse.Model;
+using static Reelhouse.Scenes.UiParts;
+
+namespace Reelhouse.Scenes;
+
+/// <summary>
+/// How a machine scene maps its 1280 x 720 layout to the world: world sprites are drawn one
+/// texture pixel to one layout pixel at the machine camera's zoom (orthographic size 14.3), so
+/// positions are authored in layout pixels and converted here. Also the small builders both
+/// machine scenes place their cabinet parts, buttons, displays and lines with.
+/// </summary>
+internal sealed class MachineLayout(Vector2 camera)
+{
+    public const float OrthographicSize = 14.3f;
+
+    /// <summary>Layout pixels per world unit.</summary>
+    public const float PixelsPerUnit = 720f / (2f * OrthographicSize);
+
+    /// <summary>Where the machine's camera looks, in world units.</summary>
+    public Vector2 Camera { get; } = camera;
+
+    /// <summary>A layout point (pixels from the top-left) as a world point at depth z.</summary>
+    public Vector3 World(float x, float y, float z = 0f) => new(Camera.X + (x - 640f) / PixelsPerUnit, Camera.Y + (360f - y) / PixelsPerUnit, z);
+
+    /// <summary>A length in layout pixels as world units.</summary>
+    public static float Units(float pixels) => pixels / PixelsPerUnit;
+
+    /// <summary>The machine's camera object, with its background colour and screen fitting.</summary>
+    public SceneObject CameraObject(SceneBuilder scene, Color background)
+    {
+        var cameraObject = scene.Create("Main Camera");
+        cameraObject.Transform.localPosition = new Vector3(Camera, -10f);
+        cameraObject.Add(new Camera { orthographicSize = OrthographicSize, backgroundColor = background });
+        cameraObject.Add(new Shell.AspectCamera());
+        return cameraObject;
+    }
+
+    /// <summary>A world sprite drawn pixel for pixel, centred on a layout point.</summary>
+    public SceneObject Sprite(SceneBuilder scene, string name, string art, float x, float y, int order, float z = 0f)
+    {
+        var obj = scene.Create(name);
+        obj.Transform.localPosition = World(x, y, z);
+        obj.Add(new SpriteRenderer { sprite = scene.Assets.Sprite(art, PixelsPerUnit), sortingOrder = order });
+        return obj;
+    }
+
+    /// <summary>A machine button: a sprite with a box collider for the machine's ray casts.</summary>
+    public ButtonInfo Button(SceneBuilder scene, string name, string art, float x, float y, ButtonInfo.FunctionType type, float scale = 1f)
+    {
+        var obj = Sprite(scene, name, art, x, y, 10);
+        obj.Transform.localScale = new Vector3(scale, scale, 1f);
+        obj.Add(new BoxCollider());
+        return new ButtonInfo { sprite = obj, functionType = type };
+    }
+
+    /// <summary>A readout on the deck: the panel, its gold caption above and the value on the glass.</summary>
+    public DisplayInfo Display(SceneBuilder scene, string panelArt, string caption, float x, float y, DisplayInfo.FunctionType type)
+    {
+        var panel = Sprite(scene, caption + " Display", panelArt, x, y, 8);
+        panel.Transform.localScale = new Vector3(0.85f, 0.85f, 1f);
+        Label(scene, panel, caption, x, y - 49f, 18f, Color.Gold);
+        return new DisplayInfo { textObject = Label(scene, panel, "", x, y, 32f, Color.White), functionType = type };
+    }
+
+    public TextLabel3D Label(SceneBuilder scene, SceneObject? parent, string text, float x, float y, float pixels, Color color, int order = 12)
+    {
+        var obj = scene.Create(text.Length > 0 ? text : "Value", parent);
+        obj.Transform.position = World(x, y, -1f);
+        return obj.Add(new TextLabel3D { text = text, characterSize = pixels / PixelsPerUnit, color = color, sortingOrder = order, shadowColor = new Color(0f, 0f, 0f, 0.6f) });
+    }
+
+    /// <summary>The payline objects (a lead-in renderer and five segment children each) under "Lines".</summary>
+    public static SceneObject LineObjects(SceneBuilder scene, LinesInfo lines)
+    {
+        var root = scene.Create("Lines");
+        for (var i = 0; i < lines.lineInfo.Length; i++)
+        {
+            var line = scene.Create("Line " + (i + 1), root);
+            line.Add(new LineRenderer { sortingOrder = 6 });
+            for (var k = 0; k < PayoutEvaluator.Reels; k++)
+            {
+                scene.Create("Segment " + k, line).Add(new LineRenderer { sortingOrder = 6 });
+            }
+            lines.lineInfo[i].lineParent = line;
+        }
+        return root;
+    }
+
+    /// <summary>The coin shower over the machine: coins thrown up from a point and falling under gravity.</summary>
+    public ParticleEmitter CoinShower(SceneBuilder scene, string coinArt, float x, float y)
+    {
+        var shower = scene.Create("Coin Shower");
+        shower.Transform.localPosition = World(x, y, -2f);
+        return shower.Add(new ParticleEmitter
+        {
+            sprite = scene.Assets.Sprite(coinArt, PixelsPerUnit),
+            sortingOrder = 20,
+            rate = 45f,
+            lifetime = 2.2f,
+            minSpeed = 6f,
+            maxSpeed = 16f,
+            direction = 90f,
+            spread = 140f,
+            gravity = 22f,
+            area = new Vector2(30f, 1f),
+            startSize = 1.4f,
+            endSize = 1.1f,
+            maxSpin = 360f,
+            maxParticles = 160,
+        });
+    }
+
+    /// <summary>The balance at the header's left: the lobby's panel with its coin, and the text the machine counts up.</summary>
+    public static UIText BalancePanel(SceneBuilder scene)
+    {
+        var ui = scene.Create("Machine UI");
+        ui.Add(new Canvas { sortingOrder = 0 });
+        ui.Add(UIRect.Fill());
+        var balance = Image(scene, "Balance", ui, Place(96f, 22f, 300f, 63f), "sprites/lobby/balance-panel.png");
+        Image(scene, "Coin", balance, UIRect.At(new Vector2(0f, 0.5f), new Vector2(-4f, -2f), new Vector2(60f, 60f)), "sprites/lobby/coin.png");
+        return Text(scene, "CoinsTxt", balance, new UIRect { stretch = true, margins = new Vector4(60f, 4f, 16f, 10f) }, "0", 32f);
+    }
+
+    /// <summary>The machine's name on the header plaque, drawn in the world under the free-play banner.</summary>
+    public void Title(SceneBuilder scene, string text)
+    {
+        var title = scene.Create("Title");
+        title.Transform.localPosition = World(640f, 53f, -1f);
+        title.Add(new TextLabel3D { text = text, characterSize = 46f / PixelsPerUnit, color = Color.Gold, sortingOrder = 8, shadowColor = new Color(0f, 0f, 0f, 0.6f) });
+    }
+}

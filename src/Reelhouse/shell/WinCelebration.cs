@@ -1,0 +1,56 @@
+using Reelhouse.Host;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Shell;
+
+/// <summary>
+/// How a machine shows a win being paid: the balance on screen counts up to the real one, a
+/// hundredth of the win a frame, with the coin shower and its sound running while it does.
+/// </summary>
+public static class WinCelebration
+{
+    private const int CountUpDivisor = 100;
+
+    /// <summary>One frame of the count-up; the shown balance never passes the real one.</summary>
+    public static void CountUp(DataManager wallet, float totalPayout, UIText? coinsText)
+    {
+        coinsText?.SetNumber(wallet.FluxCoins);
+        wallet.AddFluxCoins(Step(wallet, totalPayout));
+        if (wallet.FluxCoins > wallet.Coins)
+        {
+            wallet.ResetFluxCoins();
+        }
+    }
+
+    /// <summary>
+    /// A hundredth of the win per frame. A win below 100 coins would give a step of 0 and leave
+    /// the display behind for good, so while the display is behind the step is at least 1.
+    /// </summary>
+    private static int Step(DataManager wallet, float totalPayout)
+    {
+        var step = (int)totalPayout / CountUpDivisor;
+        return step == 0 && totalPayout > 0f && wallet.FluxCoins < wallet.Coins ? 1 : step;
+    }
+
+    /// <summary>Starts the shower and the coin sound while the shown balance is behind, and stops both when it catches up.</summary>
+    public static void Shower(DataManager wallet, ParticleEmitter? coinShower)
+    {
+        if (coinShower is null)
+        {
+            return;
+        }
+        var source = FXSound.THIS.fxSound;
+        if (wallet.FluxCoins != wallet.Coins && !coinShower.isEmitting)
+        {
+            coinShower.Play();
+            source.PlayOneShot(FXSound.THIS.CoinPush);
+            source.loop = true;
+        }
+        else if (wallet.FluxCoins == wallet.Coins && coinShower.isEmitting)
+        {
+            coinShower.Stop();
+            source.PlayOneShot(FXSound.THIS.none);
+            source.loop = false;
+        }
+    }
+}
