@@ -1,6 +1,7 @@
 using Reelhouse.ArtGen;
 using Reelhouse.ArtGen.Ads;
 using Reelhouse.ArtGen.Bonus;
+using Reelhouse.ArtGen.Drop;
 using Reelhouse.ArtGen.Lobby;
 using Reelhouse.ArtGen.Paint;
 using Reelhouse.ArtGen.Previews;
@@ -64,6 +65,7 @@ Preview(ReelSymbolSheet.Render(machine), "reel-symbols");
 Preview(ReelSymbolSheet.PayTable(machine), "paytable");
 Preview(BonusSheet.Render(treasure), "bonus-sprites");
 Preview(BonusPreview.Render(treasure), "bonus");
+Preview(DropPreview.Render(DropArt.Write(Path.Combine(RepoPaths.Sprites, "drop"), Save), machine, panel, coin), "drop");
 
 // Further previews sit beside the lobby one, named after it.
 void Preview(SKImage image, string name, bool dispose = true)

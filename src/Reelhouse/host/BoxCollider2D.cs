@@ -30,9 +30,11 @@ public sealed class BoxCollider2D : Component
 
     protected override void Init()
     {
-        if (GetComponent<Rigidbody2D>() is not null)
+        if (GetComponent<Rigidbody2D>() is { } rigidbody)
         {
-            return; // the body attaches this collider when it is created
+            // A body made before this collider takes it now; otherwise the body attaches it when it is made.
+            rigidbody.Attach(this);
+            return;
         }
         world = (SceneObject.Scene ?? Host.Scenes.Active).Physics;
         ownBody = new Body { BodyType = BodyType.Static };
@@ -54,10 +56,27 @@ public sealed class BoxCollider2D : Component
         return new Vector2(MathF.Abs(extent.X * scale.X), MathF.Abs(extent.Y * scale.Y));
     }
 
+    /// <summary>
+    /// The box's centre from the object's position, in local units: the given offset, or, for a
+    /// box fitted to its picture, the picture's centre (a sprite's pivot need not be its middle).
+    /// </summary>
+    private Vector2 LocalCentre()
+    {
+        if (size != Vector2.Zero || GetComponent<SpriteRenderer>()?.sprite is not { } sprite)
+        {
+            return offset;
+        }
+        return offset + new Vector2((0.5f - sprite.pivot.X) * sprite.WorldSize.X, (0.5f - sprite.pivot.Y) * sprite.WorldSize.Y);
+    }
+
     internal void AttachTo(Body body)
     {
+        if (fixture is not null)
+        {
+            return;
+        }
         var scale = Transform.lossyScale;
-        fixture = body.CreateFixture(Rigidbody2D.Shape(WorldSize(), offset * new Vector2(scale.X, scale.Y), density));
+        fixture = body.CreateFixture(Rigidbody2D.Shape(WorldSize(), LocalCentre() * new Vector2(scale.X, scale.Y), density));
         fixture.Friction = friction;
         fixture.Restitution = restitution;
     }
@@ -72,6 +91,10 @@ public sealed class BoxCollider2D : Component
         var takesPart = isActiveAndEnabled;
         if (ownBody.Enabled != takesPart)
         {
+            if (!takesPart)
+            {
+                PhysicsWorld2D.WakeTouching(ownBody);
+            }
             ownBody.Enabled = takesPart;
         }
         var position = Transform.position;

@@ -117,7 +117,11 @@ public static class Dispatch
     {
         try
         {
-            method.Invoke(target, argument is null && method.GetParameters().Length == 0 ? null : [argument]);
+            // An operation written as a Sequence starts running, as a call by name does in the scene.
+            if (method.Invoke(target, argument is null && method.GetParameters().Length == 0 ? null : [argument]) is IEnumerator<Wait> sequence)
+            {
+                target.StartSequence(sequence);
+            }
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {

@@ -30,6 +30,15 @@ public sealed class PhysicsWorld2D : IDisposable
 
     internal void Remove(BoxCollider2D collider) => statics.Remove(collider);
 
+    /// <summary>Bodies asleep on one that goes away would hang in the air: they wake and fall.</summary>
+    internal static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            edge.Other.Awake = true;
+        }
+    }
+
     internal void Step(float deltaTime)
     {
         if (deltaTime <= 0f)

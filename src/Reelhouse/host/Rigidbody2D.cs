@@ -92,15 +92,31 @@ public sealed class Rigidbody2D : Component
                 box.AttachTo(body);
             }
         }
-        if (mass > 0f && bodyType == BodyKind.Dynamic && body.FixtureList.Count > 0)
-        {
-            body.Mass = mass;
-        }
+        ApplyMass();
         body.LinearVelocity = new AetherVector2(pendingVelocity.X, pendingVelocity.Y);
         world.Add(this);
     }
 
     internal Body? Body => body;
+
+    /// <summary>A collider added after the body was made joins it here.</summary>
+    internal void Attach(BoxCollider2D collider)
+    {
+        if (body is null)
+        {
+            return;
+        }
+        collider.AttachTo(body);
+        ApplyMass();
+    }
+
+    private void ApplyMass()
+    {
+        if (body is not null && mass > 0f && bodyType == BodyKind.Dynamic && body.FixtureList.Count > 0)
+        {
+            body.Mass = mass;
+        }
+    }
 
     internal void BeforeStep(Vector2 gravity, float deltaTime)
     {
@@ -111,6 +127,10 @@ public sealed class Rigidbody2D : Component
         var takesPart = isActiveAndEnabled;
         if (body.Enabled != takesPart)
         {
+            if (!takesPart)
+            {
+                PhysicsWorld2D.WakeTouching(body);
+            }
             body.Enabled = takesPart;
         }
         if (!takesPart)
@@ -154,6 +174,7 @@ public sealed class Rigidbody2D : Component
             world.Remove(this);
             if (body.World is not null)
             {
+                PhysicsWorld2D.WakeTouching(body);
                 world.World.Remove(body);
             }
             body = null;

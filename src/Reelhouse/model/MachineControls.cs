@@ -34,6 +34,27 @@ public static class MachineControls
         }
     }
 
+    /// <summary>
+    /// A press at a screen point: every button hit makes <paramref name="onHit"/>'s sound; the
+    /// spin button starts a spin at once with the stake (when <paramref name="spinAllowed"/>),
+    /// every other button calls the machine operation of its name in the next frame.
+    /// </summary>
+    public static void Click(Component machine, Camera camera, ButtonInfo[] buttons, Vector3 position, bool spinAllowed, float stake, Action onHit)
+    {
+        foreach (var button in Hit(machine.Host, camera, buttons, position))
+        {
+            onHit();
+            if (button.functionType != ButtonInfo.FunctionType.Spin)
+            {
+                machine.CallLater(button.functionType.ToString(), 0f);
+            }
+            else if (spinAllowed)
+            {
+                machine.SendMessage("Spin", stake);
+            }
+        }
+    }
+
     /// <summary>Greys every button with a picture but those <paramref name="leftLit"/> names.</summary>
     public static void Darken(ButtonInfo[] buttons, Func<ButtonInfo.FunctionType, bool> leftLit)
     {

@@ -11,29 +11,13 @@ public partial class SlotMachines
 {
     private const int NoAffordableBet = 10000;
 
-    private readonly NumberText lineCountText = new();
-    private readonly NumberText betText = new();
-    private readonly NumberText stakeText = new();
-    private readonly NumberText winText = new();
+    private readonly DisplayTexts displayTexts = new();
 
     /// <summary>The bare click sound, for controls the scene binds to it.</summary>
     public void Click() => Effects.fxSound.PlayOneShot(Effects.ButtonClick);
 
-    public virtual void Click(Vector3 position)
-    {
-        foreach (var button in MachineControls.Hit(Host, MachineCamera, buttonInfo, position))
-        {
-            Effects.fxSound.PlayOneShot(Effects.ButtonClick);
-            if (button.functionType != ButtonInfo.FunctionType.Spin)
-            {
-                CallLater(button.functionType.ToString(), 0f);
-            }
-            else if (scattersLeft == 0)
-            {
-                SendMessage(nameof(Spin), Stake);
-            }
-        }
-    }
+    public virtual void Click(Vector3 position) =>
+        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0, Stake, Click);
 
     public virtual void IncreaseBet()
     {
@@ -91,13 +75,13 @@ public partial class SlotMachines
 
     public virtual void UpdateText() => MachineControls.UpdateDisplays(this, displayInfo);
 
-    public virtual void UpdateLineCount(TextLabel3D text) => text.text = lineCountText.Format(lineCount, "D");
+    public virtual void UpdateLineCount(TextLabel3D text) => displayTexts.LineCount(text, lineCount);
 
-    public virtual void UpdateBetAmount(TextLabel3D text) => text.text = betText.Format(BetValue);
+    public virtual void UpdateBetAmount(TextLabel3D text) => displayTexts.Bet(text, BetValue);
 
-    public virtual void UpdateTotalBet(TextLabel3D text) => text.text = stakeText.Format(Stake);
+    public virtual void UpdateTotalBet(TextLabel3D text) => displayTexts.Stake(text, Stake);
 
-    public virtual void UpdateTotalWin(TextLabel3D text) => text.text = totalPayout != 0f ? winText.Format(totalPayout) : "";
+    public virtual void UpdateTotalWin(TextLabel3D text) => displayTexts.Win(text, totalPayout);
 
     public virtual void PayTable() => payTableImage?.SetActive(true);
 

@@ -247,28 +247,6 @@ public partial class SlotMachines
     public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)
     {
         var cell = reelInfo[r].slotOrder[s];
-        var frames = iconInfo[cell.ID].spriteAnimation;
-        if (!cell.canAnimate || frames.Length == 0)
-        {
-            yield break;
-        }
-        var seconds = iconInfo[cell.ID].animatedFramesPerSecond;
-        for (var i = 0; i < frames.Length; i++)
-        {
-            if (frames[i] is not null && cell.sprite is { IsDestroyed: false } shown)
-            {
-                shown.GetRequired<SpriteRenderer>().sprite = frames[i];
-            }
-            if (spinning)
-            {
-                continue;
-            }
-            yield return Wait.ForSeconds(seconds);
-            if (!spinning && i == frames.Length - 1 && cell.sprite is { IsDestroyed: false } resting)
-            {
-                resting.GetRequired<SpriteRenderer>().sprite = frames[0];
-                cell.canAnimate = false;
-            }
-        }
+        return SymbolAnimation.Run(cell, iconInfo[cell.ID], () => spinning);
     }
 }

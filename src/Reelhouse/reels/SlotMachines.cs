@@ -105,12 +105,5 @@ public partial class SlotMachines : Component
         iconsSet = true;
     }
 
-    protected override void Begin()
-    {
-        var music = Music.THIS.musicAudioSource;
-        music.Stop();
-        music.loop = true;
-        music.clip = Music.THIS.music[0];
-        music.Play();
-    }
+    protected override void Begin() => Music.THIS.PlayLooping(0);
 }

@@ -9,5 +9,6 @@ public static class GameScenes
 
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(SceneNames.Lobby, LobbyScene.Build)
-        .Add(SceneNames.ReelMachine, ReelMachineScene.Build);
+        .Add(SceneNames.ReelMachine, ReelMachineScene.Build)
+        .Add(SceneNames.DropMachine, DropMachineScene.Build);
 }

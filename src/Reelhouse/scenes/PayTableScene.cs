@@ -16,55 +16,62 @@ namespace Reelhouse.Scenes;
 /// </summary>
 public static class PayTableScene
 {
-    public static SceneObject Build(SceneBuilder scene, SlotMachines machine)
+    public static SceneObject Build(SceneBuilder scene, SlotMachines machine) =>
+        Build(scene, new Content(machine.iconInfo, machine.payoutOrder, "sprites/reels/paytable.png", machine, ReelFeature,
+            "Only the highest win on each line is paid."));
+
+    /// <summary>What a pay table shows and how: the symbols, the counting side, the backdrop, what makes the click sound, and the machine's own words.</summary>
+    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules);
+
+    public static SceneObject Build(SceneBuilder scene, Content content)
     {
         var layer = scene.Create("Pay Table Layer");
         layer.Add(new Canvas { sortingOrder = 50, coversOverlay = true });
         layer.Add(UIRect.Fill());
-        var table = Image(scene, "Pay Table", layer, UIRect.Fill(), "sprites/reels/paytable.png", blocksPointer: true);
+        var table = Image(scene, "Pay Table", layer, UIRect.Fill(), content.Backdrop, blocksPointer: true);
         var closer = table.Add(new PanelOpener { panel = table });
         var close = Button(scene, "Close", table, Place(1176f, 28f, 64f, 64f), "sprites/reels/close.png");
-        close.onClick.AddPersistentListener(machine, nameof(SlotMachines.Click));
+        close.onClick.AddPersistentListener(content.ClickSound, "Click");
         close.onClick.AddPersistentListener(closer, nameof(PanelOpener.Close));
 
         // Every entry but the last: the draw never picks the last one, so no reel shows it. The
         // ordinary symbols fill the upper rows, five a row; the special ones share the last row.
-        var shown = machine.iconInfo[..^1];
+        var shown = content.Symbols[..^1];
         var bold = scene.Assets.Font("fonts/Lato-Bold.ttf");
         var ordinary = shown.Where(i => i.iconType == IconType.Normal).ToArray();
         var special = shown.Where(i => i.iconType != IconType.Normal).ToArray();
         const int Columns = 5;
         for (var i = 0; i < ordinary.Length; i++)
         {
-            Entry(scene, table, ordinary[i], 110f + (i % Columns) * 215f, 140f + (i / Columns) * 150f, 120f, bold);
+            Entry(scene, table, ordinary[i], 110f + (i % Columns) * 215f, 140f + (i / Columns) * 150f, 120f, bold, content.DescribeFeature);
         }
         var specialTop = 140f + (ordinary.Length + Columns - 1) / Columns * 150f;
         for (var i = 0; i < special.Length; i++)
         {
-            Entry(scene, table, special[i], 110f + i * 360f, specialTop, 250f, bold);
+            Entry(scene, table, special[i], 110f + i * 360f, specialTop, 250f, bold, content.DescribeFeature);
         }
         Text(scene, "Rules", table, Place(100f, 650f, 1080f, 40f),
-            $"A line pays its multiplier times the bet per line, counted {(machine.payoutOrder == PayoutOrder.fromLeft ? "from the left" : "from the right")}. Only the highest win on each line is paid.",
+            $"A line pays its multiplier times the bet per line, counted {(content.Order == PayoutOrder.fromLeft ? "from the left" : "from the right")}. {content.Rules}",
             19f, new Color(0.95f, 0.9f, 1f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
         table.SetActive(false);
         return table;
     }
 
-    private static void Entry(SceneBuilder scene, SceneObject table, IconInfo icon, float x, float y, float textWidth, FontAsset font)
+    private static void Entry(SceneBuilder scene, SceneObject table, IconInfo icon, float x, float y, float textWidth, FontAsset font, Func<IconInfo, string> describeFeature)
     {
         Image(scene, icon.Name, table, Place(x, y, 84f, 74f), null).GetRequired<UIImage>().sprite = icon.sprite;
-        Text(scene, icon.Name + " Pays", table, Place(x + 92f, y - 10f, textWidth, 94f), Describe(icon), 19f, align: TextAlign.MiddleLeft, font: font);
+        Text(scene, icon.Name + " Pays", table, Place(x + 92f, y - 10f, textWidth, 94f), icon.iconType == IconType.Normal ? Pays(icon, "", "\n") : describeFeature(icon), 19f, align: TextAlign.MiddleLeft, font: font);
     }
 
-    private static string Describe(IconInfo icon) => icon.iconType switch
+    private static string ReelFeature(IconInfo icon) => icon.iconType switch
     {
         IconType.Wild => "WILD: stands in for every symbol\nbut scatter and bonus" + Pays(icon, "\n", "   "),
         IconType.Scatter => "3 or more anywhere:\nFREE SPINS (3 give 3, 4 give 8,\n5 give 15)",
-        IconType.Bonus => "3 on played lines:\nthe TREASURE BONUS,\nthree chests to open",
-        _ => Pays(icon, "", "\n"),
+        _ => "3 on played lines:\nthe TREASURE BONUS,\nthree chests to open",
     };
 
-    private static string Pays(IconInfo icon, string lead, string between)
+    /// <summary>A symbol's pays, longest run first, each as "5  x40".</summary>
+    public static string Pays(IconInfo icon, string lead, string between)
     {
         var text = new StringBuilder();
         foreach (var (count, pay) in new[] { (5, icon.xFive), (4, icon.xFour), (3, icon.xThree), (2, icon.xTwo) })

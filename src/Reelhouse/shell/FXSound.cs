@@ -29,5 +29,11 @@ public class FXSound : Component
     public AudioClip? ButtonClick;
     public AudioClip? ButtonBuy;
 
+    // The gem machine's own: a trap door opening, a stone landing, stones shattering, a cascade's win.
+    public AudioClip? DoorOpen;
+    public AudioClip? GemLand;
+    public AudioClip? GemShatter;
+    public AudioClip? CascadeWin;
+
     protected override void Init() => fxSound = AudioPlayerElection.Elect(this, ref live, SoundKey);
 }

@@ -20,4 +20,13 @@ public class Music : Component
     public List<AudioClip> music = new();
 
     protected override void Init() => musicAudioSource = AudioPlayerElection.Elect(this, ref live, MusicKey);
+
+    /// <summary>Starts track <paramref name="track"/> of the list from its beginning, looping (a machine's theme).</summary>
+    public void PlayLooping(int track)
+    {
+        musicAudioSource.Stop();
+        musicAudioSource.loop = true;
+        musicAudioSource.clip = music[track];
+        musicAudioSource.Play();
+    }
 }

@@ -45,35 +45,50 @@ public sealed class PlayHistory : IDisposable
     public void Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free) =>
         Write("stake", -amount, balance, machine, w =>
         {
-            w.WriteStartArray("grid");
-            foreach (var kind in grid)
-            {
-                w.WriteNumberValue(kind);
-            }
-            w.WriteEndArray();
+            WriteGrid(w, grid);
             w.WriteNumber("lineCount", lineCount);
             w.WriteNumber("betValue", betValue);
             w.WriteBoolean("free", free);
         });
 
     public void LineWin(string machine, int amount, int balance, LineInfo[] lines, PayoutInfo[] payouts) =>
-        Write("lineWin", amount, balance, machine, w =>
+        Write("lineWin", amount, balance, machine, w => WritePaidLines(w, lines, payouts));
+
+    /// <summary>One cascade's pay in the drop machine, with the grid its lines were read from.</summary>
+    public void DropWin(string machine, int amount, int balance, int[] grid, LineInfo[] lines, PayoutInfo[] payouts) =>
+        Write("dropWin", amount, balance, machine, w =>
         {
-            w.WriteStartArray("lines");
-            for (var i = 0; i < lines.Length; i++)
-            {
-                if (lines[i].winningValue > 0f)
-                {
-                    w.WriteStartObject();
-                    w.WriteNumber("line", i + 1);
-                    w.WriteNumber("symbol", payouts[i].ID);
-                    w.WriteNumber("run", payouts[i].amount);
-                    w.WriteNumber("value", lines[i].winningValue);
-                    w.WriteEndObject();
-                }
-            }
-            w.WriteEndArray();
+            WriteGrid(w, grid);
+            WritePaidLines(w, lines, payouts);
         });
+
+    private static void WriteGrid(Utf8JsonWriter w, int[] grid)
+    {
+        w.WriteStartArray("grid");
+        foreach (var kind in grid)
+        {
+            w.WriteNumberValue(kind);
+        }
+        w.WriteEndArray();
+    }
+
+    private static void WritePaidLines(Utf8JsonWriter w, LineInfo[] lines, PayoutInfo[] payouts)
+    {
+        w.WriteStartArray("lines");
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].winningValue > 0f)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("line", i + 1);
+                w.WriteNumber("symbol", payouts[i].ID);
+                w.WriteNumber("run", payouts[i].amount);
+                w.WriteNumber("value", lines[i].winningValue);
+                w.WriteEndObject();
+            }
+        }
+        w.WriteEndArray();
+    }
 
     /// <summary>Any other change of the balance (an ad's reward, a bonus pick): its kind and amount.</summary>
     public void Credit(string kind, string machine, int amount, int balance) => Write(kind, amount, balance, machine, null);

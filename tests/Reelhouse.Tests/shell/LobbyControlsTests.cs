@@ -98,29 +98,18 @@ public sealed class LobbyControlsTests : IDisposable
         Assert.Equal(1100, DataManager.Instance!.Coins);
     }
 
-    [Fact]
-    public void Key_1_opens_the_reel_machine()
-    {
-        Press(Reelhouse.Host.Key.Digit1);
-        world.Host.RunFor(0.6f);
-
-        Assert.Equal("SlotMachine_Main", world.Host.Scenes.Active.Name);
-        Assert.Equal(1, DataManager.Instance!.CheckTutorial);
-    }
-
-    [Fact]
-    public void Key_2_shows_loading_and_the_lobby_recovers_while_the_drop_machine_is_missing()
+    [Theory]
+    [InlineData(Reelhouse.Host.Key.Digit1, "SlotMachine_Main", 1)] // the reel machine's play button also marks the tutorial seen
+    [InlineData(Reelhouse.Host.Key.Digit2, "SlotMachine_Drop", 0)]
+    public void Number_keys_open_the_machines(Reelhouse.Host.Key key, string scene, int tutorialSeen)
     {
         var loading = world.Host.Scenes.FindComponent<HomeScript>()!.Loading!;
 
-        Press(Reelhouse.Host.Key.Digit2);
+        Press(key);
         Assert.True(loading.ActiveSelf);
         world.Host.RunFor(0.6f);
-        Assert.True(world.Log.Contains("Scene 'SlotMachine_Drop' is not part of this build"));
-        world.Host.RunFor(2f);
 
-        Assert.False(loading.ActiveSelf);
-        Assert.Equal(0, DataManager.Instance!.CheckTutorial);
-        Assert.True(Music.THIS.musicAudioSource.isPlaying);
+        Assert.Equal(scene, world.Host.Scenes.Active.Name);
+        Assert.Equal(tutorialSeen, DataManager.Instance!.CheckTutorial);
     }
 }

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Reelhouse.Host;
+using Reelhouse.Model;
+using Reelhouse.Shell;
+
+namespace Reelhouse.Drop;
+
+/// <summary>The drop machine's keys: Space (and the spin action) drops.</summary>
+public class DropMachineKeys : MachineKeys
+{
+    public DropSlots? machine;
+
+    protected override Component? Machine => machine;
+
+    protected override ButtonInfo[] Buttons => machine!.buttonInfo;
+
+    protected override SceneObject? PayTableScreen => machine!.payTable;
+
+    protected override void Click(Vector3 screenPoint) => machine!.Click(screenPoint);
+}

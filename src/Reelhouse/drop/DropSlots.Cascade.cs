@@ -1,0 +1,192 @@
+using System.Numerics;
+using Reelhouse.Host;
+using Reelhouse.Model;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Drop;
+
+// Acting on an evaluation: win marks, payment, explosions, the column walk and the re-evaluation.
+public partial class DropSlots
+{
+    private const float ExplodeAfter = 1f;
+    private const float WalkAfter = 1.1f;
+    private const float ReevaluateAfter = 1f;
+    private static readonly Quaternion Turned = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+
+    /// <summary>A cascade follows the evaluation that started it.</summary>
+    private bool destroySymbols;
+
+    public virtual IEnumerator<Wait> CheckForWinningSymbols()
+    {
+        var payout = 0f;
+        var winningSlots = new bool[Paylines.Cells];
+        foreach (var line in linesInfo.lineInfo)
+        {
+            if (line.winningValue > 0f)
+            {
+                payout += line.winningValue;
+            }
+            if (!line.winner)
+            {
+                continue;
+            }
+            displayWinningEffects = true;
+            for (var k = 0; k < line.winningIconIDs.Length; k++)
+            {
+                var column = payoutOrder == PayoutOrder.fromLeft ? k : Columns - 1 - k;
+                var row = line.winningIconIDs[k];
+                var slots = reelInfo[column].slotOrder;
+                slots[slots.Length - 1 - row].canAnimate = true;
+                winningSlots[3 * column + row] = true;
+            }
+            line.winningIconIDs = [];
+        }
+        destroySymbols = payout > 0f;
+        for (var a = 0; a < Columns; a++)
+        {
+            var n = reelInfo[a].slotOrder.Length;
+            StartSequence(CheckForAnimatedIcons(a, n - 1));
+            StartSequence(CheckForAnimatedIcons(a, n - 2));
+            StartSequence(CheckForAnimatedIcons(a, n - 3));
+        }
+        if (destroySymbols)
+        {
+            Pay(payout);
+        }
+        UpdateText();
+        for (var l = 0; l < Columns; l++)
+        {
+            for (var n = 0; n < CellsPerColumn; n++)
+            {
+                if (winningSlots[3 * l + n])
+                {
+                    StartSequence(ExplodeSymbol(l, n));
+                }
+            }
+        }
+        if (!destroySymbols)
+        {
+            EndSpin();
+        }
+        spinning = false;
+        if (destroySymbols)
+        {
+            yield return Wait.ForSeconds(WalkAfter);
+            DisableAllVisuals();
+            // However long the last frames took, every explosion of this step comes before the walk.
+            for (var l = 0; l < Columns; l++)
+            {
+                for (var n = 0; n < CellsPerColumn; n++)
+                {
+                    if (winningSlots[3 * l + n])
+                    {
+                        var cell = reelInfo[l].slotOrder[CellsPerColumn - 1 - n];
+                        Explode(cell, cell.sprite);
+                    }
+                }
+            }
+        }
+
+        for (var l = 0; l < Columns; l++)
+        {
+            var column = new SymbolColumn(this, l);
+            for (var n = 0; n < CellsPerColumn; n++)
+            {
+                var cell = reelInfo[l].slotOrder[n];
+                cell.canAnimate = false;
+                cell.animating = false;
+                var (x, y, z) = (GenerateNewID(), GenerateNewID(), GenerateNewID());
+                var next = ColumnWalk.Step(ref column, n, x, y, z);
+                if (next == WalkNext.ColumnDone)
+                {
+                    break;
+                }
+                if (next == WalkNext.NextFrame && !(l == Columns - 1 && n == CellsPerColumn - 1))
+                {
+                    yield return Wait.ForSeconds(0f);
+                }
+            }
+        }
+
+        if (destroySymbols)
+        {
+            yield return Wait.ForSeconds(ReevaluateAfter);
+            PopulateFaceIcons(false);
+            CalculatePayout();
+            spinning = true;
+            settlingFor = 0f;
+            destroySymbols = false;
+            yield return Wait.ForSeconds(0f);
+        }
+    }
+
+    /// <summary>
+    /// An evaluation's line wins, paid as whole coins as the reel machine pays them, and added
+    /// to the drop's total; the record of play gets the grid they were read from.
+    /// </summary>
+    private void Pay(float payout)
+    {
+        var coins = (int)payout;
+        var wallet = DataManager.Instance!;
+        wallet.AddCoins(coins);
+        totalPayout += coins;
+        PlayHistory.Of(Host).DropWin(HistoryName, coins, wallet.Coins, faceIcons, linesInfo.lineInfo, lineReadings);
+        Host.Prefs.Save();
+        Effects.fxSound.PlayOneShot(Effects.CascadeWin);
+    }
+
+    public virtual IEnumerator<Wait> ExplodeSymbol(int r, int n)
+    {
+        var cell = reelInfo[r].slotOrder[CellsPerColumn - 1 - n];
+        var symbol = cell.sprite;
+        yield return Wait.ForSeconds(ExplodeAfter);
+        Explode(cell, symbol);
+    }
+
+    /// <summary>Bursts one symbol where it stands, unless it has gone already.</summary>
+    private void Explode(SlotInfo cell, SceneObject? symbol)
+    {
+        if (symbol is not { IsDestroyed: false })
+        {
+            return;
+        }
+        if (explosionParticle is not null)
+        {
+            var at = symbol.Transform.position + new Vector3(0.5f * cell.size.X, 0.5f * cell.size.Y, 0f);
+            Host.Instantiate(explosionParticle.SceneObject, at, Turned).SetActive(true);
+        }
+        symbol.Destroy();
+        if (cell.sprite == symbol)
+        {
+            cell.sprite = null;
+        }
+        PlayOncePerFrame(Effects.GemShatter, ref lastShatterSound);
+    }
+
+    public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)
+    {
+        var cell = reelInfo[r].slotOrder[s];
+        return SymbolAnimation.Run(cell, iconInfo[cell.ID], () => spinning);
+    }
+
+    /// <summary>One column as the walk sees it: moving a symbol moves its kind with it; filling spawns one.</summary>
+    private readonly struct SymbolColumn(DropSlots machine, int column) : IColumnCells
+    {
+        private SlotInfo[] Cells => machine.reelInfo[column].slotOrder;
+
+        public bool IsEmpty(int cell) => Cells[cell].sprite is not { IsDestroyed: false };
+
+        public void Move(int from, int to)
+        {
+            Cells[to].sprite = Cells[from].sprite;
+            Cells[to].ID = Cells[from].ID;
+            Cells[from].sprite = null;
+        }
+
+        public void Fill(int cell, int kind)
+        {
+            Cells[cell].ID = kind;
+            machine.SpawnSymbol(column, cell);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Reelhouse.Host;
+using Reelhouse.Model;
+
+namespace Reelhouse.Drop;
+
+// The grid's kinds, the weighted draw, and the symbol objects: a fresh set of columns and one symbol.
+public partial class DropSlots
+{
+    private const float SpawnInterval = 0.05f;
+    private const float GravityScale = 15f;
+
+    public virtual int GenerateNewID() => SymbolDraw.Draw(iconInfo, Host.Random);
+
+    public virtual void PopulateFaceIcons(bool Repopulate)
+    {
+        for (var c = 0; c < Columns; c++)
+        {
+            for (var s = 0; s < CellsPerColumn; s++)
+            {
+                var cell = reelInfo[c].slotOrder[s];
+                if (Repopulate)
+                {
+                    cell.ID = GenerateNewID();
+                }
+                faceIcons[CellIndex(c, s)] = cell.ID;
+            }
+        }
+    }
+
+    /// <summary>The evaluation's index of cell s (0 bottom) of column c: rows count from the top.</summary>
+    public static int CellIndex(int column, int cell) => 3 * column + (CellsPerColumn - 1 - cell);
+
+    public virtual IEnumerator<Wait> GenerateNewColumns()
+    {
+        if (currentSymbolBundle is { IsDestroyed: false } old)
+        {
+            old.Destroy();
+        }
+        currentSymbolBundle = Host.CreateObject("Symbols");
+        for (var c = 0; c < Columns; c++)
+        {
+            for (var s = 0; s < CellsPerColumn; s++)
+            {
+                SpawnSymbol(c, s);
+                yield return Wait.ForSeconds(SpawnInterval);
+            }
+        }
+        generatingSymbols = false;
+        spinning = true;
+        settlingFor = 0f;
+    }
+
+    public virtual void SpawnSymbol(int r, int s)
+    {
+        var cell = reelInfo[r].slotOrder[s];
+        var kind = iconInfo[cell.ID];
+        var symbol = Host.CreateObject(kind.Name);
+        var renderer = symbol.Add(new SpriteRenderer { sortingOrder = SymbolOrder });
+        cell.sprite = symbol;
+        symbol.Transform.localScale = new Vector3(iconSize, iconSize, 1f);
+        symbol.Add(new Rigidbody2D { gravityScale = GravityScale, freezeRotation = true });
+        cell.collided = false;
+        renderer.sprite = kind.sprite;
+        var bounds = renderer.bounds;
+        cell.size = new Vector2(bounds.size.X, bounds.size.Y);
+        var (w, h) = (cell.size.X, cell.size.Y);
+        var e = h / 2f;
+        var doorY = trapDoors[0].Transform.position.Y;
+        symbol.Transform.position = new Vector3(r * 1.05f * w - 2.5f * w - 0.65f, 0.5f * e + doorY * -1.05f + s * 1.25f * h, 0f);
+        symbol.Add(new BoxCollider2D());
+        symbol.SetParent(currentSymbolBundle, keepWorldTransform: true);
+    }
+
+    /// <summary>Symbols draw over the column glass and under the cabinet that frames them.</summary>
+    public const int SymbolOrder = 2;
+}

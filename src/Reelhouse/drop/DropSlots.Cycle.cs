@@ -1,0 +1,225 @@
+using System.Numerics;
+using Reelhouse.Host;
+using Reelhouse.Model;
+using Reelhouse.Shell;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Drop;
+
+// The frame hook, a drop from the stake to the new symbols falling, its end, and free drops.
+public partial class DropSlots
+{
+    private const float DoorInterval = 0.1f;
+    private const float DoorsOpenFor = 0.5f;
+    private const float FirstFreeDropDelay = 2f;
+    private const float FreeDropInterval = 3f;
+
+    /// <summary>A symbol below this height has come down into the machine.</summary>
+    public const float LandedHeight = 5f;
+
+    /// <summary>
+    /// How fast a symbol may still be sinking and count as at rest: a body resting on a stack
+    /// keeps a trace of each step's gravity, which an exact "not falling" test would never pass.
+    /// </summary>
+    public const float RestSpeed = 0.05f;
+
+    /// <summary>
+    /// Game time the grid may take to settle before the machine puts every symbol in its place
+    /// itself; a normal drop settles in well under a second.
+    /// </summary>
+    public const float SettleTimeout = 4f;
+
+    /// <summary>Seconds the grid has been settling.</summary>
+    private float settlingFor;
+
+    /// <summary>Whether a landing or a shatter was heard this frame: fifteen at once would be one noise.</summary>
+    private long lastLandingSound = -1;
+    private long lastShatterSound = -1;
+
+    protected override void Tick()
+    {
+        var wallet = DataManager.Instance!;
+        WinCelebration.CountUp(wallet, totalPayout, CoinsTxt);
+        WinCelebration.Shower(wallet, coinShower);
+        TakePresses();
+        if (displayWinningEffects)
+        {
+            Paylines.Blink(linesInfo, ref effectsTimer, deltaTime);
+        }
+        if (scattersLeft >= 1)
+        {
+            scatterCountObject?.SetNumber(scattersLeft, "D");
+            EngageScatters();
+        }
+        if (spinning)
+        {
+            WatchTheGridSettle();
+        }
+    }
+
+    private void TakePresses()
+    {
+        var input = Host.Input;
+        if (input.pointerPressed && !input.pressTakenByUi)
+        {
+            Click(new Vector3(input.pointerPosition, 0f));
+        }
+        if (input.touchCount > 0 && !touching && input.GetTouch(0).phase == TouchPhase.Began)
+        {
+            touching = true;
+            Click(new Vector3(input.GetTouch(0).position, 0f));
+        }
+        if (input.touchCount is 3 or 4 && touching)
+        {
+            touching = false;
+        }
+    }
+
+    private void WatchTheGridSettle()
+    {
+        settlingFor += deltaTime;
+        for (var c = 0; c < Columns; c++)
+        {
+            foreach (var cell in reelInfo[c].slotOrder)
+            {
+                if (Body(cell) is not { } body)
+                {
+                    continue;
+                }
+                var v = body.velocity.Y;
+                if (!cell.collided && v >= -RestSpeed && body.Transform.position.Y < LandedHeight)
+                {
+                    cell.collided = true;
+                    PlayOncePerFrame(Effects.GemLand, ref lastLandingSound);
+                }
+                if (cell.collided && v < -0.1f)
+                {
+                    cell.collided = false;
+                }
+            }
+        }
+        var top = Body(reelInfo[Columns - 1].slotOrder[CellsPerColumn - 1]);
+        var settled = top is not null && top.velocity.Y >= -RestSpeed && top.Transform.position.Y < LandedHeight;
+        if (!settled && settlingFor > SettleTimeout)
+        {
+            PutSymbolsInPlace();
+            settled = true;
+        }
+        if (settled)
+        {
+            StartSequence(CheckForWinningSymbols());
+        }
+    }
+
+    private static Rigidbody2D? Body(SlotInfo cell) => cell.sprite is { IsDestroyed: false } symbol ? symbol.GetComponent<Rigidbody2D>() : null;
+
+    /// <summary>
+    /// The way out of a grid that does not settle (a symbol wedged, jittering or out of its
+    /// column): every cell's symbol, made anew if it is missing, is put at rest where it belongs.
+    /// </summary>
+    private void PutSymbolsInPlace()
+    {
+        Host.Log.Info($"Drop machine: the grid had not settled after {SettleTimeout:0} s; every symbol was put in its place.");
+        for (var c = 0; c < Columns; c++)
+        {
+            var doorTop = trapDoors[c].bounds.center.Y + trapDoors[c].bounds.size.Y / 2f;
+            for (var s = 0; s < CellsPerColumn; s++)
+            {
+                var cell = reelInfo[c].slotOrder[s];
+                if (cell.sprite is not { IsDestroyed: false })
+                {
+                    SpawnSymbol(c, s);
+                }
+                var symbol = cell.sprite!;
+                var x = c * 1.05f * cell.size.X - 2.5f * cell.size.X - 0.65f;
+                symbol.Transform.position = new Vector3(x, doorTop + s * cell.size.Y, 0f);
+                symbol.GetRequired<Rigidbody2D>().velocity = Vector2.Zero;
+                cell.collided = true;
+            }
+        }
+    }
+
+    private void PlayOncePerFrame(AudioClip? clip, ref long lastFrame)
+    {
+        if (lastFrame != Host.Clock.Frame)
+        {
+            lastFrame = Host.Clock.Frame;
+            Effects.fxSound.PlayOneShot(clip);
+        }
+    }
+
+    public virtual IEnumerator<Wait> Spin(float Deduction)
+    {
+        var wallet = DataManager.Instance!;
+        if (spinning || dropping || generatingSymbols || Deduction > wallet.Coins)
+        {
+            yield break;
+        }
+        dropping = true;
+        totalPayout = 0f;
+        DisableAllVisuals();
+        wallet.RemoveCoins((int)Deduction);
+        // The outcome is drawn and evaluated with the stake, so the record of the stake carries it.
+        PopulateFaceIcons(true);
+        CalculatePayout();
+        PlayHistory.Of(Host).Stake(HistoryName, (int)Deduction, wallet.Coins, faceIcons, lineCount, BetValue, free: Deduction == 0f);
+        Host.Prefs.Save();
+        UpdateText();
+        DarkenButtons();
+        generatingSymbols = true;
+        for (var t = 0; t < trapDoors.Length; t++)
+        {
+            trapDoors[t].SceneObject.SetActive(false);
+            Effects.fxSound.PlayOneShot(Effects.DoorOpen);
+            yield return Wait.ForSeconds(DoorInterval);
+        }
+        yield return Wait.ForSeconds(DoorsOpenFor);
+        StartSequence(GenerateNewColumns());
+        foreach (var door in trapDoors)
+        {
+            door.SceneObject.SetActive(true);
+        }
+    }
+
+    public virtual void EndSpin()
+    {
+        if (tempScatter > 0)
+        {
+            scatterTimer = FirstFreeDropDelay;
+            scattersLeft += tempScatter;
+            tempScatter = 0;
+            Effects.fxSound.PlayOneShot(Effects.Scatter);
+        }
+        if (scattersLeft == 0)
+        {
+            LightenButtons();
+        }
+        dropping = false;
+    }
+
+    public virtual void EngageScatters()
+    {
+        if (scatterObject is { ActiveSelf: false })
+        {
+            scatterObject.SetActive(true);
+        }
+        if (!spinning)
+        {
+            scatterTimer -= deltaTime;
+            if (scatterTimer < 0f)
+            {
+                StartSequence(Spin(0f));
+                scatterTimer = FreeDropInterval;
+                scattersLeft--;
+                if (scattersLeft == 0)
+                {
+                    scatterObject?.SetActive(false);
+                }
+            }
+        }
+        else
+        {
+            scatterTimer = FreeDropInterval;
+        }
+    }
+}
