@@ -22,6 +22,12 @@ if (args is ["alloc", ..])
     }
     return total == 0 ? 0 : 1;
 }
+// `-- drop [N]` times the drop machine's steps (logic and physics) over N seeded drops.
+if (args is ["drop", ..])
+{
+    DropCascadeTiming.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200);
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
 
