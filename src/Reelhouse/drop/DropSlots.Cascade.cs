@@ -114,7 +114,6 @@ public partial class DropSlots
             PopulateFaceIcons(false);
             CalculatePayout();
             spinning = true;
-            settlingFor = 0f;
             destroySymbols = false;
             yield return Wait.ForSeconds(0f);
         }

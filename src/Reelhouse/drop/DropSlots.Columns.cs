@@ -48,7 +48,6 @@ public partial class DropSlots
         }
         generatingSymbols = false;
         spinning = true;
-        settlingFor = 0f;
     }
 
     public virtual void SpawnSymbol(int r, int s)

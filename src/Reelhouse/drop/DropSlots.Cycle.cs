@@ -107,6 +107,7 @@ public partial class DropSlots
         }
         if (settled)
         {
+            settlingFor = 0f;
             StartSequence(CheckForWinningSymbols());
         }
     }

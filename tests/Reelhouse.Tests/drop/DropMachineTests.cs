@@ -214,4 +214,42 @@ public class DropMachineTests
         Assert.Equal(drop.Wallet.Coins, HistoryLedger.Balance(lines, start));
         Assert.Equal(drop.Host.Prefs.GetInt(DataManager.CoinsKey), drop.Wallet.Coins);
     }
+
+    [Fact]
+    public void A_stone_that_never_comes_to_rest_does_not_hold_the_machine_up()
+    {
+        using var drop = new DropMachineFixture();
+        drop.Rig([3, 4, 5, 3, 4], [2, 1, 2, 1, 2], [5, 3, 4, 5, 3]);
+        var stuck = drop.Machine.reelInfo[4].slotOrder[2].sprite!;
+        stuck.GetRequired<Rigidbody2D>().gravityScale = 0f;
+        stuck.Transform.position += new Vector3(0f, 40f, 0f);
+
+        var seconds = drop.RunUntilIdle();
+
+        Assert.InRange(seconds, DropSlots.SettleTimeout, DropSlots.SettleTimeout + 1f);
+        Assert.True(stuck.Transform.position.Y < DropSlots.LandedHeight);
+        Assert.Contains(drop.Host.Log.Lines, l => l.Contains("had not settled"));
+    }
+
+    [Fact]
+    public void The_same_seed_replays_the_same_drops_exactly()
+    {
+        static (List<string> Record, Vector3[] Stones) Play()
+        {
+            using var drop = new DropMachineFixture(seed: 77);
+            for (var n = 0; n < 5; n++)
+            {
+                drop.Drop();
+                drop.RunUntilIdle();
+            }
+            drop.Host.RunFor(1f);
+            var record = PlayHistory.Of(drop.Host).Written.Select(l => l[..l.IndexOf("\"time\"", StringComparison.Ordinal)]).ToList();
+            return (record, drop.Cells.Select(c => c.sprite!.Transform.position).ToArray());
+        }
+
+        var (first, second) = (Play(), Play());
+
+        Assert.Equal(first.Record, second.Record);
+        Assert.Equal(first.Stones, second.Stones);
+    }
 }
