@@ -18,6 +18,9 @@ public partial class DropSlots
 
     public virtual IEnumerator<Wait> CheckForWinningSymbols()
     {
+        // The refill draws from the stream of the drop this evaluation belongs to, even if the
+        // next drop has started by the time the walk takes its last steps.
+        var stream = Draws;
         var payout = 0f;
         var winningSlots = new bool[Paylines.Cells];
         foreach (var line in linesInfo.lineInfo)
@@ -87,25 +90,9 @@ public partial class DropSlots
             }
         }
 
-        for (var l = 0; l < Columns; l++)
+        foreach (var _ in ColumnWalk.Walk(Columns, l => new SymbolColumn(this, l), () => SymbolDraw.Draw(iconInfo, stream), ClearAnimation))
         {
-            var column = new SymbolColumn(this, l);
-            for (var n = 0; n < CellsPerColumn; n++)
-            {
-                var cell = reelInfo[l].slotOrder[n];
-                cell.canAnimate = false;
-                cell.animating = false;
-                var (x, y, z) = (GenerateNewID(), GenerateNewID(), GenerateNewID());
-                var next = ColumnWalk.Step(ref column, n, x, y, z);
-                if (next == WalkNext.ColumnDone)
-                {
-                    break;
-                }
-                if (next == WalkNext.NextFrame && !(l == Columns - 1 && n == CellsPerColumn - 1))
-                {
-                    yield return Wait.ForSeconds(0f);
-                }
-            }
+            yield return Wait.ForSeconds(0f);
         }
 
         if (destroySymbols)
@@ -119,6 +106,13 @@ public partial class DropSlots
         }
     }
 
+    private void ClearAnimation(int column, int cell)
+    {
+        var slot = reelInfo[column].slotOrder[cell];
+        slot.canAnimate = false;
+        slot.animating = false;
+    }
+
     /// <summary>
     /// An evaluation's line wins, paid as whole coins as the reel machine pays them, and added
     /// to the drop's total; the record of play gets the grid they were read from.
@@ -130,7 +124,6 @@ public partial class DropSlots
         wallet.AddCoins(coins);
         totalPayout += coins;
         PlayHistory.Of(Host).DropWin(HistoryName, coins, wallet.Coins, faceIcons, linesInfo.lineInfo, lineReadings);
-        Host.Prefs.Save();
         Effects.fxSound.PlayOneShot(Effects.CascadeWin);
     }
 

@@ -10,7 +10,16 @@ public partial class DropSlots
     private const float SpawnInterval = 0.05f;
     private const float GravityScale = 15f;
 
-    public virtual int GenerateNewID() => SymbolDraw.Draw(iconInfo, Host.Random);
+    /// <summary>
+    /// Where this drop's kinds come from: each drop draws from a stream of its own, seeded from the
+    /// host's source and written down with its stake, so the whole drop (its grid and every
+    /// refill) can be played again from the record. Before the first drop, the host's source.
+    /// </summary>
+    private IRandomSource? draws;
+
+    private IRandomSource Draws => draws ??= Host.Random;
+
+    public virtual int GenerateNewID() => SymbolDraw.Draw(iconInfo, Draws);
 
     public virtual void PopulateFaceIcons(bool Repopulate)
     {

@@ -161,10 +161,11 @@ public partial class DropSlots
         DisableAllVisuals();
         wallet.RemoveCoins((int)Deduction);
         // The outcome is drawn and evaluated with the stake, so the record of the stake carries it.
+        var seed = Host.Random.NextSeed();
+        draws = new SeededRandom(seed);
         PopulateFaceIcons(true);
         CalculatePayout();
-        PlayHistory.Of(Host).Stake(HistoryName, (int)Deduction, wallet.Coins, faceIcons, lineCount, BetValue, free: Deduction == 0f);
-        Host.Prefs.Save();
+        PlayHistory.Of(Host).Stake(HistoryName, (int)Deduction, wallet.Coins, faceIcons, lineCount, BetValue, free: Deduction == 0f, seed);
         UpdateText();
         DarkenButtons();
         generatingSymbols = true;

@@ -8,6 +8,9 @@ public interface IRandomSource
 
     /// <summary>A uniform float in [0, 1).</summary>
     float Value();
+
+    /// <summary>A fresh 64-bit seed drawn from this source, for a stream of its own (one drop's draws, say).</summary>
+    ulong NextSeed();
 }
 
 /// <summary>
@@ -69,6 +72,8 @@ public sealed class SeededRandom : IRandomSource
     }
 
     public float Value() => (NextUInt() >> 8) * (1f / 16777216f);
+
+    public ulong NextSeed() => (ulong)NextUInt() << 32 | NextUInt();
 
     private static uint RotateLeft(uint x, int k) => (x << k) | (x >> (32 - k));
 

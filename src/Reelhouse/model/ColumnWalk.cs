@@ -79,4 +79,35 @@ public static class ColumnWalk
         }
         return WalkNext.NextFrame;
     }
+
+    /// <summary>
+    /// The walk over every column, bottom to top, with three fresh draws at each step it takes:
+    /// yields true where the game waits for the next frame (a step that moved and spawned nothing).
+    /// <paramref name="beforeStep"/> sees each (column, cell) before its step.
+    /// </summary>
+    public static IEnumerable<bool> Walk<TCells>(int columns, Func<int, TCells> column, Func<int> draw, Action<int, int>? beforeStep = null)
+        where TCells : IColumnCells
+    {
+        for (var l = 0; l < columns; l++)
+        {
+            var cells = column(l);
+            for (var n = 0; n < Cells; n++)
+            {
+                beforeStep?.Invoke(l, n);
+                var (x, y, z) = (draw(), draw(), draw());
+                var next = Step(ref cells, n, x, y, z);
+                if (next == WalkNext.ColumnDone)
+                {
+                    break;
+                }
+                if (next == WalkNext.NextFrame && !(l == columns - 1 && n == Cells - 1))
+                {
+                    yield return true;
+                }
+            }
+        }
+    }
+
+    /// <summary>Cells in a column.</summary>
+    public const int Cells = 3;
 }

@@ -58,7 +58,7 @@ public partial class SlotMachines
     }
 
     /// <summary>The spin of the frame loop, started by auto-spin: the same in every step but that it does not save the store.</summary>
-    public virtual void AutoSpinMehod(float Deduction) => StartSpin(Deduction, saveStore: false);
+    public virtual void AutoSpinMehod(float Deduction) => StartSpin(Deduction);
 
     public virtual void AutoSpin() => ToggleAuto();
 

@@ -10,14 +10,14 @@ public partial class SlotMachines
 {
     private const float FreeSpinDelay = 2f;
 
-    public virtual void Spin(float Deduction) => StartSpin(Deduction, saveStore: true);
+    public virtual void Spin(float Deduction) => StartSpin(Deduction);
 
     /// <summary>
     /// A spin as the spin button and auto-spin start it: refused while busy or when the balance
     /// is below the cost; otherwise the stake is taken, the outcome drawn and evaluated, and the
-    /// reels set going. Only the player's own spins save the store after the stake.
+    /// reels set going. The record of the stake saves the store once it is on disk.
     /// </summary>
-    protected void StartSpin(float deduction, bool saveStore)
+    protected void StartSpin(float deduction)
     {
         if (spinning || inBonusGame || DataManager.Instance!.Coins < deduction)
         {
@@ -31,10 +31,6 @@ public partial class SlotMachines
         UpdateText();
         Effects.fxSound.PlayOneShot(Effects.Spin);
         DataManager.Instance.RemoveCoins((int)deduction);
-        if (saveStore)
-        {
-            Host.Prefs.Save();
-        }
         GenerateNewReels();
         CalculatePayout();
         RecordStake((int)deduction, free: deduction == 0f);

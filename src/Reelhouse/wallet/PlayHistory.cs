@@ -19,10 +19,12 @@ public sealed class PlayHistory : IDisposable
     private readonly ArrayBufferWriterPool buffer = new();
     private readonly FileStream? file;
     private readonly GameLog log;
+    private readonly PreferenceStore store;
 
     private PlayHistory(GameHost host)
     {
         log = host.Log;
+        store = host.Prefs;
         if (host.DataFolder is not null)
         {
             try
@@ -42,13 +44,18 @@ public sealed class PlayHistory : IDisposable
     /// <summary>Lines written in this run, oldest first, for tests and the pay-out checks.</summary>
     public List<string> Written { get; } = new();
 
-    public void Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free) =>
+    /// <param name="seed">the drop machine's: the seed of the stream its grid and refills are drawn from.</param>
+    public void Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free, ulong? seed = null) =>
         Write("stake", -amount, balance, machine, w =>
         {
             WriteGrid(w, grid);
             w.WriteNumber("lineCount", lineCount);
             w.WriteNumber("betValue", betValue);
             w.WriteBoolean("free", free);
+            if (seed is { } s)
+            {
+                w.WriteString("seed", s.ToString("x16", CultureInfo.InvariantCulture));
+            }
         });
 
     public void LineWin(string machine, int amount, int balance, LineInfo[] lines, PayoutInfo[] payouts) =>
@@ -111,6 +118,7 @@ public sealed class PlayHistory : IDisposable
         Written.Add(System.Text.Encoding.UTF8.GetString(bytes.WrittenSpan).TrimEnd('\n'));
         if (file is null)
         {
+            SaveStore();
             return;
         }
         try
@@ -122,7 +130,17 @@ public sealed class PlayHistory : IDisposable
         {
             log.Error($"Could not write to {FileName}: {e.Message}");
         }
+        finally
+        {
+            SaveStore();
+        }
     }
+
+    /// <summary>
+    /// The store's copy of the balance is saved only once the line that changed it is on disk, so
+    /// after a crash the store is never ahead of the record (at most one line behind it).
+    /// </summary>
+    private void SaveStore() => store.Save();
 
     public void Dispose() => file?.Dispose();
 
