@@ -109,6 +109,7 @@ public static class GameProgram
                 },
             });
             built.Audio.Muted = options.Mute;
+            Wallet.Recovery.AtStart(built);
             adNetwork!.Prepare();
             try
             {
@@ -135,6 +136,7 @@ public static class GameProgram
             frontend = audio is null ? null : DesktopFrontend.Open(options, store, assets, log, audio, images);
             host = building.GetAwaiter().GetResult();
             RunLoop(host, frontend, options, play);
+            Wallet.Recovery.AtQuit(host);
             return ExitOk;
         }
         catch (AssetException e)

@@ -62,7 +62,20 @@ public partial class DropSlots
 
     public virtual void UpdateTotalWin(TextLabel3D text) => displayTexts.Win(text, totalPayout);
 
-    public virtual void Lobby() => Host.LoadScene(SceneNames.Lobby);
+    /// <summary>
+    /// Back to the lobby. Leaving is the player's choice: a drop under way keeps its stake and
+    /// loses what it has not paid yet, and free drops left are given up.
+    /// </summary>
+    public virtual void Lobby()
+    {
+        if (dropping)
+        {
+            PlayHistory.Of(Host).Forfeit(HistoryName, DataManager.Instance!.Coins);
+        }
+        PendingPlay.Note(Host, PendingPlay.FreeDropsKey, 0);
+        Host.Prefs.Save();
+        Host.LoadScene(SceneNames.Lobby);
+    }
 
     /// <summary>Shows the pay table screen, as the reel machine does.</summary>
     public virtual void PayTable()

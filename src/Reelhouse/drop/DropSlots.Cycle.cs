@@ -196,6 +196,12 @@ public partial class DropSlots
         {
             LightenButtons();
         }
+        if (dropping)
+        {
+            // The drop is paid in full: it is settled in the store with the free drops it gave.
+            PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
+            PlayHistory.Of(Host).EndOfSpin();
+        }
         dropping = false;
     }
 
@@ -210,9 +216,11 @@ public partial class DropSlots
             scatterTimer -= deltaTime;
             if (scatterTimer < 0f)
             {
+                // Counted down before the drop starts, so the free drop's stake saves the count with it.
+                scattersLeft--;
+                PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
                 StartSequence(Spin(0f));
                 scatterTimer = FreeDropInterval;
-                scattersLeft--;
                 if (scattersLeft == 0)
                 {
                     scatterObject?.SetActive(false);

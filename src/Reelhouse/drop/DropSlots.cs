@@ -101,6 +101,9 @@ public partial class DropSlots : Component
         PopulateFaceIcons(false);
         UpdateText();
         fadeValue = 1f;
+        // Free drops the program was closed (or died) before playing are played now.
+        scattersLeft = Wallet.PendingPlay.Left(Host, Wallet.PendingPlay.FreeDropsKey);
+        scatterTimer = FirstFreeDropDelay;
     }
 
     protected override void Begin() => Music.THIS.PlayLooping(1);

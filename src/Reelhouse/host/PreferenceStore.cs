@@ -194,23 +194,7 @@ public sealed class PreferenceStore
         }
     }
 
-    private void MoveAside(string path)
-    {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
-        }
-        try
-        {
-            File.Move(path, aside);
-            log.Error($"{path} was damaged; it was moved aside to {aside}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"{path} was damaged and could not be moved aside: {e.Message}");
-        }
-    }
+    private void MoveAside(string path) => DamagedFile.MoveAside(path, log, "it does not read as a JSON object of integers");
 
     private static void TryDelete(string path)
     {

@@ -22,9 +22,11 @@ public partial class SlotMachines
         }
         if (scatterTimer < 0f)
         {
+            // Counted down before the spin starts, so the free spin's stake saves the count with it.
+            scattersLeft--;
+            Wallet.PendingPlay.Note(Host, Wallet.PendingPlay.FreeSpinsKey, scattersLeft);
             Spin(0f);
             scatterTimer = NextSpinDelay;
-            scattersLeft--;
             if (scattersLeft == 0)
             {
                 scatterObject?.SetActive(false);

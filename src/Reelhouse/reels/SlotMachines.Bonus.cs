@@ -40,7 +40,7 @@ public partial class SlotMachines
         }
         Effects.fxSound.PlayOneShot(Effects.BonusStart);
         bonusInfo.bonusBackground?.GetComponent<AnimationPlayer>()?.Play("BonusStart");
-        PlayMusic(BonusTrack);
+        Shell.Music.THIS.PlayLooping(BonusTrack);
         var bet = (int)BetValue;
         for (var i = 0; i < bonusInfo.bonusItemInfo.Length; i++)
         {
@@ -94,6 +94,7 @@ public partial class SlotMachines
 
     private void CreditPick()
     {
+        PendingPlay.Note(Host, PendingPlay.BonusPicksKey, picks);
         var coins = (int)bonusWinnings;
         DataManager.Instance!.AddCoins(coins);
         PlayHistory.Of(Host).Credit("bonusPick", HistoryName, coins, DataManager.Instance.Coins);
@@ -142,16 +143,7 @@ public partial class SlotMachines
         {
             reel.reel?.SetActive(true);
         }
-        PlayMusic(MainTrack);
-    }
-
-    private static void PlayMusic(int track)
-    {
-        var music = Shell.Music.THIS.musicAudioSource;
-        music.Stop();
-        music.loop = true;
-        music.clip = Shell.Music.THIS.music[track];
-        music.Play();
+        Shell.Music.THIS.PlayLooping(MainTrack);
     }
 
     /// <summary>A pick item's renderer and collider, whichever kinds it carries.</summary>

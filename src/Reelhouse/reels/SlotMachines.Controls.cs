@@ -85,7 +85,20 @@ public partial class SlotMachines
 
     public virtual void PayTable() => payTableImage?.SetActive(true);
 
-    public virtual void Lobby() => Host.LoadScene(SceneNames.Lobby);
+    /// <summary>
+    /// Back to the lobby. Leaving is the player's choice: a spin under way keeps its stake and
+    /// loses its win, and free spins left are given up.
+    /// </summary>
+    public virtual void Lobby()
+    {
+        if (spinning)
+        {
+            PlayHistory.Of(Host).Forfeit(HistoryName, DataManager.Instance!.Coins);
+        }
+        PendingPlay.Note(Host, PendingPlay.FreeSpinsKey, 0);
+        Host.Prefs.Save();
+        Host.LoadScene(SceneNames.Lobby);
+    }
 
     protected override void DrawOverlay(Overlay overlay) => Paylines.DrawBoxes(overlay, MachineCamera, linesInfo, numberInBox: false);
 }

@@ -219,12 +219,21 @@ public partial class SlotMachines
             picks = tempBonusState;
             StartSequence(BonusFade());
         }
+        // The spin is settled in the same save as its pay, with what it granted besides.
+        var record = PlayHistory.Of(Host);
+        PendingPlay.Note(Host, PendingPlay.FreeSpinsKey, scattersLeft);
+        PendingPlay.Note(Host, PendingPlay.BonusPicksKey, picks);
+        record.MarkSettled();
         if (amount > 0f)
         {
             DataManager.Instance!.AddCoins((int)amount);
-            PlayHistory.Of(Host).LineWin(HistoryName, (int)amount, DataManager.Instance.Coins, linesInfo.lineInfo, lineReadings);
+            record.LineWin(HistoryName, (int)amount, DataManager.Instance.Coins, linesInfo.lineInfo, lineReadings);
             displayWinningEffects = true;
             totalPayout += amount;
+        }
+        else
+        {
+            record.EndOfSpin();
         }
         if (scattersLeft == 0)
         {

@@ -103,6 +103,25 @@ public partial class SlotMachines : Component
         UpdateText();
         fadeValue = 1f;
         iconsSet = true;
+        ResumePendingPlay();
+    }
+
+    /// <summary>Free spins and bonus picks the program was closed (or died) before playing are played now.</summary>
+    private void ResumePendingPlay()
+    {
+        scattersLeft = Wallet.PendingPlay.Left(Host, Wallet.PendingPlay.FreeSpinsKey);
+        if (scattersLeft > 0)
+        {
+            scatterTimer = FreeSpinDelay;
+            DarkenButtons();
+        }
+        var pendingPicks = Wallet.PendingPlay.Left(Host, Wallet.PendingPlay.BonusPicksKey);
+        if (pendingPicks > 0)
+        {
+            picks = pendingPicks;
+            tempBonusState = pendingPicks;
+            StartSequence(BonusFade());
+        }
     }
 
     protected override void Begin() => Music.THIS.PlayLooping(0);

@@ -27,9 +27,12 @@ public class DataManager : Component
     public int _initCoin;
     public int _fluxCoin;
 
+    /// <summary>A new player's balance.</summary>
+    public const int StartingCoins = 1000;
+
     public DataManager()
     {
-        initialCoins = 1000;
+        initialCoins = StartingCoins;
     }
 
     public int CheckTutorial => _checkfirsttime;

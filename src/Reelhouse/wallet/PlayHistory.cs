@@ -16,6 +16,12 @@ public sealed class PlayHistory : IDisposable
 {
     public const string FileName = "history.jsonl";
 
+    /// <summary>The store's count of stakes ever taken; each stake line carries its number as "spin".</summary>
+    public const string SpinCountKey = "SpinCount";
+
+    /// <summary>The number of the last spin or drop whose outcome has been paid in full (or given up).</summary>
+    public const string SettledSpinKey = "SettledSpin";
+
     private readonly ArrayBufferWriterPool buffer = new();
     private readonly FileStream? file;
     private readonly GameLog log;
@@ -45,9 +51,13 @@ public sealed class PlayHistory : IDisposable
     public List<string> Written { get; } = new();
 
     /// <param name="seed">the drop machine's: the seed of the stream its grid and refills are drawn from.</param>
-    public void Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free, ulong? seed = null) =>
+    public void Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free, ulong? seed = null)
+    {
+        var spin = store.GetInt(SpinCountKey) + 1;
+        store.SetInt(SpinCountKey, spin);
         Write("stake", -amount, balance, machine, w =>
         {
+            w.WriteNumber("spin", spin);
             WriteGrid(w, grid);
             w.WriteNumber("lineCount", lineCount);
             w.WriteNumber("betValue", betValue);
@@ -56,6 +66,39 @@ public sealed class PlayHistory : IDisposable
             {
                 w.WriteString("seed", s.ToString("x16", CultureInfo.InvariantCulture));
             }
+        });
+    }
+
+    /// <summary>
+    /// The spin or drop staked last has been paid in full: saved with the store, so a restart
+    /// knows not to pay it again.
+    /// </summary>
+    public void EndOfSpin()
+    {
+        MarkSettled();
+        store.Save();
+    }
+
+    /// <summary>The same, saved with the next record line (the one that pays the spin).</summary>
+    public void MarkSettled() => store.SetInt(SettledSpinKey, store.GetInt(SpinCountKey));
+
+    /// <summary>The player left the machine during the spin staked last: its stake is spent and its win is not paid.</summary>
+    public void Forfeit(string machine, int balance)
+    {
+        if (store.GetInt(SettledSpinKey) >= store.GetInt(SpinCountKey))
+        {
+            return;
+        }
+        store.SetInt(SettledSpinKey, store.GetInt(SpinCountKey));
+        Write("forfeit", 0, balance, machine, w => w.WriteNumber("spin", store.GetInt(SpinCountKey)));
+    }
+
+    /// <summary>A win of an interrupted spin, paid after the fact from its recorded outcome.</summary>
+    public void Recovered(string kind, string machine, int amount, int balance, int spin) =>
+        Write(kind, amount, balance, machine, w =>
+        {
+            w.WriteNumber("spin", spin);
+            w.WriteBoolean("recovered", true);
         });
 
     public void LineWin(string machine, int amount, int balance, LineInfo[] lines, PayoutInfo[] payouts) =>

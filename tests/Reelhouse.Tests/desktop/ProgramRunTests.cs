@@ -33,7 +33,7 @@ public sealed class ProgramRunTests : IDisposable
 
         Assert.Equal(4321, Saved()["CoinsGame"]);
         Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
-        Assert.Contains("was damaged; it was moved aside", File.ReadAllText(Path.Combine(folder, "reelhouse.log")));
+        Assert.Contains("was damaged (it does not read as a JSON object of integers); it was moved aside", File.ReadAllText(Path.Combine(folder, "reelhouse.log")));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(777, store.GetInt("CoinsGame"));
         Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
-        Assert.True(log.Contains("was damaged; it was moved aside to"));
+        Assert.True(log.Contains("was damaged (it does not read as a JSON object of integers); it was moved aside to"));
     }
 
     [Fact]
