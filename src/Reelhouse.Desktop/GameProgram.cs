@@ -135,6 +135,10 @@ public static class GameProgram
         {
             frontend = audio is null ? null : DesktopFrontend.Open(options, store, assets, log, audio, images);
             host = building.GetAwaiter().GetResult();
+            if (options.CheckRecord)
+            {
+                return Wallet.RecordAudit.Report(host, Console.Out) ? ExitOk : ExitCrashed;
+            }
             RunLoop(host, frontend, options, play);
             Wallet.Recovery.AtQuit(host);
             return ExitOk;
@@ -170,6 +174,7 @@ public static class GameProgram
     private static void RunLoop(GameHost host, DesktopFrontend? frontend, LaunchOptions options, PlayScript? play)
     {
         var drawList = new DrawList();
+        var autoPlay = options.AutoPlay ? new AutoPlay() : null;
         var fixedFrames = options.Frames is not null || frontend is null;
         var timings = new FrameTimings();
         for (long frame = 1; ; frame++)
@@ -177,6 +182,7 @@ public static class GameProgram
             timings.Mark();
             frontend?.PollInput(host);
             play?.Feed(frame, host.Input);
+            autoPlay?.Feed(frame, host);
             if (fixedFrames || frame == 1)
             {
                 // Each frame is exactly one step; the first frame always runs one so Begin precedes the first drawing.

@@ -23,6 +23,12 @@ public sealed record LaunchOptions
     /// <summary>No vsync and no frame cap: the loop runs as fast as it can (for measuring frame times).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Keep playing the machine by itself (auto-spin and chest picks, or a drop whenever it takes).</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>Settle what an interrupted run left, check the record of play against the game's rules and the store, and exit.</summary>
+    public bool CheckRecord { get; init; }
+
     public const string Usage = """
         Usage: Reelhouse.Desktop [options]
           --scene NAME        start in this scene (default SlotMachine_Lobby)
@@ -37,6 +43,9 @@ public sealed record LaunchOptions
           --play FILE         play a script of timed inputs (see README)
           --ads fill|fail     make the house ads load (fill) or fail to load (fail)
           --uncapped          no vsync and no frame cap (for measuring frame times)
+          --autoplay          keep playing the machine by itself (auto-spin and chest picks, or drops)
+          --check-record      settle an interrupted spin, check history.jsonl against the rules and
+                              prefs.json, print what is wrong, exit 0 (books balance) or 1
           --help              show this help
         """;
 
@@ -76,6 +85,8 @@ public sealed record LaunchOptions
                     }
                 },
                 "--uncapped" => options with { Uncapped = true },
+                "--autoplay" => options with { AutoPlay = true },
+                "--check-record" => options with { CheckRecord = true, Headless = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}' (try --help)"),
             };

@@ -1,7 +1,5 @@
-using System.Globalization;
 using Reelhouse.Drop;
 using Reelhouse.Host;
-using Reelhouse.Model;
 using Reelhouse.Reels;
 
 namespace Reelhouse.Wallet;
@@ -84,26 +82,21 @@ public static class Recovery
 
     private static string SettleSpin(GameHost host, HistoryLine stake, List<HistoryLine> after)
     {
-        var (machine, _) = ReelMachineFile.Read(host.Assets);
-        var (grid, lineCount, betValue) = Outcome(stake);
-        var table = Table(machine.linesInfo);
-        var results = new LineResult[Math.Min(lineCount, table.Count)];
-        var outcome = PayoutEvaluator.EvaluateLines(grid, machine.iconInfo, table, results.Length, machine.payoutOrder, betValue, countBonus: true, results);
-        var coins = (int)results.Sum(r => r.Value > 0f ? r.Value : 0f);
+        var outcome = new MachineRules(host.Assets).Spin(stake);
         var said = new List<string>();
-        if (coins > 0 && !after.Any(l => l.Kind == "lineWin"))
+        if (outcome.Coins > 0 && !after.Any(l => l.Kind == "lineWin"))
         {
-            Pay(host, "lineWin", SlotMachines.HistoryName, coins, stake.Spin);
-            said.Add($"{coins} coins");
+            Pay(host, "lineWin", SlotMachines.HistoryName, outcome.Coins, stake.Spin);
+            said.Add($"{outcome.Coins} coins");
         }
-        if (outcome.EarnedFreeSpins)
+        if (outcome.FreeSpins > 0)
         {
             PendingPlay.Note(host, PendingPlay.FreeSpinsKey, PendingPlay.Left(host, PendingPlay.FreeSpinsKey) + outcome.FreeSpins);
             said.Add($"{outcome.FreeSpins} free spins");
         }
-        if (outcome.BonusState > 0)
+        if (outcome.BonusPicks > 0)
         {
-            PendingPlay.Note(host, PendingPlay.BonusPicksKey, outcome.BonusState);
+            PendingPlay.Note(host, PendingPlay.BonusPicksKey, outcome.BonusPicks);
             said.Add("the bonus game");
         }
         return said.Count == 0 ? "it had won nothing" : string.Join(", ", said);
@@ -111,45 +104,18 @@ public static class Recovery
 
     private static string SettleDrop(GameHost host, HistoryLine stake, List<HistoryLine> after)
     {
-        var machine = DropMachineFile.Read(host.Assets);
-        var (grid, lineCount, betValue) = Outcome(stake);
-        var seed = ulong.Parse(stake.Json.GetProperty("seed").GetString()!, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        var draws = new SeededRandom(seed);
-        // The drop's grid was drawn from its stream first; the refills follow.
-        for (var i = 0; i < Paylines.Cells; i++)
-        {
-            SymbolDraw.Draw(machine.iconInfo, draws);
-        }
-        var table = Table(machine.linesInfo);
-        var evaluations = DropRound.Play(grid, machine.iconInfo, table, Math.Min(lineCount, table.Count), machine.payoutOrder, betValue, draws).ToList();
-        var alreadyPaid = after.Count(l => l.Kind == "dropWin");
+        var outcome = new MachineRules(host.Assets).Drop(stake);
         var coins = 0;
-        foreach (var evaluation in evaluations.Where(e => e.Payout > 0f).Skip(alreadyPaid))
+        foreach (var pay in outcome.Pays.Skip(after.Count(l => l.Kind == "dropWin")))
         {
-            Pay(host, "dropWin", DropSlots.HistoryName, evaluation.Coins, stake.Spin);
-            coins += evaluation.Coins;
+            Pay(host, "dropWin", DropSlots.HistoryName, pay, stake.Spin);
+            coins += pay;
         }
-        var freeDrops = evaluations[^1].FreeDrops;
-        if (freeDrops > 0)
+        if (outcome.FreeDrops > 0)
         {
-            PendingPlay.Note(host, PendingPlay.FreeDropsKey, PendingPlay.Left(host, PendingPlay.FreeDropsKey) + freeDrops);
+            PendingPlay.Note(host, PendingPlay.FreeDropsKey, PendingPlay.Left(host, PendingPlay.FreeDropsKey) + outcome.FreeDrops);
         }
-        return $"{coins} coins more{(freeDrops > 0 ? $", {freeDrops} free drops" : "")}";
-    }
-
-    private static (int[] Grid, int LineCount, float BetValue) Outcome(HistoryLine stake) =>
-        (stake.Json.GetProperty("grid").EnumerateArray().Select(e => e.GetInt32()).ToArray(),
-         stake.Json.GetProperty("lineCount").GetInt32(),
-         stake.Json.GetProperty("betValue").GetSingle());
-
-    /// <summary>The machine's lines as the evaluation reads them (the scene lays out the rest).</summary>
-    private static LineTable Table(LinesInfo lines)
-    {
-        foreach (var line in lines.lineInfo)
-        {
-            line.lineNumbers = Paylines.CellIndices(line.LineNumbers);
-        }
-        return LineTable.For(lines);
+        return $"{coins} coins more{(outcome.FreeDrops > 0 ? $", {outcome.FreeDrops} free drops" : "")}";
     }
 
     private static void Pay(GameHost host, string kind, string machine, int coins, int spin)

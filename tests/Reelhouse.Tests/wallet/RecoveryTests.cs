@@ -152,4 +152,30 @@ public sealed class RecoveryTests : IDisposable
             Assert.Equal(["stake", "forfeit"], added);
         }
     }
+
+    [Fact]
+    public void The_audit_passes_a_played_record_and_catches_a_win_paid_twice_or_a_store_off_the_record()
+    {
+        var folder = Path.Combine(root, "audit");
+        Directory.CreateDirectory(folder);
+        using (var host = Start(folder, 11, SceneNames.DropMachine))
+        {
+            for (var n = 0; n < 6; n++)
+            {
+                Stake(host);
+                host.RunFor(12f);
+            }
+            Recovery.AtQuit(host);
+            var clean = RecordAudit.Check(host);
+            Assert.True(clean.Count == 0, string.Join("\n", clean));
+
+            var history = Path.Combine(folder, PlayHistory.FileName);
+            var win = Record(folder).Last(l => l.Kind == "dropWin");
+            var again = win.Json.ToString().Replace($"\"balance\":{win.Balance}", $"\"balance\":{Record(folder)[^1].Balance + win.Amount}", StringComparison.Ordinal);
+            File.AppendAllText(history, again + "\n");
+            var problems = RecordAudit.Check(host);
+            Assert.Contains(problems, p => p.Contains("where its outcome pays"));
+            Assert.Contains(problems, p => p.Contains("is not the record's last"));
+        }
+    }
 }

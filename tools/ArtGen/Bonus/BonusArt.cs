@@ -4,20 +4,13 @@ namespace Reelhouse.ArtGen.Bonus;
 
 /// <summary>
 /// Every sprite of the treasure hunt and the free-spin banner, written into assets/sprites/bonus and
-/// kept for the previews. save writes an image to a path and hands it back.
+/// kept for the previews.
 /// </summary>
-internal sealed class BonusArt : IDisposable
+internal sealed class BonusArt : SpriteFolder
 {
-    private readonly List<SKImage> owned = [];
-
     private BonusArt(string folder, Func<SKImage, string, SKImage> save)
+        : base(folder, save)
     {
-        SKImage Keep(SKImage image, string name)
-        {
-            owned.Add(image);
-            return save(image, Path.Combine(folder, name + ".png"));
-        }
-
         Board = Keep(BonusBoard.Render(), "board");
         Closed = ChestImage(ChestSprites.Closed);
         Opening = ChestSprites.Opening.Select(ChestImage).ToArray();
@@ -50,12 +43,4 @@ internal sealed class BonusArt : IDisposable
     public SKImage FreeSpins { get; }
 
     public static BonusArt Write(string folder, Func<SKImage, string, SKImage> save) => new(folder, save);
-
-    public void Dispose()
-    {
-        foreach (var image in owned)
-        {
-            image.Dispose();
-        }
-    }
 }

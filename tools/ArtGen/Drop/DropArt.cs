@@ -6,21 +6,13 @@ namespace Reelhouse.ArtGen.Drop;
 internal sealed record DropSymbolSet(DropSymbol Symbol, SKImage Still, SKImage[] Win);
 
 /// <summary>
-/// Every sprite of GEM DROP, written into assets/sprites/drop and kept for the preview. save
-/// writes an image to a path and hands it back.
+/// Every sprite of GEM DROP, written into assets/sprites/drop and kept for the preview.
 /// </summary>
-internal sealed class DropArt : IDisposable
+internal sealed class DropArt : SpriteFolder
 {
-    private readonly List<SKImage> owned = [];
-
     private DropArt(string folder, Func<SKImage, string, SKImage> save)
+        : base(folder, save)
     {
-        SKImage Keep(SKImage image, string name)
-        {
-            owned.Add(image);
-            return save(image, Path.Combine(folder, name + ".png"));
-        }
-
         Symbols = DropSymbols.All.Select(symbol => new DropSymbolSet(
             symbol,
             Keep(DropSymbols.Render(symbol), symbol.Name),
@@ -62,12 +54,4 @@ internal sealed class DropArt : IDisposable
     public SKImage PayTable { get; }
 
     public static DropArt Write(string folder, Func<SKImage, string, SKImage> save) => new(folder, save);
-
-    public void Dispose()
-    {
-        foreach (var image in owned)
-        {
-            image.Dispose();
-        }
-    }
 }

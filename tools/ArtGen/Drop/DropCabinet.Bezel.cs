@@ -17,56 +17,28 @@ internal static partial class DropCabinet
     // Round the bezel the stones run through the house colours in turn.
     private static readonly GemKind[] studs = [GemKind.Sapphire, GemKind.Emerald, GemKind.Ruby, GemKind.Topaz, GemKind.Amethyst, GemKind.Diamond];
 
+    // Teal lacquer shading down to the mat's foot, a faint pressed lattice on it.
     private static void DrawBezel(SKCanvas canvas)
     {
-        var outer = new SKRoundRect(bezel, 30f);
-        using (var outerPath = Shapes.RoundRect(outer))
-        {
-            Glow.Around(canvas, outerPath, DropColours.Aqua.WithAlpha(0.25f), 18f);
-            Glow.DropShadow(canvas, outerPath, 0, 8f, 9f, SKColors.Black.WithAlpha(0.7f));
-        }
-
-        var face = Bevel.GoldRim(canvas, outer, 6f);
-        using (var facePath = Shapes.RoundRect(face))
-        using (var lacquer = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Vertical(face.Rect.Top, mat.Bottom, DropColours.Lacquer, [0f, 0.3f, 0.7f, 1f]),
-        })
-        {
-            canvas.DrawPath(facePath, lacquer);
-            canvas.Save();
-            canvas.ClipPath(facePath, SKClipOperation.Intersect, true);
-            Ornaments.Lattice(canvas, face.Rect, 22f, DropColours.Ice.WithAlpha(0.06f));
-            canvas.Restore();
-            Gloss.Sheen(canvas, facePath, face.Rect, 0.2f, 0.3f);
-        }
-
+        Cabinetry.Bezel(canvas, bezel, mat.Bottom, 0.2f, look, (canvas, face) =>
+            Ornaments.Lattice(canvas, face, 22f, DropColours.Ice.WithAlpha(0.06f)));
         DrawStuds(canvas);
-        DrawMat(canvas);
-
-        var lip = new SKRoundRect(SKRect.Inflate(Window, 4f, 4f), 5f);
-        using (var lipPath = Shapes.RoundRect(lip))
-        {
-            Glow.Around(canvas, lipPath, DropColours.Aqua.WithAlpha(0.4f), 5f);
-        }
-
-        Bevel.GoldRim(canvas, lip, 4f);
+        Cabinetry.Mat(canvas, mat, look);
+        Cabinetry.LineChannel(canvas, LeftLines, look);
+        Cabinetry.LineChannel(canvas, RightLines, look);
+        Cabinetry.WindowLip(canvas, Window, look);
     }
 
     // Small stones in gold collets evenly round the top and sides of the bezel (the rail hides the foot).
     private static void DrawStuds(SKCanvas canvas)
     {
         using var track = Shapes.RoundRect(new SKRoundRect(studTrack, 20f));
-        using var measure = new SKPathMeasure(track, true);
-        var count = (int)MathF.Round(measure.Length / 44f);
-        var step = measure.Length / count;
         using var collet = new SKPaint { IsAntialias = true };
         using var ink = new SKPaint { IsAntialias = true, Color = DropColours.Ink.WithAlpha(0.85f) };
         var placed = 0;
-        for (var i = 0; i < count; i++)
+        foreach (var (i, p) in Ornaments.Spaced(track, 44f))
         {
-            if (!measure.GetPosition(i * step, out var p) || p.Y > mat.Bottom - 30f)
+            if (p.Y > mat.Bottom - 30f)
             {
                 continue;
             }
@@ -79,38 +51,5 @@ internal static partial class DropCabinet
             canvas.DrawCircle(p, 8.4f, collet);
             Gems.Draw(canvas, kind, p, 5.6f, i * 17f, glow: 0f);
         }
-    }
-
-    // The mat and the line-box channels are dark recesses, the mat under a gold hairline.
-    private static void DrawMat(SKCanvas canvas)
-    {
-        using (var fill = Gradients.Vertical(mat.Top, mat.Bottom, [DropColours.Abyss, DropColours.Night, DropColours.Abyss], null))
-        using (var path = Recess(canvas, new SKRoundRect(mat, 12f), fill, 5f))
-        using (var rim = Gradients.GoldLit(mat.Top, mat.Bottom, flipped: true))
-        {
-            Outline.Stroke(canvas, path, 3f, DropColours.Ink);
-            Outline.Stroke(canvas, path, 1.6f, rim);
-        }
-
-        foreach (var channel in new[] { LeftLines, RightLines })
-        {
-            var trough = SKRect.Inflate(channel, -1f, 0f);
-            using var fill = Gradients.Horizontal(trough.Left, trough.Right, [DropColours.Abyss, new SKColor(0x0A, 0x2C, 0x4C), DropColours.Abyss], null);
-            using var path = Recess(canvas, new SKRoundRect(trough, 8f), fill, 3f);
-            Outline.Stroke(canvas, path, 1f, Palette.Gold.WithAlpha(0.28f));
-        }
-    }
-
-    /// <summary>A shape filled dark and shadowed from its top edge, so it reads sunk into the lacquer; returns its outline.</summary>
-    private static SKPath Recess(SKCanvas canvas, SKRoundRect shape, SKShader fill, float depth)
-    {
-        var path = Shapes.RoundRect(shape);
-        using (var paint = new SKPaint { IsAntialias = true, Shader = fill })
-        {
-            canvas.DrawPath(path, paint);
-        }
-
-        Glow.Inner(canvas, path, SKColors.Black.WithAlpha(0.85f), depth, 0, depth * 0.6f);
-        return path;
     }
 }

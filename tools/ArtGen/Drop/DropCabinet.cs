@@ -34,66 +34,49 @@ internal static partial class DropCabinet
     /// <summary>The control deck, plain dark lacquer for the buttons and readouts.</summary>
     public static readonly SKRect Deck = new(0f, 600f, Width, Height);
 
-    public static SKImage Render() => Sprite.Render(Width, Height, canvas =>
+    // Night navy and teal lacquers under the house gold, lit in aqua.
+    private static readonly CabinetLook look = new(
+        Body: [DropColours.Night, DropColours.Navy, new(0x0C, 0x30, 0x5C), DropColours.Navy, DropColours.Abyss],
+        BodyLight: DropColours.Aqua.WithAlpha(0.14f),
+        Header: [DropColours.Abyss, DropColours.Night, new(0x08, 0x26, 0x46), DropColours.Night],
+        HeaderLattice: DropColours.Ice.WithAlpha(0.045f),
+        HeaderLight: DropColours.Aqua.WithAlpha(0.2f),
+        Bezel: DropColours.Lacquer,
+        BezelGlow: DropColours.Aqua.WithAlpha(0.25f),
+        Deck: [new(0x0C, 0x34, 0x5A), DropColours.Navy, DropColours.Night, DropColours.Abyss],
+        DeckLight: DropColours.Aqua.WithAlpha(0.16f),
+        DeckEdge: SKColors.Black.WithAlpha(0.55f),
+        Mat: [DropColours.Abyss, DropColours.Night, DropColours.Abyss],
+        Channel: [DropColours.Abyss, new(0x0A, 0x2C, 0x4C), DropColours.Abyss],
+        ChannelSink: Sink.Of(3f),
+        Ink: DropColours.Ink,
+        WindowGlow: DropColours.Aqua.WithAlpha(0.4f));
+
+    // Quilted navy velvet in a warm-glowing gold plate, an aqua light on it.
+    private static readonly WingLook wing = new(18f, 5f, new PlateSetting(Palette.WarmGlow.WithAlpha(0.18f), 10f, 5f, 5f, SKColors.Black.WithAlpha(0.7f)),
+        [DropColours.Night, new(0x0A, 0x3A, 0x5E), DropColours.Night], 34f, DropColours.Aqua.WithAlpha(0.12f));
+
+    // The stones of each wing's medallions, top and bottom.
+    private static readonly (GemKind Top, GemKind Bottom)[] wingStones = [(GemKind.Sapphire, GemKind.Emerald), (GemKind.Ruby, GemKind.Amethyst)];
+
+    public static SKImage Render() => Cabinetry.Render(Width, Height, Window, canvas =>
     {
-        DrawBody(canvas);
+        Cabinetry.Body(canvas, Width, Height, look);
         DrawWings(canvas);
         DrawBezel(canvas);
         DrawDeck(canvas);
         DrawRail(canvas);
         DrawTopBar(canvas);
-
-        // The window is cut last and without smoothing, so its edges are exact to the pixel.
-        using var cut = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = false };
-        canvas.DrawRect(Window, cut);
     });
 
-    // Deep navy over the whole cabinet, a cool light behind the window, darker at the edges.
-    private static void DrawBody(SKCanvas canvas)
-    {
-        using (var paint = new SKPaint
-        {
-            Shader = Gradients.Vertical(0, Height,
-                [DropColours.Night, DropColours.Navy, new SKColor(0x0C, 0x30, 0x5C), DropColours.Navy, DropColours.Abyss],
-                [0f, 0.25f, 0.5f, 0.78f, 1f]),
-        })
-        {
-            canvas.DrawRect(0, 0, Width, Height, paint);
-        }
-
-        Glow.Spot(canvas, new SKPoint(Width / 2f, 340f), 760f, 380f, DropColours.Aqua.WithAlpha(0.14f), SKBlendMode.Screen);
-        using var vignette = new SKPaint
-        {
-            Shader = Gradients.Elliptical(new SKPoint(Width / 2f, Height * 0.5f), Width * 0.72f, Height * 0.9f,
-                [SKColors.Black.WithAlpha(0f), SKColors.Black.WithAlpha(0f), SKColors.Black.WithAlpha(0.55f)], [0f, 0.62f, 1f]),
-        };
-        canvas.DrawRect(0, 0, Width, Height, vignette);
-    }
-
     // Quilted velvet panels in gold frames down both sides, a cut stone in a gold collet at each end.
-    private static void DrawWings(SKCanvas canvas)
-    {
-        var stones = new[] { (GemKind.Sapphire, GemKind.Emerald), (GemKind.Ruby, GemKind.Amethyst) };
-        var side = 0;
-        foreach (var panel in new[] { new SKRect(26f, 122f, 164f, 556f), new SKRect(Width - 164f, 122f, Width - 26f, 556f) })
+    private static void DrawWings(SKCanvas canvas) =>
+        Cabinetry.Wings(canvas, Width, new SKRect(26f, 122f, 164f, 556f), wing, (canvas, r, side) =>
         {
-            var outer = new SKRoundRect(panel, 18f);
-            var face = GoldPlate.Draw(canvas, outer, 5f, 0.18f, 10f, 5f, r =>
-                Gradients.Horizontal(r.Left, r.Right, [DropColours.Night, new SKColor(0x0A, 0x3A, 0x5E), DropColours.Night], null));
-            using var facePath = Shapes.RoundRect(face);
-            var r = face.Rect;
-            canvas.Save();
-            canvas.ClipPath(facePath, SKClipOperation.Intersect, true);
-            Ornaments.Tufting(canvas, r, 34f);
-            Glow.Spot(canvas, new SKPoint(r.MidX, r.MidY), r.Width * 0.8f, r.Height * 0.45f, DropColours.Aqua.WithAlpha(0.12f), SKBlendMode.Screen);
-            canvas.Restore();
-            Glow.Inner(canvas, facePath, SKColors.Black.WithAlpha(0.75f), 6f, 0, 4f);
-
-            var (top, bottom) = stones[side++];
+            var (top, bottom) = wingStones[side];
             Medallion(canvas, new SKPoint(r.MidX, r.Top + 40f), 27f, top);
             Medallion(canvas, new SKPoint(r.MidX, r.Bottom - 40f), 27f, bottom);
-        }
-    }
+        });
 
     /// <summary>A cut stone set in a round gold collet, glowing in its own colour.</summary>
     private static void Medallion(SKCanvas canvas, SKPoint c, float radius, GemKind kind)

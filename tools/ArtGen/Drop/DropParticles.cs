@@ -28,11 +28,7 @@ internal static class DropParticles
 
     public static SKImage Spark() => Sprite.Render(SparkSize, SparkSize, canvas =>
     {
-        var c = new SKPoint(SparkSize / 2f, SparkSize / 2f);
-        Glow.Spot(canvas, c, SparkSize * 0.46f, SparkSize * 0.46f, Palette.GoldLight.WithAlpha(0.6f));
-        Sparkles.Glint(canvas, c, SparkSize * 0.47f, Palette.GoldHighlight, 0f);
-        using var core = new SKPaint { IsAntialias = true, Color = SKColors.White, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f) };
-        canvas.DrawCircle(c, 3f, core);
+        Sparkles.Spark(canvas, new SKPoint(SparkSize / 2f, SparkSize / 2f), SparkSize * 0.46f, Palette.GoldLight.WithAlpha(0.6f), SparkSize * 0.47f, 3f, 1.2f);
         Sprite.FadeEdges(canvas, new SKRect(0f, 0f, SparkSize, SparkSize), 1.5f);
     });
 

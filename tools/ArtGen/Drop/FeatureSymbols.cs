@@ -65,18 +65,7 @@ internal static class FeatureSymbols
     {
         var plate = new SKRect(box.Left + box.Width * 0.02f, box.Top + box.Height * 0.7f, box.Right - box.Width * 0.02f, box.Bottom - box.Height * 0.02f);
         var outer = new SKRoundRect(plate, plate.Height * 0.42f);
-        using (var outerPath = Shapes.RoundRect(outer))
-        {
-            Glow.DropShadow(canvas, outerPath, 0f, 3f, 3f, Palette.Ink.WithAlpha(0.7f));
-        }
-
-        var inner = Bevel.GoldRim(canvas, outer, plate.Height * 0.12f);
-        using (var innerPath = Shapes.RoundRect(inner))
-        using (var paint = new SKPaint { IsAntialias = true, Shader = Gradients.Vertical(inner.Rect.Top, inner.Rect.Bottom, lacquer, [0f, 0.5f, 1f]) })
-        {
-            canvas.DrawPath(innerPath, paint);
-            Gloss.Sheen(canvas, innerPath, inner.Rect, 0.3f, 0.5f);
-        }
+        var inner = GoldPlate.Lacquered(canvas, outer, plate.Height * 0.12f, PlateSetting.Shadowed(3f, 3f, Palette.Ink.WithAlpha(0.7f)), lacquer, 0.3f);
 
         var r = inner.Rect;
         var size = MathF.Min(Lettering.SizeForWidth(word, Lettering.Black, r.Width * fill, 0.5f), r.Height * 1.05f);

@@ -20,23 +20,12 @@ internal static class BalancePanel
     private static void Paint(SKCanvas canvas)
     {
         var outer = Shapes.Pill(Pill);
-        using var outerPath = Shapes.RoundRect(outer);
-        Glow.DropShadow(canvas, outerPath, 0, 4f, 5f, SKColors.Black.WithAlpha(0.6f));
-
-        var inner = Bevel.GoldRim(canvas, outer, 8f);
+        var inner = GoldPlate.Draw(canvas, outer, 8f, PlateSetting.Shadowed(4f, 5f, SKColors.Black.WithAlpha(0.6f)), r =>
+            Gradients.Vertical(r.Top, r.Bottom,
+                [new SKColor(0x3A, 0x12, 0x4A), new SKColor(0x1C, 0x05, 0x26), new SKColor(0x12, 0x02, 0x1A), new SKColor(0x2A, 0x08, 0x30)],
+                [0f, 0.45f, 0.8f, 1f]));
         using var face = Shapes.RoundRect(inner);
         var r = inner.Rect;
-
-        using (var lacquer = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Vertical(r.Top, r.Bottom,
-                [new SKColor(0x3A, 0x12, 0x4A), new SKColor(0x1C, 0x05, 0x26), new SKColor(0x12, 0x02, 0x1A), new SKColor(0x2A, 0x08, 0x30)],
-                [0f, 0.45f, 0.8f, 1f]),
-        })
-        {
-            canvas.DrawPath(face, lacquer);
-        }
 
         // The face sits below the rim: shadow from the top edge, a faint plum bounce along the bottom.
         Glow.Inner(canvas, face, SKColors.Black.WithAlpha(0.75f), 4f, 0, 3f);

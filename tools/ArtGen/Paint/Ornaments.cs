@@ -65,17 +65,9 @@ internal static class Ornaments
     /// </summary>
     public static void Bulbs(SKCanvas canvas, SKPath outline, float spacing, float radius)
     {
-        using var measure = new SKPathMeasure(outline, true);
-        var count = Math.Max(1, (int)MathF.Round(measure.Length / spacing));
-        var step = measure.Length / count;
         using var socket = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(0.85f) };
-        for (var i = 0; i < count; i++)
+        foreach (var (i, p) in Spaced(outline, spacing))
         {
-            if (!measure.GetPosition(i * step, out var p))
-            {
-                continue;
-            }
-
             var lit = i % 2 == 0;
             canvas.DrawCircle(p, radius * 1.3f, socket);
             Glow.Spot(canvas, p, radius * (lit ? 3.4f : 2.2f), radius * (lit ? 3.4f : 2.2f), Palette.WarmGlow.WithAlpha(lit ? 0.7f : 0.35f), SKBlendMode.Screen);
@@ -86,6 +78,21 @@ internal static class Ornaments
                     lit ? [SKColors.White, Palette.GoldLight, Palette.Gold] : [Palette.GoldLight, Palette.GoldMid, Palette.GoldDeep], null),
             };
             canvas.DrawCircle(p, radius, bulb);
+        }
+    }
+
+    /// <summary>Places spaced evenly round a closed outline, about spacing apart, each with its number round the ring.</summary>
+    public static IEnumerable<(int Index, SKPoint At)> Spaced(SKPath outline, float spacing)
+    {
+        using var measure = new SKPathMeasure(outline, true);
+        var count = Math.Max(1, (int)MathF.Round(measure.Length / spacing));
+        var step = measure.Length / count;
+        for (var i = 0; i < count; i++)
+        {
+            if (measure.GetPosition(i * step, out var at))
+            {
+                yield return (i, at);
+            }
         }
     }
 

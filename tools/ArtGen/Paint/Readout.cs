@@ -8,23 +8,10 @@ internal static class Readout
     /// <summary>Paints the readout in outer (its rim's outside edge) and returns the glass inside the rim.</summary>
     public static SKRoundRect Draw(SKCanvas canvas, SKRoundRect outer, float rim)
     {
-        using (var outerPath = Shapes.RoundRect(outer))
-        {
-            Glow.DropShadow(canvas, outerPath, 0, 3f, 2.5f, SKColors.Black.WithAlpha(0.6f));
-        }
-
-        var inner = Bevel.GoldRim(canvas, outer, rim);
+        var inner = GoldPlate.Draw(canvas, outer, rim, PlateSetting.Shadowed(3f, 2.5f, SKColors.Black.WithAlpha(0.6f)), r =>
+            Gradients.Vertical(r.Top, r.Bottom, [new SKColor(0x06, 0x00, 0x0A), new SKColor(0x1C, 0x04, 0x24), new SKColor(0x2C, 0x08, 0x34)], [0f, 0.55f, 1f]));
         using var face = Shapes.RoundRect(inner);
         var r = inner.Rect;
-        using (var glass = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Vertical(r.Top, r.Bottom,
-                [new SKColor(0x06, 0x00, 0x0A), new SKColor(0x1C, 0x04, 0x24), new SKColor(0x2C, 0x08, 0x34)], [0f, 0.55f, 1f]),
-        })
-        {
-            canvas.DrawPath(face, glass);
-        }
 
         // Set deep into the deck: heavy shadow under the top edge, a plum glow along the bottom.
         Glow.Inner(canvas, face, SKColors.Black.WithAlpha(0.9f), 4f, 0, 3f);

@@ -71,23 +71,8 @@ internal static partial class ReelSymbols
         Sparkles.Glint(canvas, new SKPoint(c.X - 7f, c.Y - 8f), 14f, SKColors.White, 8f);
 
         var plate = new SKRoundRect(new SKRect(6f, 66f, 94f, 93f), 13.5f);
-        using (var platePath = Shapes.RoundRect(plate))
-        {
-            Glow.DropShadow(canvas, platePath, 0, 2.5f, 2f, Palette.Ink.WithAlpha(0.7f));
-        }
-
-        var face = Bevel.GoldRim(canvas, plate, 3.2f);
-        using (var facePath = Shapes.RoundRect(face))
-        using (var lacquer = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Vertical(face.Rect.Top, face.Rect.Bottom,
-                [new SKColor(0x4A, 0x8C, 0xFF), new SKColor(0x14, 0x3A, 0xC0), new SKColor(0x08, 0x16, 0x5C)], [0f, 0.5f, 1f]),
-        })
-        {
-            canvas.DrawPath(facePath, lacquer);
-            Gloss.Sheen(canvas, facePath, face.Rect, 0.3f, 0.5f);
-        }
+        var face = GoldPlate.Lacquered(canvas, plate, 3.2f, PlateSetting.Shadowed(2.5f, 2f, Palette.Ink.WithAlpha(0.7f)),
+            [new SKColor(0x4A, 0x8C, 0xFF), new SKColor(0x14, 0x3A, 0xC0), new SKColor(0x08, 0x16, 0x5C)], 0.3f);
 
         var size = Lettering.SizeForWidth("FREE SPINS", Lettering.Black, 70f, 0.4f);
         using var words = Lettering.Line("FREE SPINS", Lettering.Black, size, 50f, 0f, 0.4f);

@@ -106,23 +106,8 @@ internal static partial class ReelSymbols
     private static void DrawBar(SKCanvas canvas)
     {
         var plate = new SKRoundRect(new SKRect(6f, 28f, 94f, 70f), 10f);
-        using (var platePath = Shapes.RoundRect(plate))
-        {
-            Glow.DropShadow(canvas, platePath, 0, 3f, 2.5f, Palette.Ink.WithAlpha(0.7f));
-        }
-
-        var face = Bevel.GoldRim(canvas, plate, 4.5f);
-        using (var facePath = Shapes.RoundRect(face))
-        using (var lacquer = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Gradients.Vertical(face.Rect.Top, face.Rect.Bottom,
-                [new SKColor(0x4A, 0x2A, 0x5A), new SKColor(0x16, 0x08, 0x1E), new SKColor(0x08, 0x02, 0x0C)], [0f, 0.5f, 1f]),
-        })
-        {
-            canvas.DrawPath(facePath, lacquer);
-            Gloss.Sheen(canvas, facePath, face.Rect, 0.28f, 0.5f);
-        }
+        GoldPlate.Lacquered(canvas, plate, 4.5f, PlateSetting.Shadowed(3f, 2.5f, Palette.Ink.WithAlpha(0.7f)),
+            [new SKColor(0x4A, 0x2A, 0x5A), new SKColor(0x16, 0x08, 0x1E), new SKColor(0x08, 0x02, 0x0C)], 0.28f);
 
         var size = Lettering.SizeForWidth("BAR", Lettering.Black, 62f, 1f);
         using var word = Lettering.Line("BAR", Lettering.Black, size, 50f, 0f, 1f);

@@ -34,6 +34,15 @@ internal static class Sparkles
         canvas.Restore();
     }
 
+    /// <summary>A spark to fly as a particle: a gold glint in a soft halo round a small blurred white core.</summary>
+    public static void Spark(SKCanvas canvas, SKPoint at, float haloRadius, SKColor halo, float size, float coreRadius, float coreBlur)
+    {
+        Glow.Spot(canvas, at, haloRadius, haloRadius, halo);
+        Glint(canvas, at, size, Palette.GoldHighlight, 0f);
+        using var core = new SKPaint { IsAntialias = true, Color = SKColors.White, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, coreBlur) };
+        canvas.DrawCircle(at, coreRadius, core);
+    }
+
     /// <summary>Out-of-focus light: a disc with a slightly brighter rim, as real lens bokeh has.</summary>
     public static void Bokeh(SKCanvas canvas, SKPoint at, float radius, SKColor color)
     {

@@ -1,6 +1,7 @@
 using Reelhouse.ArtGen.Bonus;
 using Reelhouse.ArtGen.Paint;
 using SkiaSharp;
+using static Reelhouse.ArtGen.Previews.FillIn;
 
 namespace Reelhouse.ArtGen.Previews;
 
@@ -45,14 +46,4 @@ internal static class BonusPreview
         canvas.DrawImage(panel, x, y);
         Text(canvas, "PICKS LEFT: 3", x + panel.Width / 2f, y + panel.Height / 2f - 2f, 26f, SKColors.White);
     });
-
-    public static void Text(SKCanvas canvas, string text, float cx, float cy, float size, SKColor color)
-    {
-        using var font = new SKFont(Lettering.Black, size);
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(0.55f) };
-        var baseline = cy + size * 0.36f;
-        canvas.DrawText(text, cx, baseline + 2f, SKTextAlign.Center, font, paint);
-        paint.Color = color;
-        canvas.DrawText(text, cx, baseline, SKTextAlign.Center, font, paint);
-    }
 }

@@ -42,10 +42,10 @@ internal static class BonusSheet
             canvas.DrawImage(art.Word, 20f, top);
             var x = 20f + art.Word.Width + 40f;
             canvas.DrawImage(art.FreeSpins, x, top + 20f);
-            var plate = BonusPanels.Plate;
-            BonusPreview.Text(canvas, "7", x + plate.MidX, top + 20f + plate.MidY, 44f, SKColors.White);
+            var plate = CountBanner.PlateGlass;
+            FillIn.Text(canvas, "7", x + plate.MidX, top + 20f + plate.MidY, 44f, SKColors.White);
             canvas.DrawImage(art.PicksPanel, x, top + 140f);
-            BonusPreview.Text(canvas, "PICKS LEFT 3", x + art.PicksPanel.Width / 2f, top + 140f + BonusPanels.Picks.MidY, 28f, SKColors.White);
+            FillIn.Text(canvas, "PICKS LEFT 3", x + art.PicksPanel.Width / 2f, top + 140f + BonusPanels.Picks.MidY, 28f, SKColors.White);
             canvas.DrawImage(art.Burst, x + 280f, top + 120f);
         });
     }

@@ -2,6 +2,7 @@ using Reelhouse.ArtGen.Drop;
 using Reelhouse.ArtGen.Paint;
 using Reelhouse.ArtGen.Reels;
 using SkiaSharp;
+using static Reelhouse.ArtGen.Previews.FillIn;
 
 namespace Reelhouse.ArtGen.Previews;
 
@@ -35,7 +36,7 @@ internal static class DropPreview
     {
         using (art)
         {
-            var height = SheetTop + SymbolRows * SymbolCell + PiecesHeight + DropPayTable.Height;
+            var height = SheetTop + SymbolRows * SymbolCell + PiecesHeight + PayTableScreen.Height;
             return Sprite.Render(DropCabinet.Width, height, canvas =>
             {
                 DrawMachine(canvas, art, machine, balance, coin);
@@ -159,20 +160,13 @@ internal static class DropPreview
     private static void DrawDeck(SKCanvas canvas, DropArt art, MachineArt machine)
     {
         Centred(canvas, machine.Minus, 150f, 664f);
-        Readout(canvas, machine.Display, 250f, "BET", "250");
+        Readout(canvas, machine.Display, 250f, 670f, "BET", "250");
         Centred(canvas, machine.Plus, 350f, 664f);
-        Readout(canvas, machine.Display, 520f, "TOTAL BET", "5,000");
-        Readout(canvas, machine.Display, 760f, "WIN", "12,400");
+        Readout(canvas, machine.Display, 520f, 670f, "TOTAL BET", "5,000");
+        Readout(canvas, machine.Display, 760f, 670f, "WIN", "12,400");
         Centred(canvas, machine.MaxBet, 960f, 628f);
         Centred(canvas, machine.Auto, 960f, 692f);
         Centred(canvas, art.DropButton, 1150f, 655f);
-    }
-
-    private static void Readout(SKCanvas canvas, SKImage panel, float x, string caption, string value)
-    {
-        Centred(canvas, panel, x, 670f);
-        Text(canvas, caption, x, 621f, 18f, Palette.Gold);
-        Text(canvas, value, x, 670f, 32f, SKColors.White);
     }
 
     // Each symbol at rest and its four win frames, two symbols to a row.
@@ -217,35 +211,12 @@ internal static class DropPreview
         canvas.DrawImage(art.Burst, 430f, 140f);
         canvas.DrawImage(art.Burst, SKRect.Create(600f, 10f, 280f, 280f), smooth);
         canvas.DrawImage(art.FreeDrops, 860f, 30f);
-        var glass = DropPanels.PlateGlass;
+        var glass = CountBanner.PlateGlass;
         Text(canvas, "12", 860f + glass.MidX, 30f + glass.MidY, 44f, SKColors.White);
         canvas.DrawImage(art.DropButton, 1020f, 140f);
         canvas.DrawImage(art.DropButton, SKRect.Create(880f, 150f, 110f, 110f), smooth);
     }
 
-    private static void DrawPayTable(SKCanvas canvas, DropArt art, MachineArt machine)
-    {
-        canvas.DrawImage(art.PayTable, 0, 0);
-        var close = DropPayTable.CloseArea;
-        Centred(canvas, machine.Close, close.MidX, close.MidY);
-        var tray = DropPayTable.Tray;
-        for (var i = 0; i < art.Symbols.Length; i++)
-        {
-            var x = tray.Left + 30f + i % 3 * 375f;
-            var y = tray.Top + 16f + i / 3 * 170f;
-            canvas.DrawImage(art.Symbols[i].Still, SKRect.Create(x, y, 130f, 130f), smooth);
-            using var font = new SKFont(Lettering.Bold, 22f);
-            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
-            for (var k = 0; k < 3; k++)
-            {
-                canvas.DrawText($"{5 - k}x  {(i + 1) * (15 - k * 5)}", x + 146f, y + 44f + k * 30f, SKTextAlign.Left, font, paint);
-            }
-        }
-    }
-
-    private static void Centred(SKCanvas canvas, SKImage image, float x, float y) =>
-        canvas.DrawImage(image, x - image.Width / 2f, y - image.Height / 2f);
-
-    private static void Text(SKCanvas canvas, string text, float cx, float cy, float size, SKColor color) =>
-        BonusPreview.Text(canvas, text, cx, cy, size, color);
+    private static void DrawPayTable(SKCanvas canvas, DropArt art, MachineArt machine) =>
+        FillIn.PayTable(canvas, art.PayTable, machine.Close, [.. art.Symbols.Select(s => s.Still)], 130f, 170f, 44f, 30f, (i, k) => (i + 1) * (15 - k * 5));
 }

@@ -1,6 +1,7 @@
 using Reelhouse.ArtGen.Paint;
 using Reelhouse.ArtGen.Reels;
 using SkiaSharp;
+using static Reelhouse.ArtGen.Previews.FillIn;
 
 namespace Reelhouse.ArtGen.Previews;
 
@@ -61,7 +62,7 @@ internal static class MachinePreview
             foreach (var (x, number) in new[] { (200f, i * 2 + 1), (1044f, i * 2 + 2) })
             {
                 canvas.DrawImage(box, x, y, tint);
-                Text(canvas, number.ToString(), x + box.Width / 2f, y + box.Height / 2f, 17f, SKColors.White, Lettering.Black);
+                Text(canvas, number.ToString(), x + box.Width / 2f, y + box.Height / 2f, 17f, SKColors.White);
             }
         }
     }
@@ -71,8 +72,8 @@ internal static class MachinePreview
         canvas.DrawImage(art.Lobby, 22f, 24f);
         canvas.DrawImage(balance, SKRect.Create(96f, 22f, 300f, 63f), smooth);
         canvas.DrawImage(coin, SKRect.Create(98f, 22f, 60f, 60f), smooth);
-        Text(canvas, "1,250,000", 262f, 52f, 32f, SKColors.White, Lettering.Black);
-        Text(canvas, "CLASSIC REELS", 640f, 53f, 46f, Palette.Gold, Lettering.Black);
+        Text(canvas, "1,250,000", 262f, 52f, 32f, SKColors.White);
+        Text(canvas, "CLASSIC REELS", 640f, 53f, 46f, Palette.Gold);
         canvas.DrawImage(art.PayTableButton, 1194f, 24f);
     }
 
@@ -81,26 +82,16 @@ internal static class MachinePreview
     private static void DrawDeck(SKCanvas canvas, MachineArt art)
     {
         Centred(canvas, art.Minus, 72f, 650f);
-        Readout(canvas, art.Display, 170f, "LINES", "20");
+        Readout(canvas, art.Display, 170f, 656f, "LINES", "20");
         Centred(canvas, art.Plus, 268f, 650f);
         Centred(canvas, art.Minus, 332f, 650f);
-        Readout(canvas, art.Display, 430f, "BET", "250");
+        Readout(canvas, art.Display, 430f, 656f, "BET", "250");
         Centred(canvas, art.Plus, 528f, 650f);
-        Readout(canvas, art.Display, 660f, "TOTAL BET", "5,000");
-        Readout(canvas, art.Display, 860f, "WIN", "75,000");
+        Readout(canvas, art.Display, 660f, 656f, "TOTAL BET", "5,000");
+        Readout(canvas, art.Display, 860f, 656f, "WIN", "75,000");
         Centred(canvas, art.MaxBet, 1010f, 612f);
         Centred(canvas, art.AutoOn, 1010f, 684f);
         Centred(canvas, art.Spin, 1170f, 640f);
-    }
-
-    private static void Centred(SKCanvas canvas, SKImage image, float x, float y) =>
-        canvas.DrawImage(image, x - image.Width / 2f, y - image.Height / 2f);
-
-    private static void Readout(SKCanvas canvas, SKImage panel, float x, string caption, string value)
-    {
-        Centred(canvas, panel, x, 656f);
-        Text(canvas, caption, x, 607f, 18f, Palette.Gold, Lettering.Black);
-        Text(canvas, value, x, 656f, 32f, SKColors.White, Lettering.Black);
     }
 
     private static void DrawShower(SKCanvas canvas, MachineArt art)
@@ -115,15 +106,5 @@ internal static class MachinePreview
         {
             canvas.DrawImage(art.Sparkle, x - 16f, y - 16f);
         }
-    }
-
-    private static void Text(SKCanvas canvas, string text, float cx, float cy, float size, SKColor color, SKTypeface face)
-    {
-        using var font = new SKFont(face, size);
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(0.55f) };
-        var baseline = cy + size * 0.36f;
-        canvas.DrawText(text, cx, baseline + 2f, SKTextAlign.Center, font, paint);
-        paint.Color = color;
-        canvas.DrawText(text, cx, baseline, SKTextAlign.Center, font, paint);
     }
 }

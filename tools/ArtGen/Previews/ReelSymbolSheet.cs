@@ -36,24 +36,5 @@ internal static class ReelSymbolSheet
 
     /// <summary>The pay table screen with its close button and a few rows filled in, to check the space.</summary>
     public static SKImage PayTable(MachineArt art) => Sprite.Render(art.PayTable.Width, art.PayTable.Height, canvas =>
-    {
-        canvas.DrawImage(art.PayTable, 0, 0);
-        var close = Reels.PayTable.CloseArea;
-        canvas.DrawImage(art.Close, close.MidX - art.Close.Width / 2f, close.MidY - art.Close.Height / 2f);
-        var tray = Reels.PayTable.Tray;
-        for (var i = 0; i < art.Symbols.Length; i++)
-        {
-            var col = i % 3;
-            var row = i / 3;
-            var x = tray.Left + 30f + col * 375f;
-            var y = tray.Top + 16f + row * 100f;
-            canvas.DrawImage(art.Symbols[i].Still, SKRect.Create(x, y, 96f, 96f), smooth);
-            using var font = new SKFont(Lettering.Bold, 22f);
-            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
-            for (var k = 0; k < 3; k++)
-            {
-                canvas.DrawText($"{5 - k}x  {(i + 1) * (50 - k * 15)}", x + 112f, y + 30f + k * 26f, SKTextAlign.Left, font, paint);
-            }
-        }
-    });
+        FillIn.PayTable(canvas, art.PayTable, art.Close, [.. art.Symbols.Select(s => s.Still)], 96f, 100f, 30f, 26f, (i, k) => (i + 1) * (50 - k * 15)));
 }

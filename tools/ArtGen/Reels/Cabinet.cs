@@ -33,73 +33,42 @@ internal static partial class Cabinet
 
     private const int Seed = 5309;
 
-    public static SKImage Render() => Sprite.Render(Width, Height, canvas =>
+    // Wine and plum lacquers under the house gold, red on the bezel, the rose light of the lobby.
+    private static readonly CabinetLook look = new(
+        Body: [new(0x3A, 0x06, 0x2A), new(0x6E, 0x0C, 0x34), new(0x8A, 0x12, 0x3A), new(0x4E, 0x06, 0x2A), new(0x22, 0x02, 0x1A)],
+        BodyLight: Palette.Rose.WithAlpha(0.18f),
+        Header: [new(0x16, 0x02, 0x20), new(0x2A, 0x06, 0x36), new(0x3A, 0x0A, 0x42), new(0x22, 0x04, 0x2A)],
+        HeaderLattice: Palette.Lavender.WithAlpha(0.05f),
+        HeaderLight: Palette.Rose.WithAlpha(0.22f),
+        Bezel: [new(0xE4, 0x2C, 0x46), new(0xB0, 0x0E, 0x2C), new(0x8A, 0x08, 0x24), new(0x5E, 0x02, 0x18)],
+        BezelGlow: Palette.WarmGlow.WithAlpha(0.35f),
+        Deck: [new(0x64, 0x12, 0x48), new(0x40, 0x08, 0x34), new(0x26, 0x04, 0x24), new(0x12, 0x02, 0x16)],
+        DeckLight: Palette.Rose.WithAlpha(0.2f),
+        DeckEdge: SKColors.White.WithAlpha(0.16f),
+        Mat: [new(0x1A, 0x02, 0x14), new(0x2C, 0x06, 0x22), new(0x14, 0x02, 0x10)],
+        Channel: [new(0x10, 0x01, 0x0C), new(0x30, 0x08, 0x2C), new(0x10, 0x01, 0x0C)],
+        ChannelSink: new Sink(3f, 2f, SKColors.Black.WithAlpha(0.8f)),
+        Ink: Palette.Ink,
+        WindowGlow: Palette.WarmGlow.WithAlpha(0.5f));
+
+    // Tufted wine velvet in a plain gold frame.
+    private static readonly WingLook wing = new(16f, 4f, PlateSetting.Shadowed(4f, 5f, SKColors.Black.WithAlpha(0.6f)),
+        [new(0x3A, 0x04, 0x1E), new(0x7A, 0x0E, 0x36), new(0x3A, 0x04, 0x1E)], 36f, null);
+
+    public static SKImage Render() => Cabinetry.Render(Width, Height, Window, canvas =>
     {
-        DrawBody(canvas);
+        Cabinetry.Body(canvas, Width, Height, look);
         DrawWings(canvas);
         DrawTopBar(canvas);
         DrawDeck(canvas);
         DrawBezel(canvas);
-
-        // The window is cut last and without smoothing, so its edges are exact to the pixel.
-        using var cut = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = false };
-        canvas.DrawRect(Window, cut);
     });
 
-    // Wine lacquer over the whole cabinet, warmer behind the window and darker at the edges.
-    private static void DrawBody(SKCanvas canvas)
-    {
-        using (var paint = new SKPaint
-        {
-            Shader = Gradients.Vertical(0, Height,
-                [new SKColor(0x3A, 0x06, 0x2A), new SKColor(0x6E, 0x0C, 0x34), new SKColor(0x8A, 0x12, 0x3A), new SKColor(0x4E, 0x06, 0x2A), new SKColor(0x22, 0x02, 0x1A)],
-                [0f, 0.25f, 0.5f, 0.78f, 1f]),
-        })
-        {
-            canvas.DrawRect(0, 0, Width, Height, paint);
-        }
-
-        Glow.Spot(canvas, new SKPoint(Width / 2f, 340f), 760f, 380f, Palette.Rose.WithAlpha(0.18f), SKBlendMode.Screen);
-        using var vignette = new SKPaint
-        {
-            Shader = Gradients.Elliptical(new SKPoint(Width / 2f, Height * 0.5f), Width * 0.72f, Height * 0.9f,
-                [SKColors.Black.WithAlpha(0f), SKColors.Black.WithAlpha(0f), SKColors.Black.WithAlpha(0.55f)], [0f, 0.62f, 1f]),
-        };
-        canvas.DrawRect(0, 0, Width, Height, vignette);
-    }
-
     // Tufted velvet panels in gold frames down both sides of the bezel, a gem at top and bottom.
-    private static void DrawWings(SKCanvas canvas)
-    {
-        foreach (var panel in new[] { new SKRect(18f, 116f, 126f, 552f), new SKRect(Width - 126f, 116f, Width - 18f, 552f) })
+    private static void DrawWings(SKCanvas canvas) =>
+        Cabinetry.Wings(canvas, Width, new SKRect(18f, 116f, 126f, 552f), wing, (canvas, r, _) =>
         {
-            var outer = new SKRoundRect(panel, 16f);
-            using (var outerPath = Shapes.RoundRect(outer))
-            {
-                Glow.DropShadow(canvas, outerPath, 0, 4f, 5f, SKColors.Black.WithAlpha(0.6f));
-            }
-
-            var face = Bevel.GoldRim(canvas, outer, 4f);
-            using var facePath = Shapes.RoundRect(face);
-            var r = face.Rect;
-            using (var velvet = new SKPaint
-            {
-                IsAntialias = true,
-                Shader = Gradients.Horizontal(r.Left, r.Right,
-                    [new SKColor(0x3A, 0x04, 0x1E), new SKColor(0x7A, 0x0E, 0x36), new SKColor(0x3A, 0x04, 0x1E)], null),
-            })
-            {
-                canvas.DrawPath(facePath, velvet);
-            }
-
-            canvas.Save();
-            canvas.ClipPath(facePath, SKClipOperation.Intersect, true);
-            Ornaments.Tufting(canvas, r, 36f);
-            canvas.Restore();
-            Glow.Inner(canvas, facePath, SKColors.Black.WithAlpha(0.75f), 6f, 0, 4f);
-
             Ornaments.Gem(canvas, new SKPoint(r.MidX, r.Top + 26f), 9f, 12f, 0.8f, 6f);
             Ornaments.Gem(canvas, new SKPoint(r.MidX, r.Bottom - 26f), 9f, 12f, 0.8f, 6f);
-        }
-    }
+        });
 }

@@ -9,20 +9,13 @@ internal sealed record SymbolSet(SymbolArt Art, SKImage Still, SKImage[] Win, SK
 
 /// <summary>
 /// Every sprite of the five-reel machine, written into assets/sprites/reels and kept for the
-/// previews. save writes an image to a path and hands it back.
+/// previews.
 /// </summary>
-internal sealed class MachineArt : IDisposable
+internal sealed class MachineArt : SpriteFolder
 {
-    private readonly List<SKImage> owned = [];
-
     private MachineArt(string folder, Func<SKImage, string, SKImage> save)
+        : base(folder, save)
     {
-        SKImage Keep(SKImage image, string name)
-        {
-            owned.Add(image);
-            return save(image, Path.Combine(folder, name + ".png"));
-        }
-
         Symbols = SymbolSprites.All.Select(art =>
         {
             var still = Keep(SymbolSprites.Render(art), art.Name);
@@ -92,12 +85,4 @@ internal sealed class MachineArt : IDisposable
     public static MachineArt Write(string folder, Func<SKImage, string, SKImage> save) => new(folder, save);
 
     public SymbolSet this[ReelSymbol symbol] => Symbols.First(s => s.Art.Symbol == symbol);
-
-    public void Dispose()
-    {
-        foreach (var image in owned)
-        {
-            image.Dispose();
-        }
-    }
 }

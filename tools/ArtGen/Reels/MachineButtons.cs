@@ -10,15 +10,10 @@ namespace Reelhouse.ArtGen.Reels;
 /// </summary>
 internal static class MachineButtons
 {
-    public const int SpinSize = 150;
     public static readonly SKSizeI AutoSize = new(120, 64);
     public const int StepSize = 56;
     public static readonly SKSizeI MaxBetSize = new(130, 64);
     public const int IconSize = 64;
-
-    /// <summary>The round button inside the spin and stop sprites; the rest is shadow.</summary>
-    public static readonly SKPoint SpinCentre = new(75f, 73f);
-    public const float SpinRadius = 65f;
 
     /// <summary>The pill inside the AUTO sprites, leaving room round it for the lit glow.</summary>
     public static readonly SKRect AutoPill = new(9f, 8f, 111f, 54f);
@@ -26,20 +21,11 @@ internal static class MachineButtons
     /// <summary>The pill inside the MAX BET sprite.</summary>
     public static readonly SKRect MaxBetPill = new(6f, 7f, 124f, 55f);
 
-    private static readonly GoldLetteringStyle bigLabel = IconStyles.WhiteSmall with
-    {
-        OutlineWidth = 3.6f,
-        Depth = 4f,
-        BevelDepth = 1.6f,
-        GlowSigma = 5f,
-        GlowColor = SKColors.Black.WithAlpha(0.4f),
-    };
-
     private static readonly GoldLetteringStyle pillLabel = IconStyles.WhiteSmall with { OutlineWidth = 2.2f, Depth = 2.5f };
 
-    public static SKImage Spin() => Sprite.Render(SpinSize, SpinSize, canvas => DrawSpinner(canvas, Buttons.Go, "SPIN"));
+    public static SKImage Spin() => BigButton.Render(Buttons.Go, "SPIN");
 
-    public static SKImage Stop() => Sprite.Render(SpinSize, SpinSize, canvas => DrawSpinner(canvas, Buttons.Stop, "STOP"));
+    public static SKImage Stop() => BigButton.Render(Buttons.Stop, "STOP");
 
     public static SKImage Auto(bool lit) => Sprite.Render(AutoSize.Width, AutoSize.Height, canvas =>
     {
@@ -78,28 +64,6 @@ internal static class MachineButtons
     public static SKImage PayTable() => Icon(face => Glyphs.Info(new SKPoint(IconSize / 2f, IconSize / 2f - 2f), face * 1.12f));
 
     public static SKImage Lobby() => Icon(face => Glyphs.House(new SKPoint(IconSize / 2f, IconSize / 2f - 2.5f), face * 1.2f));
-
-    // The spin button: a soft halo, a thick turned-gold rim, the label, a ring of light round it and a glint.
-    private static void DrawSpinner(SKCanvas canvas, ButtonFace face, string label)
-    {
-        var c = SpinCentre;
-        using (var halo = new SKPath())
-        {
-            halo.AddCircle(c.X, c.Y, SpinRadius);
-            Glow.Around(canvas, halo, face.Bounce.WithAlpha(0.35f), 3f);
-        }
-
-        const float rim = 9f;
-        var size = Lettering.SizeForWidth(label, Lettering.Black, (SpinRadius - rim) * 1.45f);
-        var inner = Buttons.LabelledRound(canvas, c, SpinRadius, face, rim, label, size, bigLabel, shadow: 0.6f);
-        using (var ring = new SKPath())
-        {
-            ring.AddCircle(c.X, c.Y, inner.Rect.Width / 2f - 7f);
-            Outline.Stroke(canvas, ring, 2f, SKColors.White.WithAlpha(0.28f));
-        }
-
-        Sparkles.Glint(canvas, new SKPoint(c.X + SpinRadius * 0.62f, c.Y - SpinRadius * 0.66f), 16f, Palette.GoldHighlight, 12f);
-    }
 
     // The small round bet steppers: royal lacquer and a white sign.
     private static SKImage Step(Func<SKPoint, SKPath> glyph) => Sprite.Render(StepSize, StepSize, canvas =>

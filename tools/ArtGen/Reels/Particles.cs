@@ -14,11 +14,5 @@ internal static class Particles
         CoinIcon.Draw(canvas, new SKPoint(CoinSize / 2f, CoinSize / 2f - 1.5f), CoinSize / 2f - 3.5f));
 
     public static SKImage Sparkle() => Sprite.Render(SparkleSize, SparkleSize, canvas =>
-    {
-        var c = new SKPoint(SparkleSize / 2f, SparkleSize / 2f);
-        Glow.Spot(canvas, c, SparkleSize * 0.45f, SparkleSize * 0.45f, Palette.WarmGlow.WithAlpha(0.55f));
-        Sparkles.Glint(canvas, c, SparkleSize * 0.46f, Palette.GoldHighlight, 0f);
-        using var core = new SKPaint { IsAntialias = true, Color = SKColors.White, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1f) };
-        canvas.DrawCircle(c, 2.4f, core);
-    });
+        Sparkles.Spark(canvas, new SKPoint(SparkleSize / 2f, SparkleSize / 2f), SparkleSize * 0.45f, Palette.WarmGlow.WithAlpha(0.55f), SparkleSize * 0.46f, 2.4f, 1f));
 }
