@@ -102,7 +102,10 @@ public sealed class AssetStore
 }
 
 /// <summary>An asset the game needs could not be read.</summary>
-public sealed class AssetException(string asset, string reason) : Exception($"asset '{asset}': {reason}")
+public sealed class AssetException(string asset, string reason) : Exception($"asset '{asset}': {OneLine(reason)}")
 {
     public string Asset { get; } = asset;
+
+    /// <summary>The reason as one line of the log, whatever a damaged file put in it.</summary>
+    private static string OneLine(string reason) => string.Concat(reason.Select(c => char.IsControl(c) ? ' ' : c));
 }

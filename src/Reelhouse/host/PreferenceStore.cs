@@ -131,8 +131,9 @@ public sealed class PreferenceStore
             }
             return null;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Not JSON, or text that is not UTF-8 (a name the reader cannot turn into a string).
             return null;
         }
     }

@@ -83,7 +83,17 @@ public sealed class SceneSet
         }
         var name = requested;
         requested = null;
-        LoadNow(name);
+        var previous = Active.Name;
+        try
+        {
+            LoadNow(name);
+        }
+        catch (AssetException e) when (previous != name && Catalog.Contains(previous))
+        {
+            // A scene whose files are bad does not open; the player stays where they were.
+            host.Log.Error($"Cannot load scene '{name}': {e.Message}; back to '{previous}'.");
+            LoadNow(previous);
+        }
     }
 
     /// <summary>Replaces the active scene at once: everything that does not survive loads is destroyed, then the new scene is built.</summary>

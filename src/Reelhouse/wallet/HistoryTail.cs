@@ -96,7 +96,7 @@ public sealed class HistoryTail
             }
             return null;
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException or ArgumentException)
+        catch (Exception e) when (e is JsonException or DecoderFallbackException or ArgumentException or InvalidOperationException)
         {
             return null;
         }

@@ -47,7 +47,10 @@ public sealed class PlayHistory : IDisposable
     /// <summary>The host's record (one per run).</summary>
     public static PlayHistory Of(GameHost host) => host.Service(h => new PlayHistory(h));
 
-    /// <summary>Lines written in this run, oldest first, for tests and the pay-out checks.</summary>
+    /// <summary>How many of this run's lines <see cref="Written"/> keeps: a long session's record lives on disk, not in memory.</summary>
+    public const int WrittenKept = 20_000;
+
+    /// <summary>Lines written in this run, oldest first (the latest <see cref="WrittenKept"/>), for tests and the pay-out checks.</summary>
     public List<string> Written { get; } = new();
 
     /// <param name="seed">the drop machine's: the seed of the stream its grid and refills are drawn from.</param>
@@ -158,6 +161,10 @@ public sealed class PlayHistory : IDisposable
             writer.WriteEndObject();
         }
         bytes.Write("\n"u8);
+        if (Written.Count == WrittenKept)
+        {
+            Written.RemoveRange(0, WrittenKept / 2);
+        }
         Written.Add(System.Text.Encoding.UTF8.GetString(bytes.WrittenSpan).TrimEnd('\n'));
         if (file is null)
         {

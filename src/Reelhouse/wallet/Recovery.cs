@@ -29,7 +29,17 @@ public static class Recovery
         }
         if (tail.Last is { } last && Balance(host) != last.Balance)
         {
-            host.Log.Warn($"The saved balance {Balance(host)} was behind the record of play; it is {last.Balance} again.");
+            // The store is saved after every line, so it is at most one line behind the record, or
+            // gone. A record that ends anywhere else has lost lines at its end: the store stands.
+            var saved = host.Prefs.HasKey(DataManager.CoinsKey) ? Balance(host) : (int?)null;
+            if (saved is { } behind && (tail.Lines.Count < 2 || tail.Lines[^2].Balance != behind))
+            {
+                DamagedFile.MoveAside(path, host.Log, $"it ends at a balance of {last.Balance} but {behind} was saved after it");
+                return;
+            }
+            host.Log.Warn(saved is null
+                ? $"No saved balance was found; it is {last.Balance} again, from the record of play."
+                : $"The saved balance {saved} was behind the record of play; it is {last.Balance} again.");
             SetBalance(host, last.Balance);
             host.Prefs.Save();
         }

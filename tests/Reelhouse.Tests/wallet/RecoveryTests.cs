@@ -99,14 +99,17 @@ public sealed class RecoveryTests : IDisposable
     {
         var folder = Path.Combine(root, "books");
         Directory.CreateDirectory(folder);
-        using (var host = Start(folder, 5, SceneNames.ReelMachine))
-        {
-            Stake(host);
-            host.RunFor(5f);
-        }
-        var last = Record(folder)[^1].Balance;
+        var history = Path.Combine(folder, PlayHistory.FileName);
+        File.WriteAllText(history, """
+            {"kind":"stake","amount":-100,"balance":900,"machine":"reels","spin":1,"grid":[0,0,0,0,0,0,0,0,0,0,0,0,0,0,0],"lineCount":20,"betValue":5,"free":false}
+            {"kind":"lineWin","amount":40,"balance":940,"machine":"reels","lines":[]}
+            {"kind":"stake","amount":-100,"balance":840,"machine":"reels","spin":2,"grid":[0,0,0,0,0,0,0,0,0,0,0,0,0,0,0],"lineCount":20,"betValue":5,"free":false}
+            {"kind":"lineWin","amount":60,"balance":900,"machine":"reels","lines":[]}
+
+            """.Replace("\r", ""));
         // The program died after writing its last line and before saving the store.
-        File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), $"{{\"{DataManager.CoinsKey}\": {last - 100}}}");
+        File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), $"{{\"{DataManager.CoinsKey}\": 840, \"{PlayHistory.SpinCountKey}\": 2, \"{PlayHistory.SettledSpinKey}\": 2}}");
+        var last = 900;
         using (var host = Start(folder, 6, SceneNames.Lobby))
         {
             Assert.Equal(last, host.Prefs.GetInt(DataManager.CoinsKey));
@@ -114,7 +117,6 @@ public sealed class RecoveryTests : IDisposable
         }
 
         // A record cut short in its last line: the store, saved after every whole line, is kept.
-        var history = Path.Combine(folder, PlayHistory.FileName);
         var bytes = File.ReadAllBytes(history);
         File.WriteAllBytes(history, bytes[..^7]);
         using (var host = Start(folder, 7, SceneNames.Lobby))
