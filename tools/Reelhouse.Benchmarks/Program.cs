@@ -28,6 +28,12 @@ if (args is ["drop", ..])
     DropCascadeTiming.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200);
     return 0;
 }
+// `-- soak [SPINS] [DROPS]`: the long-play soak on the real game, with the record audit at the end.
+if (args is ["soak", ..])
+{
+    var at = (int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+    return Soak.Run(at(1, 100_000), at(2, 10_000));
+}
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
 

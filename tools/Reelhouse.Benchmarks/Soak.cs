@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Reelhouse.BonusBoard;
+using Reelhouse.Drop;
+using Reelhouse.Host;
+using Reelhouse.Reels;
+using Reelhouse.Scenes;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Benchmarks;
+
+/// <summary>
+/// The long-play soak: a headless run of the real game on a data folder, auto-spinning the reel
+/// machine (opening chests in its bonus games as a player would) for a number of spins, then
+/// dropping on the drop machine for a number of drops. It reports time, managed memory after
+/// warm-up (sampled as it goes) and peak memory, and ends with the record audit.
+/// </summary>
+internal static class Soak
+{
+    public static int Run(int spins, int drops)
+    {
+        var folder = Directory.CreateTempSubdirectory("reelhouse-soak-").FullName;
+        var log = new GameLog();
+        using var host = new GameHost(new HostSetup
+        {
+            Scenes = GameScenes.Catalog(),
+            Log = log,
+            Prefs = PreferenceStore.Open(folder, log),
+            Random = new SeededRandom(31337),
+            DataFolder = folder,
+        });
+        host.Prefs.SetInt(DataManager.CoinsKey, 100_000_000);
+        var clock = Stopwatch.StartNew();
+        var memory = new List<long>();
+
+        host.Scenes.LoadNow(SceneNames.ReelMachine);
+        host.Step();
+        var reels = host.Scenes.FindComponent<SlotMachines>()!;
+        var chests = new List<TreasureHunt_Slot>();
+        reels.CanvasBonus!.GetComponentsInChildren(chests, includeHidden: true);
+        reels.AutoSpin();
+        Play(host, spins, memory, frame =>
+        {
+            if (reels.CanvasBonus.ActiveSelf && reels.picks > 0 && frame % 20 == 0)
+            {
+                chests.FirstOrDefault(c => c.IsClosed)?.GetComponent<UIButton>()!.Press();
+            }
+        });
+        reels.AutoSpin();
+        host.RunFor(15f);
+        var reelSeconds = clock.Elapsed.TotalSeconds;
+
+        host.Scenes.LoadNow(SceneNames.DropMachine);
+        host.RunFor(3f);
+        var drop = host.Scenes.FindComponent<DropSlots>()!;
+        Play(host, drops, memory, _ =>
+        {
+            if (!drop.dropping && !drop.spinning && !drop.generatingSymbols && drop.scattersLeft == 0)
+            {
+                drop.StartSequence(drop.Spin(drop.lineCount * drop.betAmounts[drop.currentBet]));
+            }
+        });
+        host.RunFor(60f);
+        Recovery.AtQuit(host);
+
+        var problems = RecordAudit.Check(host);
+        var lines = HistoryTail.Read(Path.Combine(folder, PlayHistory.FileName), int.MaxValue).Lines;
+        var warm = memory.Skip(memory.Count / 5).ToList();
+        Console.WriteLine($"soak: {lines.Count(l => l.Kind == "stake" && l.Machine == "reels")} reel stakes (free spins among them) in {reelSeconds:0} s, "
+            + $"{lines.Count(l => l.Kind == "stake" && l.Machine == "drop")} drops in {clock.Elapsed.TotalSeconds - reelSeconds:0} s; {lines.Count} record lines");
+        Console.WriteLine($"soak: managed memory after warm-up {warm.Min() / 1048576.0:0.0} to {warm.Max() / 1048576.0:0.0} MiB over {warm.Count} samples (first {memory[0] / 1048576.0:0.0} MiB); peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MiB");
+        Console.WriteLine(problems.Count == 0 ? "soak: the record audit finds the books balanced" : "soak: " + string.Join("; ", problems));
+        Directory.Delete(folder, recursive: true);
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Steps until the store has counted this many more stakes, sampling managed memory every 1,000 of them.</summary>
+    private static void Play(GameHost host, int stakes, List<long> memory, Action<long> everyFrame)
+    {
+        var start = host.Prefs.GetInt(PlayHistory.SpinCountKey);
+        var sampledAt = start;
+        for (long frame = 0; host.Prefs.GetInt(PlayHistory.SpinCountKey) - start < stakes; frame++)
+        {
+            everyFrame(frame);
+            host.Step();
+            var count = host.Prefs.GetInt(PlayHistory.SpinCountKey);
+            if (count - sampledAt >= 1000)
+            {
+                sampledAt = count;
+                memory.Add(GC.GetTotalMemory(forceFullCollection: true));
+            }
+        }
+    }
+}
