@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Reelhouse.Host;
 
 namespace Reelhouse.Model.MachineMath;
@@ -35,9 +36,11 @@ public sealed class QuickRandom : IRandomSource
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static ulong Step(ref ulong state)
     {
-        state += 0xA0761D6478BD642FUL;
-        var product = Math.BigMul(state, state ^ 0xE7037ED1A0B428DBUL);
-        return (ulong)(product >> 64) ^ (ulong)product;
+        var a = state += 0xA0761D6478BD642FUL;
+        var b = a ^ 0xE7037ED1A0B428DBUL;
+        // Both halves of the 128-bit product, kept in registers (BigMul hands its low half back through memory).
+        var high = Bmi2.X64.IsSupported ? Bmi2.X64.MultiplyNoFlags(a, b) : Math.BigMul(a, b, out _);
+        return high ^ a * b;
     }
 
     /// <summary>A uniform integer in [low, high), every value equally likely (multiply-shift with rejection).</summary>

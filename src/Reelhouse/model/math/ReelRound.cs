@@ -53,8 +53,14 @@ public sealed class ReelRound : IRoundPlayer
     public void Play(QuickRandom random, RoundTally tally)
     {
         var outcome = Spin(random, out var lines);
-        var bonus = Bonus(outcome, random, tally);
         tally.Counts[BaseLineHits] += lines > 0 ? 1 : 0;
+        tally.FeatureWins[BaseLinesWin] += lines;
+        if (outcome.BonusState == 0 && !outcome.EarnedFreeSpins)
+        {
+            tally.Add(lines); // most rounds end with the paid spin
+            return;
+        }
+        var bonus = Bonus(outcome, random, tally);
         var left = outcome.EarnedFreeSpins ? outcome.FreeSpins : 0;
         tally.Counts[FreeSpinAwards] += left > 0 ? 1 : 0;
         long free = 0;
@@ -77,7 +83,6 @@ public sealed class ReelRound : IRoundPlayer
             }
         }
         tally.Counts[FreeSpinsPlayed] += played;
-        tally.FeatureWins[BaseLinesWin] += lines;
         tally.FeatureWins[FreeSpinsWin] += free;
         tally.FeatureWins[BonusWin] += bonus;
         tally.Add(lines + free + bonus);
@@ -89,12 +94,22 @@ public sealed class ReelRound : IRoundPlayer
     {
         sampler.Fill(faceIcons, random);
         var outcome = PayoutEvaluator.EvaluateLines(faceIcons, setup.Icons, setup.Lines, lineCount, setup.Order, bet, countBonus: true, results);
-        var amount = 0f;
-        foreach (ref readonly var line in results.AsSpan())
+        // Most spins pay on no line: one pass over the values' bits finds that out without a branch a line.
+        var lines = results.AsSpan();
+        var any = 0;
+        foreach (ref readonly var line in lines)
         {
-            if (line.Value > 0f)
+            any |= BitConverter.SingleToInt32Bits(line.Value);
+        }
+        var amount = 0f;
+        if (any != 0)
+        {
+            foreach (ref readonly var line in lines)
             {
-                amount += line.Value;
+                if (line.Value > 0f)
+                {
+                    amount += line.Value;
+                }
             }
         }
         credited = (int)amount;

@@ -43,20 +43,30 @@ public sealed class SymbolSampler
     }
 
     /// <summary>Fills every cell with a kind drawn with the odds, independently.</summary>
+    /// <remarks>Kept out of its callers and free of calls, so the loop has the registers to itself.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Fill(Span<int> cells, QuickRandom random)
     {
-        var state = random.State; // a local the loop keeps in a register
+        var state = random.State;
         ref var table = ref MemoryMarshal.GetArrayDataReference(slots);
+        ref var bound = ref MemoryMarshal.GetArrayDataReference(bounds);
         foreach (ref var cell in cells)
         {
             var r = QuickRandom.Step(ref state);
             int kind = Unsafe.Add(ref table, (nint)(r >> (64 - SlotBits)));
-            cell = kind != AcrossBounds ? kind : KindOf(r);
+            if (kind == AcrossBounds)
+            {
+                kind = 0;
+                while (kind < lastDrawn && r >= Unsafe.Add(ref bound, kind))
+                {
+                    kind++;
+                }
+            }
+            cell = kind;
         }
         random.State = state;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
     private int KindOf(ulong r)
     {
         for (var k = 0; k < lastDrawn; k++)
