@@ -6,12 +6,13 @@ namespace Reelhouse.Tests;
 /// <summary>A headless host with a seeded random source and an in-memory store, stepped by the test.</summary>
 internal sealed class TestWorld : IDisposable
 {
-    public TestWorld(SceneCatalog? scenes = null, PreferenceStore? prefs = null, ulong seed = 1, HouseAdSettings? ads = null, IAudioOutput? audio = null, Func<GameHost, IAdNetwork>? network = null)
+    public TestWorld(SceneCatalog? scenes = null, PreferenceStore? prefs = null, ulong seed = 1, HouseAdSettings? ads = null, IAudioOutput? audio = null, Func<GameHost, IAdNetwork>? network = null, AssetStore? assets = null)
     {
         Log = new GameLog();
         Host = new GameHost(new HostSetup
         {
             Scenes = scenes ?? new SceneCatalog().Add("Empty", _ => { }),
+            Assets = assets,
             Log = Log,
             Prefs = prefs ?? PreferenceStore.InMemory(Log),
             Random = new SeededRandom(seed),

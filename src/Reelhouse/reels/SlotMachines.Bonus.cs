@@ -1,5 +1,6 @@
 using Reelhouse.Host;
 using Reelhouse.Model;
+using Reelhouse.Model.MachineMath;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Reels;
@@ -69,10 +70,7 @@ public partial class SlotMachines
     public void ClickBonus()
     {
         Effects.fxSound.PlayOneShot(Effects.BonusPick);
-        var bet = (int)BetValue;
-        var r1 = Host.Random.Range(1, 10);
-        var r2 = Host.Random.Range(100, 1000);
-        var amount = (float)lineCount * bet / r1 + r2;
+        var amount = BonusPick.Draw(Host.Random, lineCount, (int)BetValue);
         bonusWinnings = amount;
         bonuscoins = amount;
         picks--;

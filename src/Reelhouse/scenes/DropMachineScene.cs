@@ -78,7 +78,7 @@ public static class DropMachineScene
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         Layout.Title(scene, "GEM DROP");
         machine.payTable = PayTableScene.Build(scene, new PayTableScene.Content(machine.iconInfo, machine.payoutOrder, Art + "paytable.png", machine, Feature,
-            "Winning stones burst and every cascade pays again."));
+            "Winning stones burst and every cascade pays again.", Figures: null));
 
         cameraObject.Add(machine);
         scene.Create("Machine Keys").Add(new DropMachineKeys { machine = machine });

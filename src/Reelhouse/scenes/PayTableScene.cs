@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Reelhouse.Host;
 using Reelhouse.Model;
+using Reelhouse.Model.MachineMath;
 using Reelhouse.Reels;
 using Reelhouse.Shell;
 using static Reelhouse.Scenes.UiParts;
@@ -11,17 +12,21 @@ namespace Reelhouse.Scenes;
 
 /// <summary>
 /// The reel machine's pay table, drawn from the configuration in force: every symbol a reel can
-/// show with its multipliers, and what the wild, scatter and bonus symbols do. Hidden until the
-/// pay table button shows it; its close control (or Escape) hides it.
+/// show with its multipliers, what the wild, scatter and bonus symbols do, and the machine's return
+/// and hit rate. Hidden until the pay table button shows it; its close control (or Escape) hides it.
 /// </summary>
 public static class PayTableScene
 {
     public static SceneObject Build(SceneBuilder scene, SlotMachines machine) =>
         Build(scene, new Content(machine.iconInfo, machine.payoutOrder, "sprites/reels/paytable.png", machine, ReelFeature,
-            "Only the highest win on each line is paid."));
+            "Only the highest win on each line is paid.",
+            ReelSummary.Of(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[(int)machine.currentBet])));
 
-    /// <summary>What a pay table shows and how: the symbols, the counting side, the backdrop, what makes the click sound, and the machine's own words.</summary>
-    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules);
+    /// <summary>
+    /// What a pay table shows and how: the symbols, the counting side, the backdrop, what makes the
+    /// click sound, the machine's own words, and its return and hit rate (worked out in the background).
+    /// </summary>
+    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules, Task<ReelSummary>? Figures);
 
     public static SceneObject Build(SceneBuilder scene, Content content)
     {
@@ -50,11 +55,53 @@ public static class PayTableScene
         {
             Entry(scene, table, special[i], 110f + i * 360f, specialTop, 250f, bold, content.DescribeFeature);
         }
+        var figures = Text(scene, "Figures", table, Place(100f, 596f, 1080f, 40f), "", 22f, Color.Gold, font: bold);
+        figures.SceneObject.Add(new FiguresLine
+        {
+            text = figures,
+            summary = content.Figures,
+        });
         Text(scene, "Rules", table, Place(100f, 650f, 1080f, 40f),
             $"A line pays its multiplier times the bet per line, counted {(content.Order == PayoutOrder.fromLeft ? "from the left" : "from the right")}. {content.Rules}",
             19f, new Color(0.95f, 0.9f, 1f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
         table.SetActive(false);
         return table;
+    }
+
+    /// <summary>
+    /// The machine's return and hit rate at the bet it opens with on all lines. They are worked
+    /// out in the background from the scene's build on and shown the first time the table opens.
+    /// </summary>
+    private sealed class FiguresLine : Component
+    {
+        public UIText? text;
+        public Task<ReelSummary>? summary;
+
+        protected override void Activate()
+        {
+            if (text is not { text.Length: 0 } || summary is null)
+            {
+                return;
+            }
+            try
+            {
+                text.text = Describe(summary.Result);
+            }
+            catch (AggregateException e)
+            {
+                Host.Log.Warn($"The pay table leaves out the machine's return: {e.InnerException?.Message}");
+                summary = null;
+            }
+        }
+
+        private static string Describe(ReelSummary s)
+        {
+            var c = CultureInfo.InvariantCulture;
+            var figures = !double.IsFinite(s.Rtp) ? "FREE SPINS NEVER RUN OUT"
+                : s.HitRate == 0 ? string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%")
+                : string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%   ·   WINS 1 SPIN IN {1 / s.HitRate:0.0}");
+            return string.Create(c, $"{figures}   ·   AT {s.LineCount} LINES × {s.Bet:G7}");
+        }
     }
 
     private static void Entry(SceneBuilder scene, SceneObject table, IconInfo icon, float x, float y, float textWidth, FontAsset font, Func<IconInfo, string> describeFeature)

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Reelhouse.Model;
+using Reelhouse.Model.MachineMath;
+using Reelhouse.Reels;
+
+namespace Reelhouse.Rtp;
+
+/// <summary>The reel machine: exact figures by enumeration, the whole game by simulation, every bet level.</summary>
+internal sealed class ReelStudy(MachineRoot root) : IMachineStudy
+{
+    public MachineReport Report(RtpOptions options)
+    {
+        var (machine, _) = ReelMachineFile.Read(root.For(ReelMachineFile.File));
+        var lines = options.Lines ?? machine.linesInfo.lineInfo.Length;
+        if (lines > machine.linesInfo.lineInfo.Length)
+        {
+            throw new UsageException($"--lines: the machine has {machine.linesInfo.lineInfo.Length} lines");
+        }
+        var bets = machine.betAmounts;
+        var bet = options.Bet ?? bets[Math.Min(BetTable.DefaultIndex, bets.Length - 1)];
+        if (!bets.Contains(bet))
+        {
+            throw new UsageException($"--bet: the machine bets {string.Join(", ", bets)} a line");
+        }
+
+        var clock = Stopwatch.StartNew();
+        var setup = new ReelSetup(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder);
+        var exact = ReelReturn.At(setup, lines, bet);
+        var seconds = clock.Elapsed.TotalSeconds;
+        if (double.IsInfinity(exact.SpinsPerPaidSpin))
+        {
+            throw new UsageException($"free spins award {exact.Scatters.MeanAward:0.###} free spins a spin on average, so they never run out: nothing to simulate");
+        }
+
+        var sampler = new SymbolSampler(setup.Odds);
+        Func<IRoundPlayer> At(float b) => () => new ReelRound(setup, sampler, lines, b);
+        var simulated = SimulatedReport.Run(At(bet), options.Spins, options.Seed, options.Threads);
+        // Each level is simulated on its own streams, so the levels are independent samples.
+        var levels = bets.Select((b, i) =>
+        {
+            var level = ReelReturn.At(setup, lines, b, exact);
+            var run = options.LevelSpins > 0 ? SimulatedReport.Run(At(b), options.LevelSpins, options.Seed + (ulong)(i + 1) * 0x9E3779B97F4A7C15UL, options.Threads) : null;
+            return new BetLevel(b, level.Stake, level.Total, run?.Rtp, run?.Low95, run?.High95);
+        }).ToList();
+        return new MachineReport("reels", root.File, lines, bet, exact.Stake, Exact(exact, seconds), simulated, levels);
+    }
+
+    private static ExactFigures Exact(ReelReturn exact, double seconds) => new(
+        seconds,
+        exact.BaseLines,
+        exact.Scatters.Chance.Select((chance, n) => new ScatterCount(n, chance, exact.Scatters.Award[n])).ToList(),
+        exact.Scatters.MeanAward,
+        exact.SpinsPerPaidSpin,
+        exact.BonusChance,
+        exact.PickCredit,
+        exact.Total,
+        [new("base lines", exact.BaseLines), new("free spins", exact.FreeSpinLines), new("bonus picks", exact.BonusPicks)],
+        [new("free-spin awards", exact.Scatters.AwardChance), new("free spins played", exact.SpinsPerPaidSpin - 1), new("bonus games", exact.BonusGamesPerPaidSpin)]);
+}
