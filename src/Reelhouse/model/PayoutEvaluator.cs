@@ -128,12 +128,13 @@ public static class PayoutEvaluator
     }
 
     /// <summary>
-    /// Bonus symbols counted along the playing lines in order: once three are counted, that line
-    /// and every later playing line carry the bonus.
+    /// Bonus symbols counted along the playing lines in order, each symbol once however many
+    /// lines cross its cell: once three are counted, that line and every later playing line
+    /// carry the bonus.
     /// </summary>
     private struct BonusTally(int bonusCells)
     {
-        private int tally;
+        private int counted;
 
         public int State { get; private set; }
 
@@ -144,12 +145,11 @@ public static class PayoutEvaluator
             {
                 return false;
             }
-            tally += System.Numerics.BitOperations.PopCount((uint)(bonusCells & lineMask));
-            if (tally < BonusPicks)
+            counted |= bonusCells & lineMask;
+            if (System.Numerics.BitOperations.PopCount((uint)counted) < BonusPicks)
             {
                 return false;
             }
-            tally = BonusPicks;
             State = BonusPicks;
             return true;
         }

@@ -3,7 +3,6 @@ using Reelhouse.BonusBoard;
 using Reelhouse.Host;
 using Reelhouse.Reels;
 using Reelhouse.Scenes;
-using Reelhouse.Tests.MachineMath;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Tests.BonusBoard;
@@ -13,10 +12,10 @@ public class LongPlayTests
     [Fact]
     public void A_seeded_run_of_2000_auto_spins_with_free_spins_and_bonus_games_balances_to_the_stored_balance()
     {
-        // The shipped machine holds its bonus symbol back from the draw; this run plays it with the
-        // symbol drawn, so bonus games come up among the spins by themselves.
-        using var assets = VariantAssets.ReelsWithBonusDrawn();
-        using var world = new TestWorld(GameScenes.Catalog(), seed: 2026, assets: assets.Store);
+        // Enough coins that a balanced machine's run of 2000 spins never runs dry.
+        var prefs = PreferenceStore.InMemory(new GameLog());
+        prefs.SetInt(DataManager.CoinsKey, 1_000_000);
+        using var world = new TestWorld(GameScenes.Catalog(), prefs, seed: 2026);
         world.Host.Scenes.LoadNow(SceneNames.ReelMachine);
         world.Host.Step();
         var machine = world.Host.Scenes.FindComponent<SlotMachines>()!;

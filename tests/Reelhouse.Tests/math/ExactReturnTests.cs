@@ -70,7 +70,8 @@ public class ExactReturnTests
     [Fact]
     public void A_machine_whose_paytable_is_all_zeros_returns_nothing()
     {
-        var (_, setup) = SmallMachines.Shipped(icons => icons.Select(i => new IconInfo { iconType = i.iconType, frequency = i.frequency }).ToArray());
+        // The bonus picks pay from their own draw, not the paytable, so the bonus symbol becomes an ordinary one paying nothing.
+        var (_, setup) = SmallMachines.Shipped(icons => icons.Select(i => new IconInfo { iconType = i.iconType == IconType.Bonus ? IconType.Normal : i.iconType, frequency = i.frequency }).ToArray());
 
         var exact = ReelReturn.At(setup, 20, 5f);
         var simulated = SmallMachines.Simulate(setup, 20, 5f, 20_000);

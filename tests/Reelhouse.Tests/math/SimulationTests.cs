@@ -17,13 +17,12 @@ public class SimulationTests
         (count / (double)rounds, Math.Sqrt(Math.Max(count, 1) / (double)rounds) / Math.Sqrt(rounds));
 
     [Theory]
-    [InlineData(false, 5f, 400_000)]
-    [InlineData(false, 10000f, 100_000)]
-    [InlineData(true, 1f, 100_000)] // the bonus symbol drawn: bonus games on about every other spin
-    [InlineData(true, 10000f, 100_000)]
-    public void The_simulated_game_agrees_with_the_exact_figures_on_the_shipped_machine(bool bonusDrawn, float bet, long rounds)
+    [InlineData(5f, 400_000)]
+    [InlineData(1f, 200_000)] // the bonus picks' flat part weighs most at the lowest bet
+    [InlineData(10000f, 100_000)]
+    public void The_simulated_game_agrees_with_the_exact_figures_on_the_shipped_machine(float bet, long rounds)
     {
-        var (_, setup) = SmallMachines.Shipped(bonusDrawn ? SmallMachines.WithBonusDrawn : null);
+        var (_, setup) = SmallMachines.Shipped();
         var exact = ReelReturn.At(setup, 20, bet);
 
         var tally = SmallMachines.Simulate(setup, 20, bet, rounds);
@@ -33,13 +32,13 @@ public class SimulationTests
         Near(exact.Scatters.AwardChance, awards, awardsError);
         var (bonus, bonusError) = Rate(tally.Counts[ReelRound.BonusGames], rounds);
         Near(exact.BonusGamesPerPaidSpin, bonus, bonusError);
-        Assert.Equal(bonusDrawn, bonus > 0);
+        Assert.True(bonus > 0);
     }
 
     [Fact]
     public void A_seeded_simulation_gives_the_same_figures_on_any_number_of_threads()
     {
-        var (_, setup) = SmallMachines.Shipped(SmallMachines.WithBonusDrawn);
+        var (_, setup) = SmallMachines.Shipped();
         const long Rounds = 3 * Simulation.BlockRounds + 17;
 
         var one = SmallMachines.Simulate(setup, 20, 5f, Rounds, seed: 9, threads: 1);

@@ -46,9 +46,6 @@ internal static class SmallMachines
         return (machine, new ReelSetup(icons, machine.linesInfo.lineInfo, machine.payoutOrder));
     }
 
-    /// <summary>The shipped symbols with a spare entry after them, so the bonus symbol, held back last, is drawn.</summary>
-    public static IconInfo[] WithBonusDrawn(IconInfo[] icons) => [.. icons, new IconInfo { Name = "Spare" }];
-
     public static RoundTally Simulate(ReelSetup setup, int lines, float bet, long rounds, ulong seed = 5, int threads = 4)
     {
         var sampler = new SymbolSampler(setup.Odds);

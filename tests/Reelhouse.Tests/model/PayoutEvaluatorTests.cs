@@ -104,9 +104,9 @@ public class PayoutEvaluatorTests
     }
 
     [Fact]
-    public void A_bonus_symbol_on_a_cell_shared_by_three_playing_lines_opens_the_bonus_and_marks_the_later_lines()
+    public void Three_bonus_symbols_on_the_playing_lines_open_the_bonus_each_counted_once_and_mark_the_later_lines()
     {
-        // Four lines through the middle of reel 2, and a fifth that avoids it.
+        // Four lines through the middle of reel 2, and a fifth along the top.
         var lines = new[]
         {
             Line(Row.Middle, Row.Middle, Row.Middle, Row.Middle, Row.Middle),
@@ -116,13 +116,23 @@ public class PayoutEvaluatorTests
             Line(Row.Top, Row.Top, Row.Top, Row.Top, Row.Top),
         };
         var grid = Enumerable.Range(0, 15).Select(i => Kinds.IndexOf(i % 2 == 0 ? 'Z' : 'M')).ToArray();
-        grid[7] = Kinds.IndexOf('B');
         var info = new LinesInfo { lineInfo = lines };
 
+        // One bonus symbol where four playing lines cross is one symbol, not four.
+        grid[7] = Kinds.IndexOf('B');
+        Assert.Equal(0, PayoutEvaluator.Evaluate(grid, Icons, info, 5, PayoutOrder.fromLeft, 1f, countBonus: true).BonusState);
+        Assert.All(lines, l => Assert.False(l.winner));
+
+        // Reel 0's middle and reel 2's middle lie on the first line; reel 4's top, on the second, is the third.
+        grid[1] = Kinds.IndexOf('B');
+        grid[12] = Kinds.IndexOf('B');
         var outcome = PayoutEvaluator.Evaluate(grid, Icons, info, 5, PayoutOrder.fromLeft, 1f, countBonus: true);
         Assert.Equal(PayoutEvaluator.BonusPicks, outcome.BonusState);
-        Assert.Equal([false, false, true, true, true], lines.Select(l => l.winner));
+        Assert.Equal([false, true, true, true, true], lines.Select(l => l.winner));
         Assert.All(lines, l => Assert.Equal(0f, l.winningValue));
+
+        // Only playing lines count: with the first line alone, two of the three are on it.
+        Assert.Equal(0, PayoutEvaluator.Evaluate(grid, Icons, info, 1, PayoutOrder.fromLeft, 1f, countBonus: true).BonusState);
 
         var drop = PayoutEvaluator.Evaluate(grid, Icons, info, 5, PayoutOrder.fromLeft, 1f, countBonus: false);
         Assert.Equal(0, drop.BonusState);
