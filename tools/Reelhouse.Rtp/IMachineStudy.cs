@@ -16,7 +16,7 @@ internal static class MachineKinds
     private static readonly Dictionary<string, Func<MachineRoot, IMachineStudy>> Kinds = new()
     {
         ["reels"] = root => new ReelStudy(root),
-        // ["drop"] = root => new DropStudy(root), once the drop machine has a round player.
+        ["drop"] = root => new DropStudy(root),
     };
 
     /// <summary>The study of the file's machine: the kind named, or else the one the file is named after.</summary>
@@ -25,8 +25,6 @@ internal static class MachineKinds
         var kind = machine ?? Path.GetFileNameWithoutExtension(root.File);
         return Kinds.TryGetValue(kind, out var open)
             ? open(root)
-            : throw new UsageException(kind == "drop"
-                ? "the drop machine has no simulator yet"
-                : $"no machine kind '{kind}' (--machine takes {string.Join(" or ", Kinds.Keys)})");
+            : throw new UsageException($"no machine kind '{kind}' (--machine takes {string.Join(" or ", Kinds.Keys)})");
     }
 }

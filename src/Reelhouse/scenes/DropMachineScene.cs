@@ -2,6 +2,7 @@ using System.Numerics;
 using Reelhouse.Drop;
 using Reelhouse.Host;
 using Reelhouse.Model;
+using Reelhouse.Model.MachineMath;
 using Reelhouse.Shell;
 
 namespace Reelhouse.Scenes;
@@ -78,7 +79,8 @@ public static class DropMachineScene
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         Layout.Title(scene, "GEM DROP");
         machine.payTable = PayTableScene.Build(scene, new PayTableScene.Content(machine.iconInfo, machine.payoutOrder, Art + "paytable.png", machine, Feature,
-            "Winning stones burst and every cascade pays again.", Figures: null));
+            "Winning stones burst and every cascade pays again.",
+            MachineSummary.OfDrops(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[machine.currentBet])));
 
         cameraObject.Add(machine);
         scene.Create("Machine Keys").Add(new DropMachineKeys { machine = machine });

@@ -20,13 +20,13 @@ public static class PayTableScene
     public static SceneObject Build(SceneBuilder scene, SlotMachines machine) =>
         Build(scene, new Content(machine.iconInfo, machine.payoutOrder, "sprites/reels/paytable.png", machine, ReelFeature,
             "Only the highest win on each line is paid.",
-            ReelSummary.Of(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[(int)machine.currentBet])));
+            MachineSummary.OfReels(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[(int)machine.currentBet])));
 
     /// <summary>
     /// What a pay table shows and how: the symbols, the counting side, the backdrop, what makes the
     /// click sound, the machine's own words, and its return and hit rate (worked out in the background).
     /// </summary>
-    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules, Task<ReelSummary>? Figures);
+    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules, Task<MachineSummary>? Figures);
 
     public static SceneObject Build(SceneBuilder scene, Content content)
     {
@@ -75,7 +75,7 @@ public static class PayTableScene
     private sealed class FiguresLine : Component
     {
         public UIText? text;
-        public Task<ReelSummary>? summary;
+        public Task<MachineSummary>? summary;
 
         protected override void Activate()
         {
@@ -94,7 +94,7 @@ public static class PayTableScene
             }
         }
 
-        private static string Describe(ReelSummary s)
+        private static string Describe(MachineSummary s)
         {
             var c = CultureInfo.InvariantCulture;
             var figures = !double.IsFinite(s.Rtp) ? "FREE SPINS NEVER RUN OUT"
