@@ -9,9 +9,9 @@ namespace Reelhouse.Tests.Drop;
 
 public class DropMachineTests
 {
-    // Kinds in drop.json: 0 amethyst (3 in a row pay 2), 1 topaz, 2 emerald, 3 sapphire, 4 ruby, 5 diamond, 6 crown, 7 wild, 8 scatter.
-    private const int Amethyst = 0;
-    private const int Scatter = 8;
+    // Kinds in drop.json: 0 pearl (3 in a row pay 11), 1 aquamarine, 2 amethyst, 3 topaz, 4 emerald, 5 sapphire, ... 9 wild, 10 scatter.
+    private const int Pearl = 0;
+    private const int Scatter = 10;
 
     [Fact]
     public void The_first_columns_fall_onto_the_doors_and_settle_in_their_cells()
@@ -53,8 +53,8 @@ public class DropMachineTests
     }
 
     [Theory]
-    [InlineData(PayoutOrder.fromLeft, new[] { Amethyst, Amethyst, Amethyst, 1, 2 }, new[] { 0, 1, 2 })]
-    [InlineData(PayoutOrder.fromRight, new[] { 2, 1, Amethyst, Amethyst, Amethyst }, new[] { 4, 3, 2 })]
+    [InlineData(PayoutOrder.fromLeft, new[] { Pearl, Pearl, Pearl, 1, 2 }, new[] { 0, 1, 2 })]
+    [InlineData(PayoutOrder.fromRight, new[] { 2, 1, Pearl, Pearl, Pearl }, new[] { 4, 3, 2 })]
     public void A_winning_line_pays_at_once_and_bursts_exactly_its_runs_cells(PayoutOrder order, int[] middle, int[] columns)
     {
         using var drop = new DropMachineFixture();
@@ -64,8 +64,8 @@ public class DropMachineTests
 
         drop.Rig([3, 4, 5, 3, 4], middle, [5, 3, 4, 5, 3]);
         drop.Host.Step();
-        Assert.Equal(before + 10, drop.Wallet.Coins); // a run of three amethysts pays 2 x the bet of 5
-        Assert.Equal(10f, drop.Machine.totalPayout);
+        Assert.Equal(before + 55, drop.Wallet.Coins); // a run of three pearls pays 11 x the bet of 5
+        Assert.Equal(55f, drop.Machine.totalPayout);
         drop.Host.RunFor(1.05f);
 
         for (var c = 0; c < DropSlots.Columns; c++)
@@ -77,7 +77,7 @@ public class DropMachineTests
             }
         }
         var win = HistoryLedger.Parse(PlayHistory.Of(drop.Host).Written).OfKind("dropWin").Single();
-        Assert.Equal(10, win.GetProperty("amount").GetInt32());
+        Assert.Equal(55, win.GetProperty("amount").GetInt32());
         Assert.Equal(drop.Machine.faceIcons.Length, win.GetProperty("grid").GetArrayLength());
     }
 
@@ -85,13 +85,13 @@ public class DropMachineTests
     public void The_burst_cells_refill_and_the_cascade_goes_on_until_an_evaluation_finds_no_win()
     {
         using var drop = new DropMachineFixture(seed: 3);
-        drop.Rig([3, 4, 5, 3, 4], [Amethyst, Amethyst, Amethyst, 1, 2], [5, 3, 4, 5, 3], lineCount: 20);
+        drop.Rig([3, 4, 5, 3, 4], [Pearl, Pearl, Pearl, 1, 2], [5, 3, 4, 5, 3], lineCount: 20);
 
         var seconds = drop.RunUntilIdle();
 
         Assert.True(seconds < 30f);
         Assert.All(drop.Cells, cell => Assert.False(cell.sprite is not { IsDestroyed: false }));
-        Assert.True(drop.Machine.totalPayout >= 10f);
+        Assert.True(drop.Machine.totalPayout >= 55f);
         // What stands now is what the last evaluation read, and nothing on it pays.
         drop.Machine.PopulateFaceIcons(false);
         drop.Machine.CalculatePayout();

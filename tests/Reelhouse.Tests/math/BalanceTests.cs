@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Reelhouse.Drop;
 using Reelhouse.Host;
 using Reelhouse.Model.MachineMath;
 using Reelhouse.Reels;
@@ -40,6 +41,46 @@ public partial class BalanceTests
         Assert.InRange(double.Parse(figures.Groups[1].Value, CultureInfo.InvariantCulture), 94, 97);
         Assert.InRange(double.Parse(figures.Groups[2].Value, CultureInfo.InvariantCulture), 2.5, 4); // a win on 25 to 40 % of spins
         Assert.EndsWith("AT 20 LINES × 5", line);
+    }
+
+    [Fact]
+    public void The_shipped_drop_machine_returns_94_to_97_percent_with_wins_players_feel_and_free_drops_1_in_100_to_200()
+    {
+        var machine = DropMachineFile.Read(new AssetStore(AssetStore.FindRoot()));
+        var lines = machine.linesInfo.lineInfo;
+        foreach (var line in lines)
+        {
+            line.lineNumbers = Reelhouse.Model.Paylines.CellIndices(line.LineNumbers);
+        }
+        var table = Reelhouse.Model.LineTable.For(machine.linesInfo);
+        var sampler = new SymbolSampler(SymbolOdds.Of(machine.iconInfo));
+
+        var tally = Simulation.Run(() => new DropRoundPlayer(machine.iconInfo, table, machine.payoutOrder, sampler, lines.Length, 5f), 400_000, seed: 3, threads: 4);
+
+        // Seeded, so the figure is fixed; 400,000 drops put it within about 1.5 % (three standard
+        // errors) of the return, which the tool gives as 96.06 % over 100 million.
+        var rtp = tally.Mean / (20 * 5);
+        Assert.InRange(rtp, 0.94, 0.97);
+        Assert.True(3 * tally.StandardError / 100 < 0.015);
+        Assert.InRange(tally.HitRate, 0.25, 0.40);
+        Assert.InRange(tally.Rounds / (double)tally.Counts[DropRoundPlayer.FreeDropAwards], 100, 200);
+    }
+
+    [Fact]
+    public void The_drop_machines_pay_table_shows_its_return_too()
+    {
+        using var world = new TestWorld(GameScenes.Catalog());
+        world.Host.Scenes.LoadNow(SceneNames.DropMachine);
+        world.Host.Step();
+        var machine = world.Host.Scenes.FindComponent<DropSlots>()!;
+
+        machine.PayTable();
+        world.Host.Step();
+
+        var line = machine.payTable!.FindChild("Figures")!.GetRequired<UIText>().text;
+        var figures = Figures().Match(line);
+        Assert.True(figures.Success, line);
+        Assert.InRange(double.Parse(figures.Groups[1].Value, CultureInfo.InvariantCulture), 94, 97);
     }
 
     [GeneratedRegex(@"^RETURN TO PLAYER (\d+\.\d)%.*WINS 1 SPIN IN (\d+\.\d)")]

@@ -36,6 +36,8 @@ internal static class DropSymbols
         Stone("emerald", StoneCuts.EmeraldCut, StoneLook.Of(GemKind.Emerald)),
         Stone("sapphire", StoneCuts.Oval, StoneLook.Of(GemKind.Sapphire)),
         Stone("ruby", StoneCuts.Heart, StoneLook.Of(GemKind.Ruby)),
+        new("pearl", PearlSymbol.Light, true, PearlSymbol.Draw) { Heart = PearlSymbol.Heart, Reach = 0.72f },
+        Stone("aquamarine", StoneCuts.Cushion, StoneLook.Of(GemKind.Aquamarine)),
         Stone("diamond", StoneCuts.RoundBrilliant, StoneLook.Fiery(GemKind.Diamond, 0.22f)),
         new("crown", Palette.Gold, false, CrownSymbol.Draw),
         new("wild", new SKColor(0xFF, 0x7A, 0xF0), true, FeatureSymbols.Wild) { Heart = new(100f, 86f), Reach = 0.75f },

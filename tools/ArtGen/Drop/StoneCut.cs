@@ -72,6 +72,9 @@ internal static class StoneCuts
 
     public static readonly StoneCut EmeraldCut = new(GemCuts.Outline(GemKind.Emerald), FacetStyle.Step);
 
+    /// <summary>A square cushion: full straight-ish sides and soft corners, brilliant-faceted.</summary>
+    public static readonly StoneCut Cushion = new(GemCuts.Outline(GemKind.Aquamarine), FacetStyle.Brilliant);
+
     /// <summary>A hexagon standing on a point, for the prism.</summary>
     public static readonly StoneCut Hexagon = new(Densify(Ellipse(6, 1f, 1f)), FacetStyle.Brilliant);
 

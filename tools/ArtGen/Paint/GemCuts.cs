@@ -11,6 +11,7 @@ internal enum GemKind
     Topaz,
     Amethyst,
     Diamond,
+    Aquamarine,
 }
 
 /// <summary>
@@ -27,6 +28,7 @@ internal static class GemCuts
         GemKind.Sapphire => [new(0x06, 0x16, 0x58), new(0x12, 0x3E, 0xB8), new(0x2E, 0x84, 0xFF), new(0xA8, 0xDA, 0xFF)],
         GemKind.Topaz => [new(0x72, 0x30, 0x00), new(0xDC, 0x74, 0x00), new(0xFF, 0xC4, 0x1C), new(0xFF, 0xF4, 0xA8)],
         GemKind.Amethyst => [new(0x2A, 0x05, 0x4E), new(0x6C, 0x1A, 0xB0), new(0xB8, 0x4C, 0xF2), new(0xF2, 0xC0, 0xFF)],
+        GemKind.Aquamarine => [new(0x01, 0x2A, 0x3E), new(0x04, 0x78, 0x9C), new(0x1C, 0xC4, 0xDC), new(0xA8, 0xF6, 0xFF)],
         _ => [new(0x1E, 0x5A, 0x92), new(0x5C, 0xB8, 0xEC), new(0xC4, 0xF2, 0xFF), SKColors.White],
     };
 
@@ -46,6 +48,7 @@ internal static class GemCuts
         GemKind.Sapphire => Round(10, 1f, 0.94f),
         GemKind.Topaz => Trillion(),
         GemKind.Amethyst => Round(6, 1f, 1f, 0f),
+        GemKind.Aquamarine => Cushion(16, 4f),
         _ => Round(8, 1f, 1f),
     };
 
@@ -71,6 +74,23 @@ internal static class GemCuts
         new(-halfWidth + cut, -halfHeight), new(halfWidth - cut, -halfHeight), new(halfWidth, -halfHeight + cut), new(halfWidth, halfHeight - cut),
         new(halfWidth - cut, halfHeight), new(-halfWidth + cut, halfHeight), new(-halfWidth, halfHeight - cut), new(-halfWidth, -halfHeight + cut),
     ];
+
+    // A square with full sides and rounded corners (a superellipse of the given power), its points
+    // evenly spaced by angle from straight up, so a brilliant's kites land on the corners and the
+    // middles of the sides.
+    private static SKPoint[] Cushion(int count, float power)
+    {
+        var points = new SKPoint[count];
+        for (var i = 0; i < count; i++)
+        {
+            var a = i * MathF.Tau / count - MathF.PI / 2f;
+            var (cos, sin) = (MathF.Cos(a), MathF.Sin(a));
+            var r = MathF.Pow(MathF.Pow(MathF.Abs(cos), power) + MathF.Pow(MathF.Abs(sin), power), -1f / power);
+            points[i] = new SKPoint(r * cos, r * sin);
+        }
+
+        return points;
+    }
 
     private static SKPoint[] Round(int sides, float radiusX, float radiusY, float turn = 0.5f)
     {

@@ -29,7 +29,7 @@ internal static class DropPreview
     private static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     // Each column's stones from the top down, by symbol index (lowest pay first).
-    private static readonly int[][] stacks = [[3, 0, 1], [4, 7, 2], [5, 4, 0], [1, 2, 3], [6, 8, 4]];
+    private static readonly int[][] stacks = [[3, 0, 5], [4, 9, 2], [7, 4, 6], [1, 2, 3], [8, 10, 4]];
 
     /// <summary>Paints the composite and disposes the drop art, which it takes over.</summary>
     public static SKImage Render(DropArt art, MachineArt machine, SKImage balance, SKImage coin)
@@ -218,5 +218,5 @@ internal static class DropPreview
     }
 
     private static void DrawPayTable(SKCanvas canvas, DropArt art, MachineArt machine) =>
-        FillIn.PayTable(canvas, art.PayTable, machine.Close, [.. art.Symbols.Select(s => s.Still)], 130f, 170f, 44f, 30f, (i, k) => (i + 1) * (15 - k * 5));
+        FillIn.PayTable(canvas, art.PayTable, machine.Close, [.. art.Symbols.Select(s => s.Still)], 104f, 132f, 32f, 28f, (i, k) => (i + 1) * (15 - k * 5));
 }
