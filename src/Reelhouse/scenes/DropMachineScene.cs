@@ -80,7 +80,8 @@ public static class DropMachineScene
         Layout.Title(scene, "GEM DROP");
         machine.payTable = PayTableScene.Build(scene, new PayTableScene.Content(machine.iconInfo, machine.payoutOrder, Art + "paytable.png", machine, Feature,
             "Winning stones burst and every cascade pays again.",
-            MachineSummary.OfDrops(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[machine.currentBet])));
+            MachineSummary.OfDrops(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[machine.currentBet]),
+            Play: "DROP"));
 
         cameraObject.Add(machine);
         scene.Create("Machine Keys").Add(new DropMachineKeys { machine = machine });

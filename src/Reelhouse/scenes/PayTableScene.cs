@@ -26,7 +26,7 @@ public static class PayTableScene
     /// What a pay table shows and how: the symbols, the counting side, the backdrop, what makes the
     /// click sound, the machine's own words, and its return and hit rate (worked out in the background).
     /// </summary>
-    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules, Task<MachineSummary>? Figures);
+    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules, Task<MachineSummary>? Figures, string Play = "SPIN");
 
     public static SceneObject Build(SceneBuilder scene, Content content)
     {
@@ -60,6 +60,7 @@ public static class PayTableScene
         {
             text = figures,
             summary = content.Figures,
+            play = content.Play,
         });
         Text(scene, "Rules", table, Place(100f, 650f, 1080f, 40f),
             $"A line pays its multiplier times the bet per line, counted {(content.Order == PayoutOrder.fromLeft ? "from the left" : "from the right")}. {content.Rules}",
@@ -70,36 +71,44 @@ public static class PayTableScene
 
     /// <summary>
     /// The machine's return and hit rate at the bet it opens with on all lines. They are worked
-    /// out in the background from the scene's build on and shown the first time the table opens.
+    /// out in the background from the scene's build on and shown as soon as they are ready,
+    /// without holding the frame up if the table is opened before then.
     /// </summary>
     private sealed class FiguresLine : Component
     {
         public UIText? text;
         public Task<MachineSummary>? summary;
 
-        protected override void Activate()
+        /// <summary>What one play is called in "WINS 1 SPIN IN 3.5".</summary>
+        public string play = "SPIN";
+
+        protected override void Activate() => Show();
+
+        protected override void Tick() => Show();
+
+        private void Show()
         {
-            if (text is not { text.Length: 0 } || summary is null)
+            if (text is not { text.Length: 0 } || summary is not { IsCompleted: true } done)
             {
                 return;
             }
-            try
+            summary = null;
+            if (done.IsCompletedSuccessfully)
             {
-                text.text = Describe(summary.Result);
+                text.text = Describe(done.Result, play);
             }
-            catch (AggregateException e)
+            else
             {
-                Host.Log.Warn($"The pay table leaves out the machine's return: {e.InnerException?.Message}");
-                summary = null;
+                Host.Log.Warn($"The pay table leaves out the machine's return: {done.Exception?.InnerException?.Message}");
             }
         }
 
-        private static string Describe(MachineSummary s)
+        private static string Describe(MachineSummary s, string play)
         {
             var c = CultureInfo.InvariantCulture;
-            var figures = !double.IsFinite(s.Rtp) ? "FREE SPINS NEVER RUN OUT"
+            var figures = !double.IsFinite(s.Rtp) ? $"FREE {play}S NEVER RUN OUT"
                 : s.HitRate == 0 ? string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%")
-                : string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%   ·   WINS 1 SPIN IN {1 / s.HitRate:0.0}");
+                : string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%   ·   WINS 1 {play} IN {1 / s.HitRate:0.0}");
             return string.Create(c, $"{figures}   ·   AT {s.LineCount} LINES × {s.Bet:G7}");
         }
     }

@@ -33,9 +33,7 @@ public partial class BalanceTests
         var machine = world.Host.Scenes.FindComponent<SlotMachines>()!;
 
         machine.PayTable();
-        world.Host.Step();
-
-        var line = machine.payTableImage!.FindChild("Figures")!.GetRequired<UIText>().text;
+        var line = FiguresShown(world, machine.payTableImage!);
         var figures = Figures().Match(line);
         Assert.True(figures.Success, line);
         Assert.InRange(double.Parse(figures.Groups[1].Value, CultureInfo.InvariantCulture), 94, 97);
@@ -75,14 +73,24 @@ public partial class BalanceTests
         var machine = world.Host.Scenes.FindComponent<DropSlots>()!;
 
         machine.PayTable();
-        world.Host.Step();
-
-        var line = machine.payTable!.FindChild("Figures")!.GetRequired<UIText>().text;
+        var line = FiguresShown(world, machine.payTable!);
         var figures = Figures().Match(line);
         Assert.True(figures.Success, line);
         Assert.InRange(double.Parse(figures.Groups[1].Value, CultureInfo.InvariantCulture), 94, 97);
     }
 
-    [GeneratedRegex(@"^RETURN TO PLAYER (\d+\.\d)%.*WINS 1 SPIN IN (\d+\.\d)")]
+    /// <summary>The figures line once the background work behind it is done (it shows nothing until then).</summary>
+    private static string FiguresShown(TestWorld world, SceneObject table)
+    {
+        var text = table.FindChild("Figures")!.GetRequired<UIText>();
+        for (var wait = 0; wait < 1000 && text.text.Length == 0; wait++)
+        {
+            world.Host.Step();
+            Thread.Sleep(10);
+        }
+        return text.text;
+    }
+
+    [GeneratedRegex(@"^RETURN TO PLAYER (\d+\.\d)%.*WINS 1 (?:SPIN|DROP) IN (\d+\.\d)")]
     private static partial Regex Figures();
 }

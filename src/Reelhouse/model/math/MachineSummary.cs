@@ -16,8 +16,8 @@ public sealed record MachineSummary(double Rtp, double HitRate, int LineCount, f
     public const long HitRounds = 50_000;
     public const ulong HitSeed = 20_261_223;
 
-    /// <summary>Paid drops simulated for the drop machine's figures: its return to within about half a percent.</summary>
-    public const long DropRounds = 400_000;
+    /// <summary>Paid drops simulated for the drop machine's figures: its return to within about a third of a percent.</summary>
+    public const long DropRounds = 1_000_000;
 
     private static readonly Dictionary<string, Task<MachineSummary>> Worked = new();
 
