@@ -18,6 +18,8 @@ trap 'rm -rf "$work"' EXIT
 lane() {
   local id=$1 count=$2 data="$work/lane-$1"
   mkdir -p "$data"
+  # A purse that never runs dry, so every run plays rather than waits at an empty balance.
+  echo '{"CoinsGame": 100000000}' >"$data/prefs.json"
   for ((n = 1; n <= count; n++)); do
     local scene=SlotMachine_Main
     (( (n + id) % 2 == 0 )) && scene=SlotMachine_Drop
