@@ -120,6 +120,11 @@ public partial class SlotMachines : Component
         {
             picks = pendingPicks;
             tempBonusState = pendingPicks;
+            // The board offers only the chests still owed, so no extra one can be opened and paid.
+            if (CanvasBonus?.GetComponentInChildren<BonusBoard.MiniGame_Controller>(includeHidden: true) is { } board)
+            {
+                board._InitialFreeRounds = pendingPicks;
+            }
             StartSequence(BonusFade());
         }
     }

@@ -43,7 +43,7 @@ public static class Recovery
             SetBalance(host, last.Balance);
             host.Prefs.Save();
         }
-        Settle(host, tail);
+        Settle(host, tail, atQuit: false);
 
         string? Path() => host.DataFolder is null ? null : System.IO.Path.Combine(host.DataFolder, PlayHistory.FileName);
     }
@@ -58,11 +58,11 @@ public static class Recovery
         var path = Path.Combine(host.DataFolder, PlayHistory.FileName);
         if (File.Exists(path) && HistoryTail.Read(path) is { Damage: null } tail)
         {
-            Settle(host, tail);
+            Settle(host, tail, atQuit: true);
         }
     }
 
-    private static void Settle(GameHost host, HistoryTail tail)
+    private static void Settle(GameHost host, HistoryTail tail, bool atQuit)
     {
         var at = tail.Lines.FindLastIndex(l => l.Kind == "stake");
         if (at < 0)
@@ -87,7 +87,15 @@ public static class Recovery
             _ => "nothing (a machine this build does not know)",
         };
         PlayHistory.Of(host).EndOfSpin();
-        host.Log.Warn($"Spin {stake.Spin} on the {stake.Machine} machine was interrupted; it was settled from its record: {paid}.");
+        var said = $"Spin {stake.Spin} on the {stake.Machine} machine was interrupted; it was settled from its record: {paid}.";
+        if (atQuit)
+        {
+            host.Log.Info(said);
+        }
+        else
+        {
+            host.Log.Warn(said);
+        }
     }
 
     private static string SettleSpin(GameHost host, HistoryLine stake, List<HistoryLine> after)
