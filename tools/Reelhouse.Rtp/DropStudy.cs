@@ -21,11 +21,7 @@ internal sealed class DropStudy(MachineRoot root) : IMachineStudy
         {
             throw new UsageException($"--bet: the machine bets {string.Join(", ", bets)} a line");
         }
-        foreach (var line in machine.linesInfo.lineInfo)
-        {
-            line.lineNumbers = Paylines.CellIndices(line.LineNumbers);
-        }
-        var table = LineTable.For(machine.linesInfo);
+        var table = LineTable.FromRows(machine.linesInfo.lineInfo);
         var sampler = new SymbolSampler(SymbolOdds.Of(machine.iconInfo));
         Func<IRoundPlayer> At(float b) => () => new DropRoundPlayer(machine.iconInfo, table, machine.payoutOrder, sampler, lineCount, b);
 

@@ -75,10 +75,13 @@ public partial class DropSlots
         var (w, h) = (cell.size.X, cell.size.Y);
         var e = h / 2f;
         var doorY = trapDoors[0].Transform.position.Y;
-        symbol.Transform.position = new Vector3(r * 1.05f * w - 2.5f * w - 0.65f, 0.5f * e + doorY * -1.05f + s * 1.25f * h, 0f);
+        symbol.Transform.position = new Vector3(ColumnX(r, w), 0.5f * e + doorY * -1.05f + s * 1.25f * h, 0f);
         symbol.Add(new BoxCollider2D());
         symbol.SetParent(currentSymbolBundle, keepWorldTransform: true);
     }
+
+    /// <summary>The world x of column r's symbols (their left edge), for symbols w wide: 1.05 widths apart.</summary>
+    private static float ColumnX(int r, float w) => r * 1.05f * w - 2.5f * w - 0.65f;
 
     /// <summary>Symbols draw over the column glass and under the cabinet that frames them.</summary>
     public const int SymbolOrder = 2;

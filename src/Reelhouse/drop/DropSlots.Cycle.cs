@@ -132,8 +132,7 @@ public partial class DropSlots
                     SpawnSymbol(c, s);
                 }
                 var symbol = cell.sprite!;
-                var x = c * 1.05f * cell.size.X - 2.5f * cell.size.X - 0.65f;
-                symbol.Transform.position = new Vector3(x, doorTop + s * cell.size.Y, 0f);
+                symbol.Transform.position = new Vector3(ColumnX(c, cell.size.X), doorTop + s * cell.size.Y, 0f);
                 symbol.GetRequired<Rigidbody2D>().velocity = Vector2.Zero;
                 cell.collided = true;
             }

@@ -74,6 +74,13 @@ public sealed class LineTable
         runRows[(line * 2 + (order == PayoutOrder.fromLeft ? 0 : 1)) * (PayoutEvaluator.Reels + 1) + run];
 
     /// <summary>
+    /// A table read straight from the lines' authored rows, for the machines' math and the
+    /// settling of a record: the lines themselves (and the table kept on them) are left alone.
+    /// </summary>
+    public static LineTable FromRows(IEnumerable<LineInfo> lines) =>
+        new(lines.Select(l => new LineInfo { LineNumbers = l.LineNumbers, lineNumbers = Paylines.CellIndices(l.LineNumbers) }).ToArray(), built: -1);
+
+    /// <summary>
     /// The table for these lines, built on first use and again when the line list or any line's
     /// cells were replaced since (cells change only while a machine lays its lines out).
     /// </summary>

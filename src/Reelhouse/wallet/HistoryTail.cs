@@ -17,8 +17,11 @@ public sealed record HistoryLine(string Kind, int Amount, int Balance, string Ma
 /// </summary>
 public sealed class HistoryTail
 {
-    /// <summary>How much of the end is read: a start-up reads this much however long the record has grown.</summary>
-    public const int WindowBytes = 1 << 20;
+    /// <summary>
+    /// How much of the end is read: a start-up reads this much however long the record has grown
+    /// (a few milliseconds). It holds a few hundred lines, far more than the last stake and its pays.
+    /// </summary>
+    public const int WindowBytes = 64 << 10;
 
     private HistoryTail(List<HistoryLine> lines, string? damage)
     {

@@ -24,7 +24,7 @@ public sealed class MachineRules(AssetStore assets)
     {
         reels ??= ReelMachineFile.Read(assets).Machine;
         var (grid, lineCount, betValue) = Outcome(stake);
-        var table = Table(reels.linesInfo);
+        var table = LineTable.FromRows(reels.linesInfo.lineInfo);
         var results = new LineResult[Math.Min(lineCount, table.Count)];
         var outcome = PayoutEvaluator.EvaluateLines(grid, reels.iconInfo, table, results.Length, reels.payoutOrder, betValue, countBonus: true, results);
         var coins = (int)results.Sum(r => r.Value > 0f ? r.Value : 0f);
@@ -42,7 +42,7 @@ public sealed class MachineRules(AssetStore assets)
         {
             SymbolDraw.Draw(drop.iconInfo, draws);
         }
-        var table = Table(drop.linesInfo);
+        var table = LineTable.FromRows(drop.linesInfo.lineInfo);
         var evaluations = DropRound.Play(grid, drop.iconInfo, table, Math.Min(lineCount, table.Count), drop.payoutOrder, betValue, draws).ToList();
         return new DropOutcome(evaluations.Where(e => e.Payout > 0f).Select(e => e.Coins).ToList(), evaluations[^1].FreeDrops);
     }
@@ -51,17 +51,4 @@ public sealed class MachineRules(AssetStore assets)
         (stake.Json.GetProperty("grid").EnumerateArray().Select(e => e.GetInt32()).ToArray(),
          stake.Json.GetProperty("lineCount").GetInt32(),
          stake.Json.GetProperty("betValue").GetSingle());
-
-    /// <summary>A machine's lines as the evaluation reads them (the scene lays out the rest).</summary>
-    private static LineTable Table(LinesInfo lines)
-    {
-        foreach (var line in lines.lineInfo)
-        {
-            if (line.lineNumbers.Length == 0)
-            {
-                line.lineNumbers = Paylines.CellIndices(line.LineNumbers);
-            }
-        }
-        return LineTable.For(lines);
-    }
 }

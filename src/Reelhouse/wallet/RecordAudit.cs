@@ -12,29 +12,34 @@ namespace Reelhouse.Wallet;
 /// </summary>
 public static class RecordAudit
 {
-    public static List<string> Check(GameHost host)
+    public static List<string> Check(GameHost host) => Check(host, out _);
+
+    /// <param name="lines">how many whole lines the record holds.</param>
+    public static List<string> Check(GameHost host, out int lines)
     {
         var problems = new List<string>();
+        lines = 0;
         var path = Path.Combine(host.DataFolder ?? ".", PlayHistory.FileName);
         if (!File.Exists(path))
         {
             return problems;
         }
         var record = HistoryTail.Read(path, int.MaxValue);
+        lines = record.Lines.Count;
         if (record.Damage is { } damage)
         {
             problems.Add($"{PlayHistory.FileName}: {damage}");
         }
         var rules = new MachineRules(host.Assets);
-        var lines = record.Lines;
-        for (var i = 0; i < lines.Count; i++)
+        var read = record.Lines;
+        for (var i = 0; i < read.Count; i++)
         {
-            if (lines[i].Kind != "stake" || lines[i].Spin == 0)
+            if (read[i].Kind != "stake" || read[i].Spin == 0)
             {
                 continue;
             }
-            var stake = lines[i];
-            var after = lines.Skip(i + 1).TakeWhile(l => l.Kind != "stake").ToList();
+            var stake = read[i];
+            var after = read.Skip(i + 1).TakeWhile(l => l.Kind != "stake").ToList();
             var forfeited = after.Any(l => l.Kind == "forfeit");
             var paid = after.Where(l => l.Kind is "lineWin" or "dropWin").Select(l => l.Amount).ToList();
             List<int> owed = stake.Machine switch
@@ -63,9 +68,7 @@ public static class RecordAudit
     /// <summary>Prints the verdict; true when the books balance.</summary>
     public static bool Report(GameHost host, TextWriter output)
     {
-        var problems = Check(host);
-        var path = Path.Combine(host.DataFolder ?? ".", PlayHistory.FileName);
-        var count = File.Exists(path) ? HistoryTail.Read(path, int.MaxValue).Lines.Count : 0;
+        var problems = Check(host, out var count);
         foreach (var problem in problems)
         {
             output.WriteLine($"record: {problem}");

@@ -46,11 +46,7 @@ public partial class BalanceTests
     {
         var machine = DropMachineFile.Read(new AssetStore(AssetStore.FindRoot()));
         var lines = machine.linesInfo.lineInfo;
-        foreach (var line in lines)
-        {
-            line.lineNumbers = Reelhouse.Model.Paylines.CellIndices(line.LineNumbers);
-        }
-        var table = Reelhouse.Model.LineTable.For(machine.linesInfo);
+        var table = Reelhouse.Model.LineTable.FromRows(lines);
         var sampler = new SymbolSampler(SymbolOdds.Of(machine.iconInfo));
 
         var tally = Simulation.Run(() => new DropRoundPlayer(machine.iconInfo, table, machine.payoutOrder, sampler, lines.Length, 5f), 400_000, seed: 3, threads: 4);

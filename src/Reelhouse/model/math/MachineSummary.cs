@@ -16,7 +16,7 @@ public sealed record MachineSummary(double Rtp, double HitRate, int LineCount, f
     public const long HitRounds = 50_000;
     public const ulong HitSeed = 20_261_223;
 
-    /// <summary>Paid drops simulated for the drop machine's figures: its return to within about a third of a percent.</summary>
+    /// <summary>Paid drops simulated for the drop machine's figures (on a quarter of the cores, so play goes on beside it): its return to within about a third of a percent.</summary>
     public const long DropRounds = 1_000_000;
 
     private static readonly Dictionary<string, Task<MachineSummary>> Worked = new();
@@ -27,11 +27,10 @@ public sealed record MachineSummary(double Rtp, double HitRate, int LineCount, f
     public static Task<MachineSummary> OfDrops(IconInfo[] icons, LineInfo[] lines, PayoutOrder order, int lineCount, float bet) =>
         Once("drop " + Key(icons, lines, order, lineCount, bet), () =>
         {
-            // The lines' own copies: the machine lays out the scene's lines on the game's thread meanwhile.
-            var own = lines.Select(l => new LineInfo { LineNumbers = l.LineNumbers, lineNumbers = Paylines.CellIndices(l.LineNumbers) }).ToArray();
-            var table = LineTable.For(new LinesInfo { lineInfo = own });
+            // From the rows: the machine lays out the scene's lines on the game's thread meanwhile.
+            var table = LineTable.FromRows(lines);
             var sampler = new SymbolSampler(SymbolOdds.Of(icons));
-            var tally = Simulation.Run(() => new DropRoundPlayer(icons, table, order, sampler, lineCount, bet), DropRounds, HitSeed, threads: Math.Min(4, Environment.ProcessorCount));
+            var tally = Simulation.Run(() => new DropRoundPlayer(icons, table, order, sampler, lineCount, bet), DropRounds, HitSeed, threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 4));
             return new MachineSummary(tally.Mean / (int)(lineCount * bet), tally.HitRate, lineCount, bet);
         });
 

@@ -11,9 +11,7 @@ public sealed class ReelSetup
     {
         Icons = icons;
         Order = order;
-        // Copies, so the machine's own lines (and the table kept on them) are left alone.
-        var laidOut = lines.Select(l => new LineInfo { LineNumbers = l.LineNumbers, lineNumbers = Paylines.CellIndices(l.LineNumbers) }).ToArray();
-        Lines = LineTable.For(new LinesInfo { lineInfo = laidOut });
+        Lines = LineTable.FromRows(lines);
         Odds = SymbolOdds.Of(icons);
     }
 
