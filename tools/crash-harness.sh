@@ -1,47 +1,94 @@
 #!/usr/bin/env bash
 # The crash harness: plays both machines headless by themselves (--autoplay) and kills the game
-# with SIGKILL at random moments, again and again. After every kill the game is started again
-# with --check-record, which settles what the kill interrupted and then checks the books: the
-# store parses, every line of history.jsonl follows from the one before, the balance is the
-# record's last, and every recorded outcome was paid exactly once, as the rules pay it.
+# with SIGKILL, then starts it again, plays on and checks the books two ways: the game's own
+# --check-record, and tools/check-books.py, a separate reading of the machine files, over what
+# --export-history and --export-prefs write.
 #
-#   tools/crash-harness.sh [KILLS] [LANES]     (default 200 kills over 4 lanes run side by side)
+#   tools/crash-harness.sh [KILLS] [LANES]            kills at random moments (default 200 over 4 lanes)
+#   tools/crash-harness.sh --every-commit FRAMES [LANES]
+#        a seeded session of FRAMES frames on each machine, killed right after its 1st commit,
+#        then its 2nd, and so on to its last (REELHOUSE_KILL_AFTER_COMMIT): every write point.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-kills=${1:-200}
-lanes=${2:-4}
 dll=src/Reelhouse.Desktop/bin/Release/net10.0/Reelhouse.Desktop.dll
 [ -f "$dll" ] || dotnet build src/Reelhouse.Desktop -c Release -nologo -v quiet
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+game() { dotnet "$dll" --headless "$@"; }
 
+# A purse that never runs dry, so every run plays rather than waits at an empty balance.
+new_purse() { mkdir -p "$1"; echo '{"CoinsGame": 100000000}' >"$1/prefs.json"; }
+
+# Both verdicts over a data folder; on failure the folder is kept in /tmp and named.
+verdict() {
+  local data=$1 what=$2
+  if ! game --check-record --data-dir "$data" >"$data/check.txt" 2>>"$data/check.log" \
+    || ! game --export-history "$data/history.export.jsonl" --export-prefs "$data/prefs.export.json" --data-dir "$data" 2>>"$data/check.log" \
+    || ! python3 tools/check-books.py "$data/history.export.jsonl" "$data/prefs.export.json" >"$data/books.txt"; then
+    echo "$what: the books do not balance after the restart:"
+    grep -h '^record:\|^books:' "$data/check.txt" "$data/books.txt" 2>/dev/null | tail -n 12
+    local kept="/tmp/crash-harness-failure-$(basename "$data")"
+    rm -rf "$kept"
+    cp -r "$data" "$kept"
+    echo "the data folder is kept in $kept"
+    return 1
+  fi
+}
+
+scene_of() { [ "$1" = reels ] && echo SlotMachine_Main || echo SlotMachine_Drop; }
+
+# One kill point: the session killed after commit N, started again to play on a little, checked.
+kill_point() {
+  local machine=$1 seed=$2 frames=$3 n=$4 data="$work/$1-$4"
+  local scene
+  scene=$(scene_of "$machine")
+  new_purse "$data"
+  REELHOUSE_KILL_AFTER_COMMIT=$n game --autoplay --scene "$scene" --seed "$seed" --frames "$frames" --data-dir "$data" >/dev/null 2>&1 || true
+  game --autoplay --scene "$scene" --seed "$((seed + n))" --frames 240 --data-dir "$data" >/dev/null 2>>"$data/check.log"
+  verdict "$data" "$machine, killed after commit $n" && rm -rf "$data"
+}
+export -f kill_point verdict game new_purse scene_of
+export dll work
+
+start=$(date +%s)
+if [ "${1:-}" = --every-commit ]; then
+  frames=${2:?frames}
+  lanes=${3:-4}
+  points=0
+  for spec in "reels 7" "drop 8"; do
+    read -r machine seed <<<"$spec"
+    reference="$work/$machine-reference"
+    new_purse "$reference"
+    game --autoplay --scene "$(scene_of "$machine")" --seed "$seed" --frames "$frames" --data-dir "$reference" 2>"$reference/run.log" >/dev/null
+    commits=$(grep -o 'took [0-9]* commits' "$reference/run.log" | tail -n 1 | grep -o '[0-9]*')
+    verdict "$reference" "$machine, the uninterrupted session"
+    echo "$machine: the session of $frames frames commits $commits times; killing it after each"
+    points=$((points + commits))
+    seq 1 "$commits" | xargs -P "$lanes" -I{} bash -c "kill_point $machine $seed $frames {}"
+  done
+  echo "crash harness: $points kill points, one after every commit, in $(( $(date +%s) - start )) s: ok"
+  exit 0
+fi
+
+kills=${1:-200}
+lanes=${2:-4}
 lane() {
   local id=$1 count=$2 data="$work/lane-$1"
-  mkdir -p "$data"
-  # A purse that never runs dry, so every run plays rather than waits at an empty balance.
-  echo '{"CoinsGame": 100000000}' >"$data/prefs.json"
+  new_purse "$data"
   for ((n = 1; n <= count; n++)); do
     local scene=SlotMachine_Main
     (( (n + id) % 2 == 0 )) && scene=SlotMachine_Drop
-    dotnet "$dll" --headless --autoplay --scene "$scene" --data-dir "$data" >/dev/null 2>&1 &
+    game --autoplay --scene "$scene" --data-dir "$data" >/dev/null 2>&1 &
     local pid=$!
     # Somewhere between start-up and well into play: 0.40 to 1.99 s.
     local ms=$(( 400 + RANDOM % 1600 ))
     sleep "$(( ms / 1000 )).$(printf '%03d' $(( ms % 1000 )))"
     kill -9 "$pid" 2>/dev/null || true
     wait "$pid" 2>/dev/null || true
-    if ! dotnet "$dll" --check-record --data-dir "$data" >"$data/check.txt" 2>>"$data/check.log"; then
-      echo "lane $id, kill $n ($scene): the books do not balance after the restart:"
-      grep '^record:' "$data/check.txt"
-      cp -r "$data" "/tmp/crash-harness-failure-$id-$n"
-      echo "the data folder is kept in /tmp/crash-harness-failure-$id-$n"
-      return 1
-    fi
+    verdict "$data" "lane $id, kill $n ($scene)" || return 1
   done
-  echo "lane $id: $count kills, $(wc -l < "$data/history.jsonl" 2>/dev/null || echo 0) record lines, $(grep -c recovered "$data/history.jsonl" 2>/dev/null || echo 0) paid after a restart, books balance"
+  echo "lane $id: $count kills, $(grep -c . "$data/history.export.jsonl") record lines, $(grep -c recovered "$data/history.export.jsonl" || true) paid after a restart, books balance"
 }
-
-start=$(date +%s)
 pids=()
 for ((id = 1; id <= lanes; id++)); do
   lane "$id" $(( kills / lanes + (id <= kills % lanes ? 1 : 0) )) &

@@ -3,6 +3,7 @@ using Reelhouse.Ads.House;
 using Reelhouse.Host;
 using Reelhouse.Scenes;
 using Reelhouse.Shell;
+using Reelhouse.Wallet;
 
 namespace Reelhouse.Desktop;
 
@@ -66,7 +67,19 @@ public static class GameProgram
             return ExitUsage;
         }
 
-        using var log = new GameLog(Console.Error, Path.Combine(dataDir, "reelhouse.log"));
+        using var log = new GameLog(Console.Error);
+        GameBooks books;
+        try
+        {
+            // Before anything is written: a second game on the same folder must leave it alone.
+            books = GameBooks.Open(dataDir, log);
+        }
+        catch (BooksInUseException e)
+        {
+            Console.Error.WriteLine($"reelhouse: {e.Message}: {dataDir}");
+            return ExitUsage;
+        }
+        log.AttachFile(Path.Combine(dataDir, "reelhouse.log"));
         AssetStore assets;
         try
         {
@@ -75,10 +88,15 @@ public static class GameProgram
         catch (AssetException e)
         {
             log.Error($"Cannot start: {e.Message}");
+            books.Dispose();
             return ExitUsage;
         }
-        var store = PreferenceStore.Open(dataDir, log);
+        var store = books.Store;
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromOs();
+        if (options.BooksOnly)
+        {
+            return BooksTask.Run(options, new GameHost(new HostSetup { Scenes = catalog, Assets = assets, Log = log, Prefs = store, Random = random, DataFolder = dataDir }), books);
+        }
 
         using var stopOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var stopOnInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
@@ -109,7 +127,11 @@ public static class GameProgram
                 },
             });
             built.Audio.Muted = options.Mute;
-            Wallet.Recovery.AtStart(built);
+            var told = books.Notices.Concat(Wallet.Recovery.AtStart(built)).ToList();
+            if (told.Count > 0)
+            {
+                built.Notices.Show(string.Join("  ", told));
+            }
             adNetwork!.Prepare();
             try
             {
@@ -135,10 +157,6 @@ public static class GameProgram
         {
             frontend = audio is null ? null : DesktopFrontend.Open(options, store, assets, log, audio, images);
             host = building.GetAwaiter().GetResult();
-            if (options.CheckRecord)
-            {
-                return Wallet.RecordAudit.Report(host, Console.Out) ? ExitOk : ExitCrashed;
-            }
             RunLoop(host, frontend, options, play);
             Wallet.Recovery.AtQuit(host);
             return ExitOk;
@@ -157,9 +175,13 @@ public static class GameProgram
         {
             frontend?.Remember(store);
             host?.Dispose();
-            // The last save (flushed to disk) overlaps the closing of the window and the audio device;
-            // nothing touches the store once the host is gone.
-            var saving = Task.Run(store.Save);
+            // The last save and the backup copy overlap the closing of the window and the audio
+            // device; nothing touches the store once the host is gone.
+            var saving = Task.Run(() =>
+            {
+                store.Save();
+                books.Close();
+            });
             frontend?.Dispose();
             saving.Wait();
         }

@@ -29,6 +29,15 @@ public sealed record LaunchOptions
     /// <summary>Settle what an interrupted run left, check the record of play against the game's rules and the store, and exit.</summary>
     public bool CheckRecord { get; init; }
 
+    /// <summary>Settle what an interrupted run left, write the record as JSON lines to this file, and exit.</summary>
+    public string? ExportHistory { get; init; }
+
+    /// <summary>Settle what an interrupted run left, write the store's keys as one JSON object to this file, and exit.</summary>
+    public string? ExportPrefs { get; init; }
+
+    /// <summary>A run that only reads or writes the books and exits, with no window.</summary>
+    public bool BooksOnly => CheckRecord || ExportHistory is not null || ExportPrefs is not null;
+
     public const string Usage = """
         Usage: Reelhouse.Desktop [options]
           --scene NAME        start in this scene (default SlotMachine_Lobby)
@@ -44,8 +53,10 @@ public sealed record LaunchOptions
           --ads fill|fail     make the house ads load (fill) or fail to load (fail)
           --uncapped          no vsync and no frame cap (for measuring frame times)
           --autoplay          keep playing the machine by itself (auto-spin and chest picks, or drops)
-          --check-record      settle an interrupted spin, check history.jsonl against the rules and
-                              prefs.json, print what is wrong, exit 0 (books balance) or 1
+          --check-record      settle an interrupted play, check the books against the machines' rules,
+                              print what is wrong, exit 0 (the books balance) or 1
+          --export-history FILE  settle an interrupted play, write the record as JSON lines to FILE
+          --export-prefs FILE    settle an interrupted play, write the saved keys as JSON to FILE
           --help              show this help
         """;
 
@@ -87,6 +98,8 @@ public sealed record LaunchOptions
                 "--uncapped" => options with { Uncapped = true },
                 "--autoplay" => options with { AutoPlay = true },
                 "--check-record" => options with { CheckRecord = true, Headless = true },
+                "--export-history" => options with { ExportHistory = NonEmpty(arg, Value()), Headless = true },
+                "--export-prefs" => options with { ExportPrefs = NonEmpty(arg, Value()), Headless = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}' (try --help)"),
             };

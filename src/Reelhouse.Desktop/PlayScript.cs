@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Reelhouse.Host;
 
 namespace Reelhouse.Desktop;
@@ -21,14 +22,36 @@ public sealed class PlayScript
 
     public IReadOnlyList<PlayStep> Steps => steps;
 
+    /// <summary>A play script is a short text; a file past this is not one.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    /// <summary>The last frame a step may name: about 46 hours of play at 60 frames a second.</summary>
+    public const long MaxFrame = 10_000_000;
+
+    private static readonly Dictionary<string, GameAction> Actions = Enum.GetValues<GameAction>().ToDictionary(a => a.ToString());
+
     public static PlayScript Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // A pipe would wait for a writer for ever and a device never ends: only a file is read.
+            if (Path.Exists(path) && !RegularFile.Is(path))
+            {
+                throw new UsageException($"--play: '{path}' is not a regular file");
+            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            var bytes = new byte[MaxBytes + 1];
+            var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > MaxBytes)
+            {
+                throw new UsageException($"--play: '{path}' is larger than {MaxBytes >> 20} MiB, too large for a play script");
+            }
+            // Read as File.ReadAllText reads: UTF-8 unless a byte-order mark says otherwise.
+            using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            text = reader.ReadToEnd();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             throw new UsageException($"--play: cannot read '{path}': {e.Message}");
         }
@@ -50,9 +73,9 @@ public sealed class PlayScript
             }
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             string Where() => $"{name}:{lineNumber}";
-            if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+            if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame is < 1 or > MaxFrame)
             {
-                throw new UsageException($"{Where()}: '{parts[0]}' is not a frame number (1 or more)");
+                throw new UsageException($"{Where()}: '{parts[0]}' is not a frame number from 1 to {MaxFrame}");
             }
             if (parts.Length < 2)
             {
@@ -61,15 +84,14 @@ public sealed class PlayScript
             if (parts[1] == "click")
             {
                 if (parts.Length != 4
-                    || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-                    || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-                    || x < 0 || x >= ScreenInfo.LayoutWidth || y < 0 || y >= ScreenInfo.LayoutHeight)
+                    || !TryCoordinate(parts[2], ScreenInfo.LayoutWidth, out var x)
+                    || !TryCoordinate(parts[3], ScreenInfo.LayoutHeight, out var y))
                 {
-                    throw new UsageException($"{Where()}: 'click' needs X from 0 to 1279 and Y from 0 to 719");
+                    throw new UsageException($"{Where()}: 'click' needs X from 0 to {ScreenInfo.LayoutWidth - 1} and Y from 0 to {ScreenInfo.LayoutHeight - 1}");
                 }
                 steps.Add(new PlayStep(frame, null, new Vector2(x, y)));
             }
-            else if (Enum.TryParse<GameAction>(parts[1], ignoreCase: false, out var action) && Enum.IsDefined(action) && !char.IsDigit(parts[1][0]))
+            else if (Actions.TryGetValue(parts[1], out var action))
             {
                 if (parts.Length != 2)
                 {
@@ -84,6 +106,10 @@ public sealed class PlayScript
         }
         return new PlayScript(steps.OrderBy(s => s.Frame).ToArray());
     }
+
+    /// <summary>A point of the picture along one side: a finite number from 0 up to, not including, the side's length.</summary>
+    private static bool TryCoordinate(string text, int side, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value) && value >= 0f && value < side;
 
     /// <summary>Feeds every step due at this frame into the input.</summary>
     public void Feed(long frame, InputState input)

@@ -34,6 +34,11 @@ if (args is ["soak", ..])
     var at = (int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
     return Soak.Run(at(1, 100_000), at(2, 10_000));
 }
+// `-- fill-books DIR PLAYS`: books of a long-time player, for timing start-up and the audit on them.
+if (args is ["fill-books", var folder, var count])
+{
+    return BooksFill.Run(folder, int.Parse(count, System.Globalization.CultureInfo.InvariantCulture));
+}
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
 

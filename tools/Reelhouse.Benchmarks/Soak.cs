@@ -20,11 +20,12 @@ internal static class Soak
     {
         var folder = Directory.CreateTempSubdirectory("reelhouse-soak-").FullName;
         var log = new GameLog();
+        using var books = GameBooks.Open(folder, log);
         using var host = new GameHost(new HostSetup
         {
             Scenes = GameScenes.Catalog(),
             Log = log,
-            Prefs = PreferenceStore.Open(folder, log),
+            Prefs = books.Store,
             Random = new SeededRandom(31337),
             DataFolder = folder,
         });
@@ -63,10 +64,11 @@ internal static class Soak
         Recovery.AtQuit(host);
 
         var problems = RecordAudit.Check(host);
-        var lines = HistoryTail.Read(Path.Combine(folder, PlayHistory.FileName), int.MaxValue).Lines;
+        var plays = books.Plays().Select(p => p.Play.Machine).ToList();
+        var lines = books.Entries().LongCount();
         var warm = memory.Skip(memory.Count / 5).ToList();
-        Console.WriteLine($"soak: {lines.Count(l => l.Kind == "stake" && l.Machine == "reels")} reel stakes (free spins among them) in {reelSeconds:0} s, "
-            + $"{lines.Count(l => l.Kind == "stake" && l.Machine == "drop")} drops in {clock.Elapsed.TotalSeconds - reelSeconds:0} s; {lines.Count} record lines");
+        Console.WriteLine($"soak: {plays.Count(m => m == "reels")} reel stakes (free spins among them) in {reelSeconds:0} s, "
+            + $"{plays.Count(m => m == "drop")} drops in {clock.Elapsed.TotalSeconds - reelSeconds:0} s; {lines} record lines; {books.Commits} commits");
         Console.WriteLine($"soak: managed memory after warm-up {warm.Min() / 1048576.0:0.0} to {warm.Max() / 1048576.0:0.0} MiB over {warm.Count} samples (first {memory[0] / 1048576.0:0.0} MiB); peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MiB");
         Console.WriteLine(problems.Count == 0 ? "soak: the record audit finds the books balanced" : "soak: " + string.Join("; ", problems));
         Directory.Delete(folder, recursive: true);
@@ -76,13 +78,14 @@ internal static class Soak
     /// <summary>Steps until the store has counted this many more stakes, sampling managed memory every 1,000 of them.</summary>
     private static void Play(GameHost host, int stakes, List<long> memory, Action<long> everyFrame)
     {
-        var start = host.Prefs.GetInt(PlayHistory.SpinCountKey);
+        var record = PlayHistory.Of(host);
+        var start = record.LastPlay;
         var sampledAt = start;
-        for (long frame = 0; host.Prefs.GetInt(PlayHistory.SpinCountKey) - start < stakes; frame++)
+        for (long frame = 0; record.LastPlay - start < stakes; frame++)
         {
             everyFrame(frame);
             host.Step();
-            var count = host.Prefs.GetInt(PlayHistory.SpinCountKey);
+            var count = record.LastPlay;
             if (count - sampledAt >= 1000)
             {
                 sampledAt = count;

@@ -16,6 +16,9 @@ public partial class DropSlots
     /// <summary>A cascade follows the evaluation that started it.</summary>
     private bool destroySymbols;
 
+    /// <summary>Evaluations of this drop that paid; the drop ends at <see cref="DropRound.MaxPaidEvaluations"/>, as its replay does.</summary>
+    private int paidEvaluations;
+
     public virtual IEnumerator<Wait> CheckForWinningSymbols()
     {
         // The refill draws from the stream of the drop this evaluation belongs to, even if the
@@ -44,7 +47,14 @@ public partial class DropSlots
             }
             line.winningIconIDs = [];
         }
-        destroySymbols = payout > 0f;
+        var pays = payout > 0f;
+        paidEvaluations += pays ? 1 : 0;
+        destroySymbols = pays && paidEvaluations < DropRound.MaxPaidEvaluations;
+        if (!destroySymbols)
+        {
+            // This evaluation ends the drop, so the next drop counts from its first.
+            paidEvaluations = 0;
+        }
         for (var a = 0; a < Columns; a++)
         {
             var n = reelInfo[a].slotOrder.Length;
@@ -52,7 +62,7 @@ public partial class DropSlots
             StartSequence(CheckForAnimatedIcons(a, n - 2));
             StartSequence(CheckForAnimatedIcons(a, n - 3));
         }
-        if (destroySymbols)
+        if (pays)
         {
             Pay(payout);
         }
@@ -119,6 +129,10 @@ public partial class DropSlots
     /// </summary>
     private void Pay(float payout)
     {
+        if (leaving)
+        {
+            return;
+        }
         var coins = (int)payout;
         var wallet = DataManager.Instance!;
         wallet.AddCoins(coins);

@@ -37,6 +37,19 @@ public partial class DropSlots
         }
     }
 
+    /// <summary>Puts the kinds of a grid back in the cells, as they were shown.</summary>
+    private void ShowKinds(int[] grid)
+    {
+        for (var c = 0; c < Columns; c++)
+        {
+            for (var s = 0; s < CellsPerColumn; s++)
+            {
+                reelInfo[c].slotOrder[s].ID = grid[CellIndex(c, s)];
+            }
+        }
+        PopulateFaceIcons(false);
+    }
+
     /// <summary>The evaluation's index of cell s (0 bottom) of column c: rows count from the top.</summary>
     public static int CellIndex(int column, int cell) => 3 * column + (CellsPerColumn - 1 - cell);
 

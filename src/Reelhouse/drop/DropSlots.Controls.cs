@@ -63,16 +63,17 @@ public partial class DropSlots
     public virtual void UpdateTotalWin(TextLabel3D text) => displayTexts.Win(text, totalPayout);
 
     /// <summary>
-    /// Back to the lobby. Leaving is the player's choice: a drop under way keeps its stake and
-    /// loses what it has not paid yet, and free drops left are given up.
+    /// Back to the lobby. A drop under way is finished at once, its cascades paid as they would
+    /// have been, before the lobby opens; free drops left wait in the machine for the player's return.
     /// </summary>
     public virtual void Lobby()
     {
         if (dropping)
         {
-            PlayHistory.Of(Host).Forfeit(HistoryName, DataManager.Instance!.Coins);
+            // The machine's own steps still due this frame must not pay or settle it again.
+            leaving = true;
+            Recovery.AtQuit(Host);
         }
-        PendingPlay.Note(Host, PendingPlay.FreeDropsKey, 0);
         Host.Prefs.Save();
         Host.LoadScene(SceneNames.Lobby);
     }

@@ -151,20 +151,30 @@ public partial class DropSlots
     public virtual IEnumerator<Wait> Spin(float Deduction)
     {
         var wallet = DataManager.Instance!;
-        if (spinning || dropping || generatingSymbols || Deduction > wallet.Coins)
+        if (spinning || dropping || generatingSymbols || leaving || Deduction > wallet.Coins)
         {
             yield break;
         }
+        // The outcome is drawn and evaluated with the stake, so the record of the stake carries it.
+        var seed = Host.Random.NextSeed();
+        var stream = new SeededRandom(seed);
+        var shown = (int[])faceIcons.Clone();
+        wallet.RemoveCoins((int)Deduction);
+        (draws, var before) = (stream, draws);
+        PopulateFaceIcons(true);
+        if (!PlayHistory.Of(Host).Stake(HistoryName, (int)Deduction, wallet.Coins, faceIcons, lineCount, BetValue, free: Deduction == 0f, seed))
+        {
+            // Not on record, so not played: the balance and the grid are as they were.
+            wallet.AddCoins((int)Deduction);
+            draws = before;
+            ShowKinds(shown);
+            Host.Notices.Show("Progress cannot be saved, so the drop did not start.");
+            yield break;
+        }
+        CalculatePayout();
         dropping = true;
         totalPayout = 0f;
         DisableAllVisuals();
-        wallet.RemoveCoins((int)Deduction);
-        // The outcome is drawn and evaluated with the stake, so the record of the stake carries it.
-        var seed = Host.Random.NextSeed();
-        draws = new SeededRandom(seed);
-        PopulateFaceIcons(true);
-        CalculatePayout();
-        PlayHistory.Of(Host).Stake(HistoryName, (int)Deduction, wallet.Coins, faceIcons, lineCount, BetValue, free: Deduction == 0f, seed);
         UpdateText();
         DarkenButtons();
         generatingSymbols = true;
@@ -195,7 +205,7 @@ public partial class DropSlots
         {
             LightenButtons();
         }
-        if (dropping)
+        if (dropping && !leaving)
         {
             // The drop is paid in full: it is settled in the store with the free drops it gave.
             PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
@@ -219,6 +229,13 @@ public partial class DropSlots
                 scattersLeft--;
                 PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
                 StartSequence(Spin(0f));
+                if (!dropping)
+                {
+                    // The free drop did not start (the machine was still busy, or it could not be recorded): it is still owed.
+                    scattersLeft++;
+                    PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
+                    return;
+                }
                 scatterTimer = FreeDropInterval;
                 if (scattersLeft == 0)
                 {

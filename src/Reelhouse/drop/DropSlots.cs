@@ -35,6 +35,9 @@ public partial class DropSlots : Component
     public int tempScatter;
     public bool spinning;
     public bool dropping;
+
+    /// <summary>Set when the player leaves mid-drop: the drop has been settled, and the machine pays nothing more.</summary>
+    private bool leaving;
     public SceneObject? currentSymbolBundle;
     public bool displayWinningEffects;
     public bool generatingSymbols;

@@ -52,6 +52,7 @@ public sealed class GameHost : IDisposable
         uiInput = new UiInput(this);
         Ads = setup.Ads?.Invoke(this) ?? new NoAdNetwork();
         DataFolder = setup.DataFolder;
+        Notices = new Notices(this);
     }
 
     private readonly Dictionary<Type, object> services = new();
@@ -88,6 +89,9 @@ public sealed class GameHost : IDisposable
     public AudioMixer Audio { get; }
     public RayCaster Physics { get; }
     public IAdNetwork Ads { get; }
+
+    /// <summary>Messages for the player, shown over whatever scene is up.</summary>
+    public Notices Notices { get; }
 
     /// <summary>Set when the player asked for fullscreen to be toggled; the backend clears it.</summary>
     public bool FullscreenRequested { get; set; }

@@ -12,25 +12,41 @@ public sealed class GameLog : IDisposable
     private readonly List<string> lines = new();
     private readonly TextWriter? console;
     private StreamWriter? file;
+    private readonly List<string> beforeFile = new();
 
     public GameLog(TextWriter? console = null, string? filePath = null)
     {
         this.console = console;
         if (filePath is not null)
         {
-            try
+            AttachFile(filePath);
+        }
+    }
+
+    /// <summary>From now on lines go to the file too, starting with those written before it was attached.</summary>
+    public void AttachFile(string filePath)
+    {
+        try
+        {
+            var info = new FileInfo(filePath);
+            if (info.Exists && info.Length > RotateAtBytes)
             {
-                var info = new FileInfo(filePath);
-                if (info.Exists && info.Length > RotateAtBytes)
+                File.Move(filePath, filePath + ".1", overwrite: true);
+            }
+            var opened = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            lock (lines)
+            {
+                file = opened;
+                foreach (var early in beforeFile)
                 {
-                    File.Move(filePath, filePath + ".1", overwrite: true);
+                    WriteToFile(early);
                 }
-                file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                beforeFile.Clear();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                console?.WriteLine($"reelhouse: cannot write the log file {filePath}: {e.Message}");
-            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WriteToConsole($"reelhouse: cannot write the log file {filePath}: {e.Message}");
         }
     }
 
@@ -62,14 +78,69 @@ public sealed class GameLog : IDisposable
                 lines.RemoveRange(0, 1_000);
             }
             lines.Add(message);
+            WriteToConsole(line);
+            if (file is null)
+            {
+                if (beforeFile.Count < 200)
+                {
+                    beforeFile.Add(line);
+                }
+            }
+            else
+            {
+                WriteToFile(line);
+            }
+        }
+    }
+
+    /// <summary>A full disk or a closed stream loses the log file, never the game: it goes quiet with one line on the console.</summary>
+    private void WriteToFile(string line)
+    {
+        try
+        {
+            file!.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            var lost = file;
+            file = null;
+            WriteToConsole($"reelhouse: the log file can no longer be written ({e.Message}); the log goes on here only");
+            try
+            {
+                lost?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Its last bytes could not be flushed either.
+            }
+        }
+    }
+
+    private void WriteToConsole(string line)
+    {
+        try
+        {
             console?.WriteLine(line);
-            file?.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // Nowhere left to say it.
         }
     }
 
     public void Dispose()
     {
-        file?.Dispose();
-        file = null;
+        lock (lines)
+        {
+            try
+            {
+                file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // A full disk refuses the last flush; nothing is lost but log lines.
+            }
+            file = null;
+        }
     }
 }

@@ -1,211 +1,133 @@
-using System.Text.Json;
-
 namespace Reelhouse.Host;
 
-/// <summary>
-/// The persistent integer key-value store: prefs.json in the data folder, a JSON object of key to
-/// integer. Set is an in-memory update; <see cref="Save"/> writes atomically (a temporary file in
-/// the same folder, flushed to disk, renamed over) and keeps the previous good file as
-/// prefs.json.bak. A damaged file is moved aside and named in the log; the backup is used if it
-/// reads, and defaults only when neither does.
-/// </summary>
-public sealed class PreferenceStore
+/// <summary>A row of the books that a save commits together with the keys (a play, a balance change).</summary>
+public interface IBookRow;
+
+/// <summary>Where a store's keys and rows are kept: one commit takes every change, or none of them.</summary>
+public interface IPreferenceBacking : IDisposable
 {
-    public const string FileName = "prefs.json";
-    public const string BackupName = "prefs.json.bak";
-    private const long MaxFileBytes = 1 << 20;
+    /// <summary>Commits the changed keys, the deleted ones and the rows, in one transaction; throws <see cref="StoreWriteException"/> and keeps nothing when it fails.</summary>
+    void Commit(IReadOnlyDictionary<string, int> changed, IReadOnlyCollection<string> deleted, IReadOnlyList<IBookRow> rows);
+}
 
+/// <summary>A save that did not reach the disk (disk full, read-only, damaged), with the reason a player can be shown.</summary>
+public sealed class StoreWriteException(string message, Exception? inner = null) : Exception(message, inner);
+
+/// <summary>
+/// The persistent integer key-value store. Get and set work in memory; <see cref="Save"/> commits
+/// every key changed since the last save together with every book row queued since then, all or
+/// nothing. A failed save keeps its changes queued for the next one and says why in
+/// <see cref="SaveProblem"/>.
+/// </summary>
+public sealed class PreferenceStore : IDisposable
+{
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
-    private readonly string? folder;
+    private readonly Dictionary<string, int> changed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> deleted = new(StringComparer.Ordinal);
+    private readonly List<IBookRow> rows = new();
+    private readonly IPreferenceBacking? backing;
     private readonly GameLog log;
-    private bool currentFileIsGood;
 
-    private PreferenceStore(string? folder, GameLog log)
+    private PreferenceStore(IPreferenceBacking? backing, GameLog log, IReadOnlyDictionary<string, int>? saved)
     {
-        this.folder = folder;
+        this.backing = backing;
         this.log = log;
+        if (saved is not null)
+        {
+            foreach (var (key, value) in saved)
+            {
+                values[key] = value;
+            }
+        }
     }
 
     /// <summary>A store that lives in memory only, for tests.</summary>
-    public static PreferenceStore InMemory(GameLog log) => new(null, log);
+    public static PreferenceStore InMemory(GameLog log) => new(null, log, null);
 
-    /// <summary>Opens the store in the folder, recovering from a damaged file as described above.</summary>
-    public static PreferenceStore Open(string folder, GameLog log)
-    {
-        var store = new PreferenceStore(folder, log);
-        store.Load();
-        return store;
-    }
+    /// <summary>A store over saved values, committing through the backing.</summary>
+    public static PreferenceStore Over(IPreferenceBacking backing, IReadOnlyDictionary<string, int> saved, GameLog log) => new(backing, log, saved);
 
-    public string? FilePath => folder is null ? null : Path.Combine(folder, FileName);
+    public IPreferenceBacking? Backing => backing;
 
     public int Saves { get; private set; }
 
+    /// <summary>Why the last save failed, or null when it succeeded.</summary>
+    public string? SaveProblem { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value && !deleted.Contains(key))
+        {
+            return;
+        }
+        values[key] = value;
+        changed[key] = value;
+        deleted.Remove(key);
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            changed.Remove(key);
+            deleted.Add(key);
+        }
+    }
 
     public IReadOnlyDictionary<string, int> Values => values;
 
-    /// <summary>Writes the store to disk. A failure is logged and the in-memory values stay; the previous files are untouched.</summary>
+    /// <summary>Queues a row of the books for the next save.</summary>
+    public void Queue(IBookRow row) => rows.Add(row);
+
+    /// <summary>Takes a queued row back before it is saved (a play that could not be recorded does not happen).</summary>
+    public void Unqueue(IBookRow row) => rows.Remove(row);
+
+    /// <summary>Commits what changed; false (logged once per problem, kept queued) when it could not.</summary>
     public bool Save()
     {
         Saves++;
-        if (folder is null)
+        if (backing is null)
         {
+            Forget();
             return true;
         }
-        var target = Path.Combine(folder, FileName);
-        var temporary = Path.Combine(folder, $"{FileName}.{Environment.ProcessId}.tmp");
+        if (changed.Count == 0 && deleted.Count == 0 && rows.Count == 0)
+        {
+            return SaveProblem is null;
+        }
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            backing.Commit(changed, deleted, rows);
+            Forget();
+            if (SaveProblem is not null)
             {
-                stream.Write(Serialize(values));
-                stream.Flush(flushToDisk: true);
+                log.Info("Progress is being saved again.");
+                SaveProblem = null;
             }
-            if (currentFileIsGood && File.Exists(target))
-            {
-                File.Move(target, Path.Combine(folder, BackupName), overwrite: true);
-            }
-            File.Move(temporary, target, overwrite: true);
-            currentFileIsGood = true;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (StoreWriteException e)
         {
-            log.Error($"Could not save {target}: {e.Message}");
-            TryDelete(temporary);
+            if (SaveProblem != e.Message)
+            {
+                log.Error($"Progress could not be saved: {e.Message}");
+            }
+            SaveProblem = e.Message;
             return false;
         }
     }
 
-    internal static byte[] Serialize(IReadOnlyDictionary<string, int> entries)
+    private void Forget()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
-            {
-                writer.WriteNumber(key, value);
-            }
-            writer.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        changed.Clear();
+        deleted.Clear();
+        rows.Clear();
     }
 
-    /// <summary>Parses a JSON object of key to 32-bit integer; null when the bytes are anything else.</summary>
-    internal static Dictionary<string, int>? Parse(ReadOnlySpan<byte> bytes)
-    {
-        try
-        {
-            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow, MaxDepth = 4 });
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-            {
-                return null;
-            }
-            var result = new Dictionary<string, int>(StringComparer.Ordinal);
-            while (reader.Read())
-            {
-                if (reader.TokenType == JsonTokenType.EndObject)
-                {
-                    return reader.Read() ? null : result;
-                }
-                if (reader.TokenType != JsonTokenType.PropertyName)
-                {
-                    return null;
-                }
-                var key = reader.GetString()!;
-                if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
-                {
-                    return null;
-                }
-                result[key] = value;
-            }
-            return null;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            // Not JSON, or text that is not UTF-8 (a name the reader cannot turn into a string).
-            return null;
-        }
-    }
-
-    private void Load()
-    {
-        var main = Path.Combine(folder!, FileName);
-        var backup = Path.Combine(folder!, BackupName);
-        switch (ReadFile(main))
-        {
-            case { } good:
-                Fill(good);
-                currentFileIsGood = true;
-                return;
-            case null when File.Exists(main):
-                MoveAside(main);
-                break;
-        }
-        switch (ReadFile(backup))
-        {
-            case { } good:
-                Fill(good);
-                log.Warn($"Restored the preferences from {backup}.");
-                return;
-            case null when File.Exists(backup):
-                MoveAside(backup);
-                break;
-        }
-    }
-
-    private void Fill(Dictionary<string, int> entries)
-    {
-        foreach (var (key, value) in entries)
-        {
-            values[key] = value;
-        }
-    }
-
-    /// <summary>The file's entries; null when it is missing, unreadable, too large or not a JSON object of integers.</summary>
-    private Dictionary<string, int>? ReadFile(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                return null;
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                return null;
-            }
-            return Parse(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Could not read {path}: {e.Message}");
-            return null;
-        }
-    }
-
-    private void MoveAside(string path) => DamagedFile.MoveAside(path, log, "it does not read as a JSON object of integers");
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing to do: a stale temporary file is overwritten by the next save.
-        }
-    }
+    /// <summary>Closes the backing without saving: what was not saved is gone, as in a crash.</summary>
+    public void Dispose() => backing?.Dispose();
 }

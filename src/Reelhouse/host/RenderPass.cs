@@ -80,6 +80,7 @@ internal sealed class RenderPass
                 DrawUi(canvases[i].SceneObject, list, Color.White);
             }
         }
+        host.Notices.Draw(list);
         Array.Clear(renderers, 0, rendererCount);
     }
 

@@ -13,12 +13,34 @@ public sealed record DropEvaluation(int[] Grid, float Payout, int FreeDrops)
 /// A drop played on symbol kinds alone, as the machine plays it without the physics (which
 /// never changes an outcome): evaluate the grid; if it pays, remove the winning runs' cells,
 /// walk the columns with fresh draws from the drop's own stream, and evaluate again, until an
-/// evaluation pays nothing. The machine's math tools and the recovery of an interrupted drop use
-/// it; the machine itself plays the same walk and draws through <see cref="ColumnWalk"/>.
+/// evaluation pays nothing or <see cref="MaxPaidEvaluations"/> have paid. The machine's math
+/// tools and the recovery of an interrupted drop use it; the machine itself plays the same walk
+/// and draws through <see cref="ColumnWalk"/>, and stops at the same count.
 /// </summary>
 public static class DropRound
 {
     public const int Columns = 5;
+
+    /// <summary>
+    /// A drop ends after this many evaluations that pay, as if the last had paid nothing more:
+    /// a grid may pay again and again (a machine of wilds pays every grid), and a drop must end.
+    /// </summary>
+    public const int MaxPaidEvaluations = 100;
+
+    /// <summary>
+    /// Whether every grid the draw can make pays, so that nothing but <see cref="MaxPaidEvaluations"/>
+    /// would end a drop. A line reads one cell of each column, and wilds join any run, so
+    /// every grid pays exactly when no drawable kind is a scatter or bonus, at most one is ordinary, and each pays for a run of five.
+    /// Otherwise a grid of that scatter or bonus, a grid of that kind whose five pay 0, or a column
+    /// of one ordinary kind beside a column of another pays nothing.
+    /// </summary>
+    public static bool EveryGridPays(IconInfo[] iconInfo)
+    {
+        // The draw takes any entry but the last, whatever its frequency.
+        var drawable = iconInfo[..^1];
+        return drawable.All(s => s.iconType is (IconType.Normal or IconType.Wild) && s.xFive > 0f)
+            && drawable.Count(s => s.iconType == IconType.Normal) <= 1;
+    }
 
     public static IEnumerable<DropEvaluation> Play(int[] firstGrid, IconInfo[] iconInfo, LineTable table, int lineCount, PayoutOrder order, float betValue, IRandomSource draws)
     {
@@ -36,7 +58,8 @@ public static class DropRound
         var results = new LineResult[lineCount];
         var freeDrops = 0;
         var grid = (int[])firstGrid.Clone();
-        while (true)
+        // Every evaluation but a drop's last pays, so the n-th to pay is the n-th evaluation.
+        for (var n = 1; ; n++)
         {
             var outcome = PayoutEvaluator.EvaluateLines(grid, iconInfo, table, lineCount, order, betValue, countBonus: false, results);
             if (outcome.EarnedFreeSpins)
@@ -49,7 +72,7 @@ public static class DropRound
                 payout += line.Value > 0f ? line.Value : 0f;
             }
             yield return new DropEvaluation(grid, payout, freeDrops);
-            if (payout <= 0f)
+            if (payout <= 0f || n == MaxPaidEvaluations)
             {
                 yield break;
             }

@@ -60,13 +60,19 @@ public sealed class MachineFile
         return element.TryGetProperty(name, out var value) ? value : throw Bad(Join(path, name), "is missing");
     }
 
-    public float Number(JsonElement element, string name, string path, float min = float.MinValue, float max = float.MaxValue)
-    {
-        var value = Field(element, name, path);
-        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var n) && float.IsFinite(n) && n >= min && n <= max
+    public float Number(JsonElement element, string name, string path, float min = float.MinValue, float max = float.MaxValue) =>
+        TryFinite(Field(element, name, path), out var n) && n >= min && n <= max
             ? n
-            : throw Bad(Join(path, name), $"must be a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
+            : throw Bad(Join(path, name), $"must be a number from {Show(min)} to {Show(max)}");
+
+    /// <summary>A number that is finite: a literal too large for a float reads as an infinity, and is refused like any other non-number.</summary>
+    public static bool TryFinite(JsonElement value, out float n)
+    {
+        n = 0f;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out n) && float.IsFinite(n);
     }
+
+    public static string Show(float n) => n.ToString(CultureInfo.InvariantCulture);
 
     public int Integer(JsonElement element, string name, string path, int min, int max)
     {
@@ -84,9 +90,10 @@ public sealed class MachineFile
 
     public T Enum<T>(JsonElement element, string name, string path) where T : struct, System.Enum
     {
+        // By name exactly: Enum.Parse would also take numbers and comma lists of names.
         var text = Text(element, name, path);
-        return System.Enum.TryParse<T>(text, ignoreCase: false, out var value) && System.Enum.IsDefined(value) && !char.IsDigit(text[0])
-            ? value
+        return System.Enum.GetNames<T>().Contains(text, StringComparer.Ordinal)
+            ? System.Enum.Parse<T>(text)
             : throw Bad(Join(path, name), $"must be one of {string.Join(", ", System.Enum.GetNames<T>())}");
     }
 
@@ -111,14 +118,13 @@ public sealed class MachineFile
         throw Bad(Join(path, name), "must be a colour written #RRGGBB");
     }
 
-    public Vector2 Pair(JsonElement element, string name, string path)
+    /// <summary>Two numbers from <paramref name="min"/> to <paramref name="max"/>, a position or a size of the layout.</summary>
+    public Vector2 Pair(JsonElement element, string name, string path, float min, float max)
     {
-        var list = Array(element, name, path, 2, 2, out _).ToArray();
-        if (list.All(v => v.ValueKind == JsonValueKind.Number))
-        {
-            return new Vector2(list[0].GetSingle(), list[1].GetSingle());
-        }
-        throw Bad(Join(path, name), "must be two numbers");
+        var pair = Array(element, name, path, 2, 2, out _).Select(v => TryFinite(v, out var n) && n >= min && n <= max ? n : float.NaN).ToArray();
+        return pair.All(float.IsFinite)
+            ? new Vector2(pair[0], pair[1])
+            : throw Bad(Join(path, name), $"must be two numbers from {Show(min)} to {Show(max)}");
     }
 
     /// <summary>A sprite under the given folder, by its name; a missing file names the field.</summary>

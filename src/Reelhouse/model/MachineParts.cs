@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Reelhouse.Host;
 
 namespace Reelhouse.Model;
@@ -7,14 +6,29 @@ namespace Reelhouse.Model;
 /// <summary>The parts every machine file has: its bet table, its symbols with their art and pays, and its paylines.</summary>
 public static class MachineParts
 {
-    /// <summary>"betAmounts" (each above 0) and "maxBet", an index into them.</summary>
+    public const int MostLines = 50;
+
+    /// <summary>How far from the world's origin a line's box may stand, in world units: well past any screen, and still drawn without overflow.</summary>
+    public const float MostBoxOffset = 10_000f;
+
+    /// <summary>The largest size of a line's box, in screen pixels.</summary>
+    public const float MostBoxSize = 10_000f;
+
+    /// <summary>
+    /// "betAmounts" (each above 0) and "maxBet", an index into them. A stake on every line at
+    /// any bet must be a number of coins the wallet can hold.
+    /// </summary>
     public static (float[] Bets, int MaxBet) Bets(MachineFile file)
     {
+        var lines = LineCount(file);
+        var mostBet = int.MaxValue / lines;
         var bets = new List<float>();
         var i = 0;
         foreach (var bet in file.Array(file.Root, "betAmounts", "", 1, 100, out _))
         {
-            bets.Add(bet.ValueKind == JsonValueKind.Number && bet.TryGetSingle(out var b) && b > 0f ? b : throw file.Bad($"betAmounts[{i}]", "must be a number above 0"));
+            bets.Add(MachineFile.TryFinite(bet, out var b) && b > 0f && (double)b * lines <= int.MaxValue
+                ? b
+                : throw file.Bad($"betAmounts[{i}]", $"must be a number above 0 and at most {mostBet} (a stake on all {lines} lines must stay within {int.MaxValue} coins)"));
             i++;
         }
         return (bets.ToArray(), file.Integer(file.Root, "maxBet", "", 0, bets.Count - 1));
@@ -27,6 +41,10 @@ public static class MachineParts
     /// </summary>
     public static IconInfo[] Symbols(AssetStore assets, MachineFile file, string artFolder, Func<Texture, Sprite> cell, int winFrames)
     {
+        // A win on every line at the largest bet must be a number of coins the wallet can hold.
+        var lines = LineCount(file);
+        var largestBet = Bets(file).Bets.Max();
+        var mostPay = Math.Floor(int.MaxValue / ((double)largestBet * lines) * 1000) / 1000;
         var symbols = new List<IconInfo>();
         var i = 0;
         foreach (var entry in file.Array(file.Root, "symbols", "", 2, 64, out _))
@@ -34,7 +52,9 @@ public static class MachineParts
             var path = $"symbols[{i++}]";
             var art = file.Text(entry, "sprite", path);
             var pays = file.Array(entry, "pays", path, 4, 4, out _).Select((p, n) =>
-                p.ValueKind == JsonValueKind.Number && p.TryGetSingle(out var x) && x >= 0f ? x : throw file.Bad($"{path}.pays[{n}]", "must be a number of 0 or more")).ToArray();
+                MachineFile.TryFinite(p, out var x) && x >= 0f && (double)x * largestBet * lines <= int.MaxValue
+                    ? x
+                    : throw file.Bad($"{path}.pays[{n}]", $"must be a number from 0 to {MachineFile.Show((float)mostPay)} (a win on all {lines} lines at the largest bet, {MachineFile.Show(largestBet)}, must stay within {int.MaxValue} coins)")).ToArray();
             symbols.Add(new IconInfo
             {
                 Name = file.Text(entry, "name", path),
@@ -74,7 +94,7 @@ public static class MachineParts
         var root = file.Root;
         var lines = new List<LineInfo>();
         var i = 0;
-        foreach (var entry in file.Array(root, "lines", "", 1, 50, out _))
+        foreach (var entry in file.Array(root, "lines", "", 1, MostLines, out _))
         {
             var path = $"lines[{i++}]";
             var rows = file.Text(entry, "rows", path);
@@ -83,7 +103,7 @@ public static class MachineParts
                 throw file.Bad($"{path}.rows", "must be five of T, M and B (top, middle, bottom), one per reel");
             }
             LineNumbersInfo.slot Row(int reel) => rows[reel] switch { 'T' => LineNumbersInfo.slot.Top, 'M' => LineNumbersInfo.slot.Middle, _ => LineNumbersInfo.slot.Bottom };
-            var box = file.Pair(entry, "box", path);
+            var box = file.Pair(entry, "box", path, -MostBoxOffset, MostBoxOffset);
             lines.Add(new LineInfo
             {
                 LineNumbers = new LineNumbersInfo { firstReel = Row(0), secondReel = Row(1), thirdReel = Row(2), forthReel = Row(3), fifthReel = Row(4) },
@@ -95,10 +115,16 @@ public static class MachineParts
         {
             lineInfo = lines.ToArray(),
             lineWidth = file.Number(root, "lineWidth", "", 0.001f, 10f),
-            lineBoxSize = file.Pair(root, "lineBoxSize", ""),
+            lineBoxSize = file.Pair(root, "lineBoxSize", "", 0f, MostBoxSize),
             lineNumberSize = file.Number(root, "lineNumberSize", "", 1f, 200f),
             lineShader = "Sprites/Default",
             lineBlock = lineBlock,
         };
+    }
+
+    private static int LineCount(MachineFile file)
+    {
+        file.Array(file.Root, "lines", "", 1, MostLines, out var count);
+        return count;
     }
 }

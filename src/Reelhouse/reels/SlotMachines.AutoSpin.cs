@@ -27,6 +27,13 @@ public partial class SlotMachines
             Wallet.PendingPlay.Note(Host, Wallet.PendingPlay.FreeSpinsKey, scattersLeft);
             Spin(0f);
             scatterTimer = NextSpinDelay;
+            if (!spinning)
+            {
+                // The free spin could not be recorded, so it did not happen: it is still owed.
+                scattersLeft++;
+                Wallet.PendingPlay.Note(Host, Wallet.PendingPlay.FreeSpinsKey, scattersLeft);
+                return;
+            }
             if (scattersLeft == 0)
             {
                 scatterObject?.SetActive(false);

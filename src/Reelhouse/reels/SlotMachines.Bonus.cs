@@ -95,7 +95,7 @@ public partial class SlotMachines
         PendingPlay.Note(Host, PendingPlay.BonusPicksKey, picks);
         var coins = (int)bonusWinnings;
         DataManager.Instance!.AddCoins(coins);
-        PlayHistory.Of(Host).Credit("bonusPick", HistoryName, coins, DataManager.Instance.Coins);
+        PlayHistory.Of(Host).BonusPick(HistoryName, coins, DataManager.Instance.Coins);
         totalPayout += coins;
     }
 

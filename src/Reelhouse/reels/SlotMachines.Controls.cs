@@ -86,16 +86,16 @@ public partial class SlotMachines
     public virtual void PayTable() => payTableImage?.SetActive(true);
 
     /// <summary>
-    /// Back to the lobby. Leaving is the player's choice: a spin under way keeps its stake and
-    /// loses its win, and free spins left are given up.
+    /// Back to the lobby. A spin under way is finished at once and paid as it would have been,
+    /// before the lobby opens; free spins left wait in the machine for the player's return.
     /// </summary>
     public virtual void Lobby()
     {
         if (spinning)
         {
-            PlayHistory.Of(Host).Forfeit(HistoryName, DataManager.Instance!.Coins);
+            spinning = false;
+            Recovery.AtQuit(Host);
         }
-        PendingPlay.Note(Host, PendingPlay.FreeSpinsKey, 0);
         Host.Prefs.Save();
         Host.LoadScene(SceneNames.Lobby);
     }

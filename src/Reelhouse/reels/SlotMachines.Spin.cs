@@ -23,6 +23,20 @@ public partial class SlotMachines
         {
             return;
         }
+        DataManager.Instance.RemoveCoins((int)deduction);
+        GenerateNewReels();
+        if (!RecordStake((int)deduction, free: deduction == 0f))
+        {
+            // Not on record, so not played: the stake goes back, nothing is evaluated and the reels stay still.
+            DataManager.Instance.AddCoins((int)deduction);
+            Host.Notices.Show("Progress cannot be saved, so the spin did not start.");
+            if (isAutoSpin)
+            {
+                ToggleAuto();
+            }
+            return;
+        }
+        CalculatePayout();
         effectsTimer = 0f;
         totalPayout = 0f;
         displayWinningEffects = false;
@@ -30,18 +44,14 @@ public partial class SlotMachines
         DarkenButtons();
         UpdateText();
         Effects.fxSound.PlayOneShot(Effects.Spin);
-        DataManager.Instance.RemoveCoins((int)deduction);
-        GenerateNewReels();
-        CalculatePayout();
-        RecordStake((int)deduction, free: deduction == 0f);
         StartReels();
     }
 
     /// <summary>The machine's name in the record of play.</summary>
     public const string HistoryName = "reels";
 
-    /// <summary>The stake and the outcome as drawn, before any reel moves.</summary>
-    protected void RecordStake(int stake, bool free) =>
+    /// <summary>The stake and the outcome as drawn, committed before any reel moves; false when it could not be.</summary>
+    protected bool RecordStake(int stake, bool free) =>
         PlayHistory.Of(Host).Stake(HistoryName, stake, DataManager.Instance!.Coins, faceIcons, lineCount, BetValue, free);
 
     /// <summary>Sets every reel travelling and gives the effects source its spin settings.</summary>

@@ -65,23 +65,26 @@ public class DataManager : Component
 
     public virtual void AddCoins(int amount)
     {
-        _initCoin = unchecked(_initCoin + amount);
+        _initCoin = Clamped((long)_initCoin + amount);
         Store.SetInt(CoinsKey, _initCoin);
         CoinsUpdated(_initCoin);
     }
 
     public virtual void RemoveCoins(int amount)
     {
-        _initCoin = unchecked(_initCoin - amount);
+        _initCoin = Clamped((long)_initCoin - amount);
         Store.SetInt(CoinsKey, _initCoin);
         CoinsUpdated(_initCoin);
     }
+
+    /// <summary>The balance never wraps: a credit that would pass the largest 32-bit value stops there (and the record says so).</summary>
+    private static int Clamped(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     public virtual void ResetCoins() => _initCoin = Store.GetInt(CoinsKey, initialCoins);
 
     public virtual void AddFluxCoins(int amount)
     {
-        _fluxCoin = unchecked(_fluxCoin + amount);
+        _fluxCoin = Clamped((long)_fluxCoin + amount);
         Store.SetInt(FluxCoinsKey, _fluxCoin);
         CoinsFluxUpdated(_fluxCoin);
     }

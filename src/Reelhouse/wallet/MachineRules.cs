@@ -1,4 +1,3 @@
-using System.Globalization;
 using Reelhouse.Drop;
 using Reelhouse.Host;
 using Reelhouse.Model;
@@ -7,48 +6,63 @@ using Reelhouse.Reels;
 namespace Reelhouse.Wallet;
 
 /// <summary>
-/// What a recorded stake must pay, worked out by the machines' own rules from their files: the
+/// What a recorded play must pay, worked out by the machines' own rules from their files: the
 /// reel machine's line wins, free spins and bonus from the grid; the drop machine's pay for each
 /// cascade and its free drops, played again from the grid and the drop's recorded seed.
 /// </summary>
 public sealed class MachineRules(AssetStore assets)
 {
-    public readonly record struct SpinOutcome(int Coins, int FreeSpins, int BonusPicks);
+    public readonly record struct SpinOutcome(int Coins, int FreeSpins, int BonusPicks, LineResult[] Lines);
 
-    public readonly record struct DropOutcome(IReadOnlyList<int> Pays, int FreeDrops);
+    /// <param name="Paying">the evaluations that paid, in order: one pay each.</param>
+    public readonly record struct DropOutcome(IReadOnlyList<DropEvaluation> Paying, int FreeDrops);
 
     private SlotMachines? reels;
+    private LineTable? reelLines;
     private DropSlots? drop;
+    private LineTable? dropLines;
 
-    public SpinOutcome Spin(HistoryLine stake)
+    public SpinOutcome Spin(PlayRow play)
     {
         reels ??= ReelMachineFile.Read(assets).Machine;
-        var (grid, lineCount, betValue) = Outcome(stake);
-        var table = LineTable.FromRows(reels.linesInfo.lineInfo);
-        var results = new LineResult[Math.Min(lineCount, table.Count)];
-        var outcome = PayoutEvaluator.EvaluateLines(grid, reels.iconInfo, table, results.Length, reels.payoutOrder, betValue, countBonus: true, results);
-        var coins = (int)results.Sum(r => r.Value > 0f ? r.Value : 0f);
-        return new SpinOutcome(coins, outcome.EarnedFreeSpins ? outcome.FreeSpins : 0, outcome.BonusState);
+        reelLines ??= LineTable.FromRows(reels.linesInfo.lineInfo);
+        var results = new LineResult[Math.Min(play.LineCount, reelLines.Count)];
+        var outcome = PayoutEvaluator.EvaluateLines(play.Grid, reels.iconInfo, reelLines, results.Length, reels.payoutOrder, play.BetValue, countBonus: true, results);
+        // Summed as the machine sums its lines when the last reel stops.
+        var amount = 0f;
+        foreach (var line in results)
+        {
+            amount += line.Value > 0f ? line.Value : 0f;
+        }
+        return new SpinOutcome((int)amount, outcome.EarnedFreeSpins ? outcome.FreeSpins : 0, outcome.BonusState, results);
     }
 
-    public DropOutcome Drop(HistoryLine stake)
+    public DropOutcome Drop(PlayRow play)
     {
-        drop ??= DropMachineFile.Read(assets);
-        var (grid, lineCount, betValue) = Outcome(stake);
-        var seed = ulong.Parse(stake.Json.GetProperty("seed").GetString()!, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        var draws = new SeededRandom(seed);
+        var machine = DropMachine();
+        var draws = new SeededRandom(play.Seed ?? throw new InvalidDataException($"drop {play.Play} has no seed on record"));
         // The drop's grid was drawn from its stream first; the refills follow.
         for (var i = 0; i < Paylines.Cells; i++)
         {
-            SymbolDraw.Draw(drop.iconInfo, draws);
+            SymbolDraw.Draw(machine.iconInfo, draws);
         }
-        var table = LineTable.FromRows(drop.linesInfo.lineInfo);
-        var evaluations = DropRound.Play(grid, drop.iconInfo, table, Math.Min(lineCount, table.Count), drop.payoutOrder, betValue, draws).ToList();
-        return new DropOutcome(evaluations.Where(e => e.Payout > 0f).Select(e => e.Coins).ToList(), evaluations[^1].FreeDrops);
+        var evaluations = DropRound.Play(play.Grid, machine.iconInfo, dropLines!, Math.Min(play.LineCount, dropLines!.Count), machine.payoutOrder, play.BetValue, draws).ToList();
+        return new DropOutcome(evaluations.Where(e => e.Payout > 0f).ToList(), evaluations[^1].FreeDrops);
     }
 
-    private static (int[] Grid, int LineCount, float BetValue) Outcome(HistoryLine stake) =>
-        (stake.Json.GetProperty("grid").EnumerateArray().Select(e => e.GetInt32()).ToArray(),
-         stake.Json.GetProperty("lineCount").GetInt32(),
-         stake.Json.GetProperty("betValue").GetSingle());
+    /// <summary>The lines one of a drop's grids pays, for the record of a pay made after a restart.</summary>
+    public LineResult[] DropLines(PlayRow play, int[] grid)
+    {
+        var machine = DropMachine();
+        var results = new LineResult[Math.Min(play.LineCount, dropLines!.Count)];
+        PayoutEvaluator.EvaluateLines(grid, machine.iconInfo, dropLines, results.Length, machine.payoutOrder, play.BetValue, countBonus: false, results);
+        return results;
+    }
+
+    private DropSlots DropMachine()
+    {
+        drop ??= DropMachineFile.Read(assets);
+        dropLines ??= LineTable.FromRows(drop.linesInfo.lineInfo);
+        return drop;
+    }
 }

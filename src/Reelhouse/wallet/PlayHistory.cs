@@ -1,208 +1,177 @@
-using System.Buffers;
-using System.Globalization;
-using System.Text.Json;
 using Reelhouse.Host;
 using Reelhouse.Model;
 
 namespace Reelhouse.Wallet;
 
 /// <summary>
-/// The record of play, history.jsonl in the data folder: one JSON line for every change of the
-/// balance, in order, flushed as it is written. Each line's balance is the one before it plus its
-/// amount, so the file proves the books balance. A stake line carries the spin's outcome as drawn
-/// at its start; a line-win line carries the lines that paid.
+/// The record of play as the machines write it: every change of the balance is a row of the
+/// books, committed with the store's keys in one save. A play's stake row carries its outcome as
+/// drawn and is committed before the play shows anything; its pays and its settled mark follow,
+/// with what it leaves owed. Each row's balance is the one before it plus its amount.
 /// </summary>
-public sealed class PlayHistory : IDisposable
+public sealed class PlayHistory
 {
+    /// <summary>The legacy record's file name, read once when old saves are imported.</summary>
     public const string FileName = "history.jsonl";
 
-    /// <summary>The store's count of stakes ever taken; each stake line carries its number as "spin".</summary>
-    public const string SpinCountKey = "SpinCount";
-
-    /// <summary>The number of the last spin or drop whose outcome has been paid in full (or given up).</summary>
-    public const string SettledSpinKey = "SettledSpin";
-
-    private readonly ArrayBufferWriterPool buffer = new();
-    private readonly FileStream? file;
-    private readonly GameLog log;
     private readonly PreferenceStore store;
+    private readonly GameBooks? books;
+    private readonly Dictionary<string, int> lastPlayOf = new(StringComparer.Ordinal);
+    private int lastPlay;
+    private int? lastBalance;
+    private readonly HashSet<int> settledThisRun = new();
+    private readonly List<EntryRow> openPays = new();
+    private PlayRow? openPlay;
 
     private PlayHistory(GameHost host)
     {
-        log = host.Log;
         store = host.Prefs;
-        if (host.DataFolder is not null)
-        {
-            try
-            {
-                file = new FileStream(Path.Combine(host.DataFolder, FileName), FileMode.Append, FileAccess.Write, FileShare.Read);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Could not open {FileName}: {e.Message}; this run's play is not recorded.");
-            }
-        }
+        books = GameBooks.Of(host);
+        lastPlay = books?.LastPlay() ?? 0;
+        lastBalance = books?.LastBalance();
     }
 
     /// <summary>The host's record (one per run).</summary>
     public static PlayHistory Of(GameHost host) => host.Service(h => new PlayHistory(h));
 
-    /// <summary>How many of this run's lines <see cref="Written"/> keeps: a long session's record lives on disk, not in memory.</summary>
+    /// <summary>How many of this run's lines <see cref="Written"/> keeps: a long session's record lives in the books, not in memory.</summary>
     public const int WrittenKept = 20_000;
 
-    /// <summary>Lines written in this run, oldest first (the latest <see cref="WrittenKept"/>), for tests and the pay-out checks.</summary>
+    /// <summary>Lines written in this run as the export writes them, oldest first (the latest <see cref="WrittenKept"/>), for tests.</summary>
     public List<string> Written { get; } = new();
 
-    /// <param name="seed">the drop machine's: the seed of the stream its grid and refills are drawn from.</param>
-    public void Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free, ulong? seed = null)
+    /// <summary>The number of the last play staked, in this run or before.</summary>
+    public int LastPlay => lastPlay;
+
+    /// <summary>The number of the play staked last in this run that is not settled yet, if any.</summary>
+    public int? OpenPlay => openPlay?.Play;
+
+    /// <summary>Plays staked and not settled, in this run or before it, oldest first.</summary>
+    public List<PlayRow> OpenPlays()
     {
-        var spin = store.GetInt(SpinCountKey) + 1;
-        store.SetInt(SpinCountKey, spin);
-        Write("stake", -amount, balance, machine, w =>
+        var open = books?.OpenPlays() ?? [];
+        open.RemoveAll(p => settledThisRun.Contains(p.Play));
+        if (openPlay is { } mine && !open.Exists(p => p.Play == mine.Play))
         {
-            w.WriteNumber("spin", spin);
-            WriteGrid(w, grid);
-            w.WriteNumber("lineCount", lineCount);
-            w.WriteNumber("betValue", betValue);
-            w.WriteBoolean("free", free);
-            if (seed is { } s)
-            {
-                w.WriteString("seed", s.ToString("x16", CultureInfo.InvariantCulture));
-            }
-        });
+            open.Add(mine);
+        }
+        return open;
     }
 
+    /// <summary>What a play has been paid besides its stake, whether or not it has reached the disk yet.</summary>
+    public List<EntryRow> PaysOf(int play) => play == openPlay?.Play ? [.. openPays] : books?.PaysOf(play) ?? [];
+
     /// <summary>
-    /// The spin or drop staked last has been paid in full: saved with the store, so a restart
-    /// knows not to pay it again.
+    /// A play's stake and its outcome, committed before anything moves. False when the books
+    /// could not take it: then nothing was recorded and the caller must not play it.
     /// </summary>
+    /// <param name="seed">the drop machine's: the seed of the stream its grid and refills are drawn from.</param>
+    public bool Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free, ulong? seed = null)
+    {
+        var number = lastPlay + 1;
+        var play = new PlayRow(number, machine, amount, betValue, lineCount, free, (int[])grid.Clone(), seed, DateTime.UtcNow);
+        var entry = new EntryRow("stake", -amount, balance, machine, play.Time, number, null);
+        store.Queue(play);
+        store.Queue(entry);
+        if (!store.Save())
+        {
+            store.Unqueue(play);
+            store.Unqueue(entry);
+            return false;
+        }
+        lastPlay = number;
+        lastPlayOf[machine] = number;
+        openPlay = play;
+        openPays.Clear();
+        lastBalance = balance;
+        Remember(HistoryExport.Line(entry, play));
+        return true;
+    }
+
+    /// <summary>The play staked last has been paid in full: settled now, with what it left owed.</summary>
     public void EndOfSpin()
     {
         MarkSettled();
         store.Save();
     }
 
-    /// <summary>The same, saved with the next record line (the one that pays the spin).</summary>
-    public void MarkSettled() => store.SetInt(SettledSpinKey, store.GetInt(SpinCountKey));
-
-    /// <summary>The player left the machine during the spin staked last: its stake is spent and its win is not paid.</summary>
-    public void Forfeit(string machine, int balance)
+    /// <summary>The same, saved with the next row (the one that pays the play).</summary>
+    public void MarkSettled()
     {
-        if (store.GetInt(SettledSpinKey) >= store.GetInt(SpinCountKey))
+        if (openPlay is { } play)
         {
-            return;
+            Settle(play.Play);
         }
-        store.SetInt(SettledSpinKey, store.GetInt(SpinCountKey));
-        Write("forfeit", 0, balance, machine, w => w.WriteNumber("spin", store.GetInt(SpinCountKey)));
     }
 
-    /// <summary>A win of an interrupted spin, paid after the fact from its recorded outcome.</summary>
-    public void Recovered(string kind, string machine, int amount, int balance, int spin) =>
-        Write(kind, amount, balance, machine, w =>
+    /// <summary>Settles a play of an earlier run (or one left open), saved with the rows that pay it.</summary>
+    internal void Settle(int play)
+    {
+        store.Queue(new SettleRow(play));
+        settledThisRun.Add(play);
+        if (openPlay?.Play == play)
         {
-            w.WriteNumber("spin", spin);
-            w.WriteBoolean("recovered", true);
-        });
+            openPlay = null;
+            openPays.Clear();
+        }
+    }
+
+    /// <summary>The last play staked on a machine, in this run or before (a bonus game's picks belong to the spin that gave it).</summary>
+    public int LastPlayOf(string machine)
+    {
+        if (!lastPlayOf.TryGetValue(machine, out var play))
+        {
+            play = books?.LastPlayOf(machine) ?? 0;
+            lastPlayOf[machine] = play;
+        }
+        return play;
+    }
 
     public void LineWin(string machine, int amount, int balance, LineInfo[] lines, PayoutInfo[] payouts) =>
-        Write("lineWin", amount, balance, machine, w => WritePaidLines(w, lines, payouts));
+        Write("lineWin", amount, balance, machine, LastPlayOf(machine), HistoryExport.Details(null, lines, payouts, recovered: false));
 
     /// <summary>One cascade's pay in the drop machine, with the grid its lines were read from.</summary>
     public void DropWin(string machine, int amount, int balance, int[] grid, LineInfo[] lines, PayoutInfo[] payouts) =>
-        Write("dropWin", amount, balance, machine, w =>
-        {
-            WriteGrid(w, grid);
-            WritePaidLines(w, lines, payouts);
-        });
+        Write("dropWin", amount, balance, machine, LastPlayOf(machine), HistoryExport.Details(grid, lines, payouts, recovered: false));
 
-    private static void WriteGrid(Utf8JsonWriter w, int[] grid)
+    /// <summary>A pay of an interrupted play, made after the fact from its recorded outcome, with the grid and lines it was read from; saved with its settling.</summary>
+    internal void Recovered(string kind, string machine, int amount, int balance, int play, string details) =>
+        Write(kind, amount, balance, machine, play, details, save: false);
+
+    /// <summary>A pick of the bonus game, which belongs to the spin that gave the game.</summary>
+    public void BonusPick(string machine, int amount, int balance) => Write("bonusPick", amount, balance, machine, LastPlayOf(machine), null);
+
+    /// <summary>Any other change of the balance (an ad's reward): its kind and amount.</summary>
+    public void Credit(string kind, string machine, int amount, int balance) => Write(kind, amount, balance, machine, null, null);
+
+    private void Write(string kind, int amount, int balance, string machine, int? play, string? details, bool save = true)
     {
-        w.WriteStartArray("grid");
-        foreach (var kind in grid)
+        if (lastBalance is { } before && (long)before + amount != balance && balance is int.MaxValue or int.MinValue)
         {
-            w.WriteNumberValue(kind);
+            // The balance stopped at its limit: the row says what was really credited, and what was asked.
+            details = HistoryExport.WithWanted(details, amount);
+            amount = balance - before;
         }
-        w.WriteEndArray();
+        var entry = new EntryRow(kind, amount, balance, machine, DateTime.UtcNow, play is > 0 ? play : null, details);
+        lastBalance = balance;
+        store.Queue(entry);
+        if (play is { } number && number == openPlay?.Play)
+        {
+            openPays.Add(entry);
+        }
+        if (save)
+        {
+            store.Save();
+        }
+        Remember(HistoryExport.Line(entry, null));
     }
 
-    private static void WritePaidLines(Utf8JsonWriter w, LineInfo[] lines, PayoutInfo[] payouts)
+    private void Remember(string line)
     {
-        w.WriteStartArray("lines");
-        for (var i = 0; i < lines.Length; i++)
-        {
-            if (lines[i].winningValue > 0f)
-            {
-                w.WriteStartObject();
-                w.WriteNumber("line", i + 1);
-                w.WriteNumber("symbol", payouts[i].ID);
-                w.WriteNumber("run", payouts[i].amount);
-                w.WriteNumber("value", lines[i].winningValue);
-                w.WriteEndObject();
-            }
-        }
-        w.WriteEndArray();
-    }
-
-    /// <summary>Any other change of the balance (an ad's reward, a bonus pick): its kind and amount.</summary>
-    public void Credit(string kind, string machine, int amount, int balance) => Write(kind, amount, balance, machine, null);
-
-    private void Write(string kind, int amount, int balance, string machine, Action<Utf8JsonWriter>? details)
-    {
-        var bytes = buffer.Rent();
-        using (var writer = new Utf8JsonWriter(bytes))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("kind", kind);
-            writer.WriteNumber("amount", amount);
-            writer.WriteNumber("balance", balance);
-            writer.WriteString("machine", machine);
-            writer.WriteString("time", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
-            details?.Invoke(writer);
-            writer.WriteEndObject();
-        }
-        bytes.Write("\n"u8);
         if (Written.Count == WrittenKept)
         {
             Written.RemoveRange(0, WrittenKept / 2);
         }
-        Written.Add(System.Text.Encoding.UTF8.GetString(bytes.WrittenSpan).TrimEnd('\n'));
-        if (file is null)
-        {
-            SaveStore();
-            return;
-        }
-        try
-        {
-            file.Write(bytes.WrittenSpan);
-            file.Flush(flushToDisk: true);
-        }
-        catch (IOException e)
-        {
-            log.Error($"Could not write to {FileName}: {e.Message}");
-        }
-        finally
-        {
-            SaveStore();
-        }
-    }
-
-    /// <summary>
-    /// The store's copy of the balance is saved only once the line that changed it is on disk, so
-    /// after a crash the store is never ahead of the record (at most one line behind it).
-    /// </summary>
-    private void SaveStore() => store.Save();
-
-    public void Dispose() => file?.Dispose();
-
-    /// <summary>One reusable buffer: a record line is built, written and forgotten.</summary>
-    private sealed class ArrayBufferWriterPool
-    {
-        private readonly System.Buffers.ArrayBufferWriter<byte> writer = new(512);
-
-        public System.Buffers.ArrayBufferWriter<byte> Rent()
-        {
-            writer.ResetWrittenCount();
-            return writer;
-        }
+        Written.Add(line);
     }
 }

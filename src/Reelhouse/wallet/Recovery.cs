@@ -1,111 +1,65 @@
 using Reelhouse.Drop;
 using Reelhouse.Host;
+using Reelhouse.Model;
 using Reelhouse.Reels;
 
 namespace Reelhouse.Wallet;
 
 /// <summary>
-/// Keeps the books whole across crashes. At start it reads the end of the record of play:
-/// a damaged record is moved aside; a store left behind the record (the program died between
-/// writing a line and saving the store) takes the record's balance; and a spin or drop that was
-/// staked but never settled is paid now, exactly as it would have been, from its recorded
-/// outcome. When the program is closed in the middle of a spin, the same settling runs before it
-/// exits.
+/// Finishes plays that were staked and never settled: at start (the program died or was killed
+/// during one), at quit and when the player leaves a machine during one. Each is paid from its
+/// recorded outcome exactly as the machine would have paid it, less what it was paid already;
+/// its free plays and bonus picks are left waiting in the machine; its pays, what it leaves owed
+/// and its settled mark are committed together.
 /// </summary>
 public static class Recovery
 {
-    public static void AtStart(GameHost host)
+    /// <summary>At start: what was left open is settled, and the player is told.</summary>
+    public static List<string> AtStart(GameHost host) => SettleOpen(host, atStart: true);
+
+    /// <summary>Before the program exits, or when the player leaves a machine: a play under way is paid as it would have been.</summary>
+    public static List<string> AtQuit(GameHost host) => SettleOpen(host, atStart: false);
+
+    /// <returns>a line for the player for each play settled.</returns>
+    private static List<string> SettleOpen(GameHost host, bool atStart)
     {
-        if (Path() is not { } path || !File.Exists(path))
+        var told = new List<string>();
+        var history = PlayHistory.Of(host);
+        var rules = new MachineRules(host.Assets);
+        foreach (var play in history.OpenPlays())
         {
-            return;
-        }
-        var tail = HistoryTail.Read(path);
-        if (tail.Damage is { } damage)
-        {
-            // The store (saved after every line that reached the disk) is the good copy now.
-            DamagedFile.MoveAside(path, host.Log, damage);
-            return;
-        }
-        if (tail.Last is { } last && Balance(host) != last.Balance)
-        {
-            // The store is saved after every line, so it is at most one line behind the record, or
-            // gone. A record that ends anywhere else has lost lines at its end: the store stands.
-            var saved = host.Prefs.HasKey(DataManager.CoinsKey) ? Balance(host) : (int?)null;
-            if (saved is { } behind && (tail.Lines.Count < 2 || tail.Lines[^2].Balance != behind))
+            var (coins, said) = play.Machine switch
             {
-                DamagedFile.MoveAside(path, host.Log, $"it ends at a balance of {last.Balance} but {behind} was saved after it");
-                return;
-            }
-            host.Log.Warn(saved is null
-                ? $"No saved balance was found; it is {last.Balance} again, from the record of play."
-                : $"The saved balance {saved} was behind the record of play; it is {last.Balance} again.");
-            SetBalance(host, last.Balance);
+                _ when history.PaysOf(play.Play).Any(p => p.Kind == "forfeit") => (0, "it had been given up"),
+                SlotMachines.HistoryName => SettleSpin(host, rules, play),
+                DropSlots.HistoryName => SettleDrop(host, rules, play),
+                _ => (0, "nothing (a machine this build does not know)"),
+            };
+            history.Settle(play.Play);
             host.Prefs.Save();
+            var line = $"Play {play.Play} on the {play.Machine} machine was interrupted; it was settled from its record: {said}.";
+            if (atStart)
+            {
+                host.Log.Warn(line);
+            }
+            else
+            {
+                host.Log.Info(line);
+            }
+            told.Add(coins > 0 ? $"Your last {(play.Machine == DropSlots.HistoryName ? "drop" : "spin")} was finished: +{coins:n0}" : $"Your last {(play.Machine == DropSlots.HistoryName ? "drop" : "spin")} was finished.");
         }
-        Settle(host, tail, atQuit: false);
-
-        string? Path() => host.DataFolder is null ? null : System.IO.Path.Combine(host.DataFolder, PlayHistory.FileName);
+        return told;
     }
 
-    /// <summary>Before the program exits: a spin or drop under way is paid as it would have been.</summary>
-    public static void AtQuit(GameHost host)
+    private static (int Coins, string Said) SettleSpin(GameHost host, MachineRules rules, PlayRow play)
     {
-        if (host.DataFolder is null || PlayHistory.Of(host).Written.Count == 0)
-        {
-            return;
-        }
-        var path = Path.Combine(host.DataFolder, PlayHistory.FileName);
-        if (File.Exists(path) && HistoryTail.Read(path) is { Damage: null } tail)
-        {
-            Settle(host, tail, atQuit: true);
-        }
-    }
-
-    private static void Settle(GameHost host, HistoryTail tail, bool atQuit)
-    {
-        var at = tail.Lines.FindLastIndex(l => l.Kind == "stake");
-        if (at < 0)
-        {
-            return;
-        }
-        var stake = tail.Lines[at];
-        if (stake.Spin == 0 || stake.Spin <= host.Prefs.GetInt(PlayHistory.SettledSpinKey))
-        {
-            return;
-        }
-        var after = tail.Lines.Skip(at + 1).ToList();
-        if (after.Any(l => l.Kind == "forfeit"))
-        {
-            PlayHistory.Of(host).EndOfSpin();
-            return;
-        }
-        var paid = stake.Machine switch
-        {
-            SlotMachines.HistoryName => SettleSpin(host, stake, after),
-            DropSlots.HistoryName => SettleDrop(host, stake, after),
-            _ => "nothing (a machine this build does not know)",
-        };
-        PlayHistory.Of(host).EndOfSpin();
-        var said = $"Spin {stake.Spin} on the {stake.Machine} machine was interrupted; it was settled from its record: {paid}.";
-        if (atQuit)
-        {
-            host.Log.Info(said);
-        }
-        else
-        {
-            host.Log.Warn(said);
-        }
-    }
-
-    private static string SettleSpin(GameHost host, HistoryLine stake, List<HistoryLine> after)
-    {
-        var outcome = new MachineRules(host.Assets).Spin(stake);
+        var outcome = rules.Spin(play);
         var said = new List<string>();
-        if (outcome.Coins > 0 && !after.Any(l => l.Kind == "lineWin"))
+        var coins = 0;
+        if (outcome.Coins > 0 && !PlayHistory.Of(host).PaysOf(play.Play).Any(p => p.Kind == "lineWin"))
         {
-            Pay(host, "lineWin", SlotMachines.HistoryName, outcome.Coins, stake.Spin);
-            said.Add($"{outcome.Coins} coins");
+            coins = Pay(host, "lineWin", play, outcome.Coins, HistoryExport.Details(null, outcome.Lines));
+            said.Add($"{coins} coins");
         }
         if (outcome.FreeSpins > 0)
         {
@@ -117,30 +71,32 @@ public static class Recovery
             PendingPlay.Note(host, PendingPlay.BonusPicksKey, outcome.BonusPicks);
             said.Add("the bonus game");
         }
-        return said.Count == 0 ? "it had won nothing" : string.Join(", ", said);
+        return (coins, said.Count == 0 ? "it had won nothing" : string.Join(", ", said));
     }
 
-    private static string SettleDrop(GameHost host, HistoryLine stake, List<HistoryLine> after)
+    private static (int Coins, string Said) SettleDrop(GameHost host, MachineRules rules, PlayRow play)
     {
-        var outcome = new MachineRules(host.Assets).Drop(stake);
+        var outcome = rules.Drop(play);
         var coins = 0;
-        foreach (var pay in outcome.Pays.Skip(after.Count(l => l.Kind == "dropWin")))
+        var paid = PlayHistory.Of(host).PaysOf(play.Play).Count(p => p.Kind == "dropWin");
+        foreach (var evaluation in outcome.Paying.Skip(paid))
         {
-            Pay(host, "dropWin", DropSlots.HistoryName, pay, stake.Spin);
-            coins += pay;
+            coins += Pay(host, "dropWin", play, evaluation.Coins, HistoryExport.Details(evaluation.Grid, rules.DropLines(play, evaluation.Grid)));
         }
         if (outcome.FreeDrops > 0)
         {
             PendingPlay.Note(host, PendingPlay.FreeDropsKey, PendingPlay.Left(host, PendingPlay.FreeDropsKey) + outcome.FreeDrops);
         }
-        return $"{coins} coins more{(outcome.FreeDrops > 0 ? $", {outcome.FreeDrops} free drops" : "")}";
+        return (coins, $"{coins} coins more{(outcome.FreeDrops > 0 ? $", {outcome.FreeDrops} free drops" : "")}");
     }
 
-    private static void Pay(GameHost host, string kind, string machine, int coins, int spin)
+    /// <returns>what was credited (less than asked only at the balance's limit).</returns>
+    private static int Pay(GameHost host, string kind, PlayRow play, int coins, string details)
     {
-        var balance = Balance(host) + coins;
-        SetBalance(host, balance);
-        PlayHistory.Of(host).Recovered(kind, machine, coins, balance, spin);
+        var before = Balance(host);
+        SetBalance(host, (int)Math.Min(int.MaxValue, (long)before + coins));
+        PlayHistory.Of(host).Recovered(kind, play.Machine, coins, Balance(host), play.Play, details);
+        return Balance(host) - before;
     }
 
     private static int Balance(GameHost host) => Live(host) is { } wallet ? wallet.Coins : host.Prefs.GetInt(DataManager.CoinsKey, DataManager.StartingCoins);

@@ -55,13 +55,21 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("10 spiin", "p.txt:1: unknown action 'spiin'")]
-    [InlineData("ten spin", "p.txt:1: 'ten' is not a frame number (1 or more)")]
-    [InlineData("0 spin", "p.txt:1: '0' is not a frame number (1 or more)")]
+    [InlineData("ten spin", "p.txt:1: 'ten' is not a frame number from 1 to 10000000")]
+    [InlineData("0 spin", "p.txt:1: '0' is not a frame number from 1 to 10000000")]
+    [InlineData("+5 spin", "p.txt:1: '+5' is not a frame number from 1 to 10000000")]
+    [InlineData("10000001 spin", "p.txt:1: '10000001' is not a frame number from 1 to 10000000")]
     [InlineData("# ok\n5", "p.txt:2: a step needs 'click X Y' or an action after the frame")]
     [InlineData("5 click 10", "p.txt:1: 'click' needs X from 0 to 1279 and Y from 0 to 719")]
     [InlineData("5 click 1280 10", "p.txt:1: 'click' needs X from 0 to 1279 and Y from 0 to 719")]
+    [InlineData("5 click 10 720", "p.txt:1: 'click' needs X from 0 to 1279 and Y from 0 to 719")]
+    [InlineData("5 click NaN NaN", "p.txt:1: 'click' needs X from 0 to 1279 and Y from 0 to 719")]
+    [InlineData("5 click 10 Infinity", "p.txt:1: 'click' needs X from 0 to 1279 and Y from 0 to 719")]
     [InlineData("5 spin now", "p.txt:1: the action 'spin' takes nothing after it")]
     [InlineData("5 3", "p.txt:1: unknown action '3'")]
+    [InlineData("5 +1", "p.txt:1: unknown action '+1'")]
+    [InlineData("5 spin,spin", "p.txt:1: unknown action 'spin,spin'")]
+    [InlineData("5 Spin", "p.txt:1: unknown action 'Spin'")]
     public void A_bad_script_line_says_what_and_where(string text, string start)
     {
         var error = Assert.Throws<UsageException>(() => PlayScript.Parse(text, "p.txt"));

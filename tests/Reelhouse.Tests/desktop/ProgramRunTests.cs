@@ -1,5 +1,6 @@
 using Reelhouse.Desktop;
 using Reelhouse.Host;
+using Reelhouse.Wallet;
 
 namespace Reelhouse.Tests.Desktop;
 
@@ -12,7 +13,20 @@ public sealed class ProgramRunTests : IDisposable
 
     private int Run(params string[] extra) => GameProgram.Run(["--headless", "--data-dir", folder, .. extra]);
 
-    private Dictionary<string, int> Saved() => PreferenceStore.Parse(File.ReadAllBytes(Path.Combine(folder, "prefs.json")))!;
+    /// <summary>The saved keys, as --export-prefs writes them.</summary>
+    private Dictionary<string, int> Saved()
+    {
+        var file = Path.Combine(folder, "exported.json");
+        Assert.Equal(0, Run("--export-prefs", file));
+        return LegacySaves.Parse(File.ReadAllBytes(file))!;
+    }
+
+    private List<string> Exported()
+    {
+        var file = Path.Combine(folder, "exported.jsonl");
+        Assert.Equal(0, Run("--export-history", file));
+        return [.. File.ReadAllLines(file)];
+    }
 
     [Fact]
     public void A_fresh_data_folder_gets_its_prefs_and_log_when_the_frames_run_out()
@@ -24,7 +38,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void A_garbage_prefs_file_is_moved_aside_and_the_balance_comes_from_the_backup()
+    public void Old_saves_with_a_garbage_prefs_file_are_imported_from_its_backup_once()
     {
         File.WriteAllText(Path.Combine(folder, "prefs.json"), "\0\0garbage{{");
         File.WriteAllText(Path.Combine(folder, "prefs.json.bak"), "{\"CoinsGame\": 4321}");
@@ -32,8 +46,28 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal(0, Run("--frames", "5"));
 
         Assert.Equal(4321, Saved()["CoinsGame"]);
-        Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
-        Assert.Contains("was damaged (it does not read as a JSON object of integers); it was moved aside", File.ReadAllText(Path.Combine(folder, "reelhouse.log")));
+        Assert.Equal(2, Directory.GetFiles(folder, "prefs.json*.imported").Length);
+        Assert.Contains("does not read as a JSON object of integers; it is not imported", File.ReadAllText(Path.Combine(folder, "reelhouse.log")));
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_folder_says_so_and_writes_nothing()
+    {
+        using var first = GameBooks.Open(folder, new GameLog());
+        var before = Directory.GetFiles(folder).ToDictionary(f => f, File.GetLastWriteTimeUtc);
+        var error = new StringWriter();
+        var console = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Run("--frames", "5"));
+        }
+        finally
+        {
+            Console.SetError(console);
+        }
+        Assert.Equal($"reelhouse: Reelhouse is already running with this data folder: {folder}", error.ToString().Trim());
+        Assert.Equal(before, Directory.GetFiles(folder).ToDictionary(f => f, File.GetLastWriteTimeUtc));
     }
 
     [Fact]
@@ -48,7 +82,7 @@ public sealed class ProgramRunTests : IDisposable
 
         Assert.Equal(1100, Saved()["CoinsGame"]);
         Assert.Contains("HandleRewardBasedVideoClosed event received", File.ReadAllText(Path.Combine(folder, "reelhouse.log")));
-        var record = System.Text.Json.JsonDocument.Parse(File.ReadAllLines(Path.Combine(folder, "history.jsonl")).Single()).RootElement;
+        var record = System.Text.Json.JsonDocument.Parse(Exported().Single()).RootElement;
         Assert.Equal(("adReward", 100, 1100), (record.GetProperty("kind").GetString(), record.GetProperty("amount").GetInt32(), record.GetProperty("balance").GetInt32()));
     }
 

@@ -98,6 +98,30 @@ public class DropMachineTests
         Assert.All(drop.Machine.linesInfo.lineInfo, line => Assert.Equal(0f, line.winningValue));
     }
 
+    [Fact]
+    public void Where_every_grid_pays_each_drop_stops_after_the_most_paid_evaluations()
+    {
+        using var drop = new DropMachineFixture();
+        var before = drop.Wallet.Coins;
+        // Every drawable kind a wild paying 1 for five: each evaluation pays the one line 1 x the bet of 5.
+        foreach (var symbol in drop.Machine.iconInfo[..^1])
+        {
+            (symbol.iconType, symbol.xFive) = (IconType.Wild, 1f);
+        }
+        int[] wilds = [Pearl, Pearl, Pearl, Pearl, Pearl];
+        drop.Rig(wilds, wilds, wilds, lineCount: 1);
+        drop.RunUntilIdle(bound: 1000f);
+        Assert.True(drop.Idle);
+        Assert.Equal(before + 5 * DropRound.MaxPaidEvaluations, drop.Wallet.Coins);
+
+        // The next drop counts its own.
+        drop.Drop();
+        drop.RunUntilIdle(bound: 1000f);
+
+        Assert.True(drop.Idle);
+        Assert.Equal(before - 5 + 2 * 5 * DropRound.MaxPaidEvaluations, drop.Wallet.Coins);
+    }
+
     [Theory]
     [InlineData(7, 7.5f, false, 7)]
     [InlineData(8, 7.5f, true, 1)]

@@ -1,111 +1,64 @@
-using System.Text;
 using Reelhouse.Host;
 
 namespace Reelhouse.Tests.Host;
 
-public sealed class PreferenceStoreTests : IDisposable
+public sealed class PreferenceStoreTests
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("reelhouse-prefs-").FullName;
-    private readonly GameLog log = new();
+    private sealed record Row(int N) : IBookRow;
 
-    private string Main => Path.Combine(folder, PreferenceStore.FileName);
-    private string Backup => Path.Combine(folder, PreferenceStore.BackupName);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    [Fact]
-    public void Set_stays_in_memory_until_save_writes_the_file_and_keeps_the_previous_one()
+    /// <summary>Keeps what each commit carried, and refuses commits while told to.</summary>
+    private sealed class Backing : IPreferenceBacking
     {
-        var store = PreferenceStore.Open(folder, log);
-        store.SetInt("CoinsGame", 1000);
-        Assert.False(File.Exists(Main));
+        public List<(Dictionary<string, int> Keys, List<string> Deleted, List<IBookRow> Rows)> Commits { get; } = new();
 
-        store.Save();
-        store.SetInt("CoinsGame", 1200);
-        store.Save();
+        public string? Refuse { get; set; }
 
-        Assert.Equal(1200, PreferenceStore.Open(folder, log).GetInt("CoinsGame"));
-        Assert.Equal(1000, PreferenceStore.Parse(File.ReadAllBytes(Backup))!["CoinsGame"]);
-        Assert.Equal(["prefs.json", "prefs.json.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
-    }
-
-    public static TheoryData<string> Damage => new()
-    {
-        "cut short", "bit flipped", "zeros", "not json", "a string value", "a float value", "trailing garbage", "huge", "empty", "array",
-    };
-
-    [Theory]
-    [MemberData(nameof(Damage))]
-    public void A_damaged_file_is_moved_aside_and_the_backup_restores_the_balance(string damage)
-    {
-        var good = PreferenceStore.Open(folder, log);
-        good.SetInt("CoinsGame", 777);
-        good.Save();
-        good.SetInt("CoinsGame", 900);
-        good.Save(); // prefs.json holds 900, the backup 777
-        Corrupt(Main, damage);
-
-        var store = PreferenceStore.Open(folder, log);
-
-        Assert.Equal(777, store.GetInt("CoinsGame"));
-        Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
-        Assert.True(log.Contains("was damaged (it does not read as a JSON object of integers); it was moved aside to"));
-    }
-
-    [Fact]
-    public void With_both_files_damaged_it_starts_from_defaults_without_crashing()
-    {
-        File.WriteAllText(Main, "{\"CoinsGame\": 12");
-        File.WriteAllText(Backup, "garbage");
-
-        var store = PreferenceStore.Open(folder, log);
-
-        Assert.Empty(store.Values);
-        Assert.Equal(2, Directory.GetFiles(folder, "*.damaged-*").Length);
-    }
-
-    [Fact]
-    public void After_recovering_from_the_backup_the_next_save_keeps_the_backup_good()
-    {
-        var good = PreferenceStore.Open(folder, log);
-        good.SetInt("CoinsGame", 500);
-        good.Save();
-        good.Save();
-        File.WriteAllText(Main, "not json");
-
-        var store = PreferenceStore.Open(folder, log);
-        store.SetInt("CoinsGame", 650);
-        store.Save();
-
-        Assert.Equal(650, PreferenceStore.Open(folder, log).GetInt("CoinsGame"));
-        Assert.Equal(500, PreferenceStore.Parse(File.ReadAllBytes(Backup))!["CoinsGame"]);
-    }
-
-    private static void Corrupt(string path, string damage)
-    {
-        var bytes = File.ReadAllBytes(path);
-        byte[] result = damage switch
+        public void Commit(IReadOnlyDictionary<string, int> changed, IReadOnlyCollection<string> deleted, IReadOnlyList<IBookRow> rows)
         {
-            "cut short" => bytes[..(bytes.Length / 2)],
-            "bit flipped" => Flip(bytes),
-            "zeros" => new byte[bytes.Length],
-            "not json" => "hello"u8.ToArray(),
-            "a string value" => "{\"CoinsGame\": \"900\"}"u8.ToArray(),
-            "a float value" => "{\"CoinsGame\": 900.5}"u8.ToArray(),
-            "trailing garbage" => [.. bytes, .. "}}"u8.ToArray()],
-            "huge" => Encoding.UTF8.GetBytes("{\"CoinsGame\": 900, \"pad\": 1" + new string(' ', 2 << 20) + "}"),
-            "empty" => [],
-            "array" => "[900]"u8.ToArray(),
-            _ => throw new ArgumentException(damage),
-        };
-        File.WriteAllBytes(path, result);
+            if (Refuse is { } why)
+            {
+                throw new StoreWriteException(why);
+            }
+            Commits.Add((new(changed), [.. deleted], [.. rows]));
+        }
+
+        public void Dispose()
+        {
+        }
     }
 
-    private static byte[] Flip(byte[] bytes)
+    [Fact]
+    public void A_save_commits_every_change_and_row_since_the_last_one_together_and_a_refused_one_keeps_them_for_the_next()
     {
-        var copy = (byte[])bytes.Clone();
-        var at = Array.IndexOf(copy, (byte)':');
-        copy[at] ^= 0x40; // the colon becomes a letter: not JSON any more
-        return copy;
+        var backing = new Backing();
+        var log = new GameLog();
+        var store = PreferenceStore.Over(backing, new Dictionary<string, int> { ["CoinsGame"] = 500, ["Old"] = 1 }, log);
+        store.SetInt("CoinsGame", 400);
+        store.SetInt("FreeSpinsLeft", 3);
+        store.SetInt("Unchanged", 0);
+        store.DeleteKey("Old");
+        store.Queue(new Row(1));
+        Assert.Empty(backing.Commits);
+
+        backing.Refuse = "the disk is full";
+        var dropped = new Row(2);
+        store.Queue(dropped);
+        Assert.False(store.Save());
+        Assert.Equal("the disk is full", store.SaveProblem);
+        store.Unqueue(dropped);
+        store.SetInt("CoinsGame", 450);
+
+        backing.Refuse = null;
+        Assert.True(store.Save());
+        var (keys, deleted, rows) = Assert.Single(backing.Commits);
+        Assert.Equal(new Dictionary<string, int> { ["CoinsGame"] = 450, ["FreeSpinsLeft"] = 3, ["Unchanged"] = 0 }, keys);
+        Assert.Equal(["Old"], deleted);
+        Assert.Equal([new Row(1)], rows);
+        Assert.Null(store.SaveProblem);
+        Assert.Single(log.Lines, l => l.Contains("Progress could not be saved: the disk is full"));
+
+        store.SetInt("CoinsGame", 450);
+        Assert.True(store.Save());
+        Assert.Single(backing.Commits);
     }
 }

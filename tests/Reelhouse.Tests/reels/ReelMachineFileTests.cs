@@ -33,6 +33,14 @@ public sealed class ReelMachineFileTests : IDisposable
     [InlineData("\"type\": \"Wild\"", "\"type\": \"Joker\"", "field 'symbols[10].type' must be one of Normal, Bonus, Scatter, Wild")]
     [InlineData("\"sprite\": \"lemon\"", "\"sprite\": \"lime\"", "field 'symbols[1].sprite' names a sprite that cannot be read")]
     [InlineData("\"payoutOrder\": \"fromLeft\",", "", "field 'payoutOrder' is missing")]
+    [InlineData("\"type\": \"Wild\"", "\"type\": \"+3\"", "field 'symbols[10].type' must be one of Normal, Bonus, Scatter, Wild")]
+    [InlineData("\"type\": \"Wild\"", "\"type\": \"Normal, Wild\"", "field 'symbols[10].type' must be one of Normal, Bonus, Scatter, Wild")]
+    [InlineData("4800", "10738", "field 'symbols[10].pays[3]' must be a number from 0 to 10737.418 (a win on all 20 lines at the largest bet, 10000, must stay within 2147483647 coins)")]
+    [InlineData("4800", "1e39", "field 'symbols[10].pays[3]' must be a number from 0 to 10737.418")]
+    [InlineData("10000", "107374183", "field 'betAmounts[17]' must be a number above 0 and at most 107374182 (a stake on all 20 lines must stay within 2147483647 coins)")]
+    [InlineData("-16.763", "-10001", "field 'lines[0].box' must be two numbers from -10000 to 10000")]
+    [InlineData("-16.763", "-1e39", "field 'lines[0].box' must be two numbers from -10000 to 10000")]
+    [InlineData("36,", "1e39,", "field 'lineBoxSize' must be two numbers from 0 to 10000")]
     public void A_bad_field_stops_the_load_with_the_file_and_the_field_named(string find, string replace, string message)
     {
         var assets = AssetStore.FindRoot();

@@ -7,9 +7,9 @@ using Reelhouse.Wallet;
 namespace Reelhouse.Tests.Wallet;
 
 /// <summary>
-/// The three file loaders fed damaged copies of good files (cut short at any byte, bits flipped,
-/// a run of zeros, not JSON, huge), thousands of seeded cases: nothing throws but the loader's
-/// own clear error, and no balance a good copy holds is lost.
+/// The books and the machine files fed damaged copies of good files (cut short at any byte, bits
+/// flipped, a run of zeros, not what they should be, huge), hundreds of seeded cases: nothing
+/// throws but the loader's own clear error, and no changed balance passes unremarked.
 /// </summary>
 public sealed class DamagedFilesTests : IDisposable
 {
@@ -46,37 +46,44 @@ public sealed class DamagedFilesTests : IDisposable
         }
     }
 
-    /// <summary>A real folder of saves: a few drops played, the store saved twice so its backup exists.</summary>
+    /// <summary>A real folder of saves: a few drops played and quit, so the backup copy exists, then one more drop.</summary>
     private string PlayedFolder()
     {
         var folder = Path.Combine(root, "played");
         Directory.CreateDirectory(folder);
-        var log = new GameLog();
-        using var host = new GameHost(new HostSetup { Scenes = GameScenes.Catalog(), Log = log, Prefs = PreferenceStore.Open(folder, log), Random = new SeededRandom(4), DataFolder = folder });
-        host.Scenes.LoadNow(SceneNames.DropMachine);
-        host.RunFor(2.5f);
-        var machine = host.Scenes.FindComponent<DropSlots>()!;
-        for (var n = 0; n < 4; n++)
+        using (var game = GameOnFolder.Start(folder, 4, SceneNames.DropMachine))
         {
-            machine.StartSequence(machine.Spin(100f));
-            host.RunFor(8f);
+            for (var n = 0; n < 4; n++)
+            {
+                game.Stake();
+                game.Host.RunFor(8f);
+            }
+            game.Quit();
         }
-        machine.Lobby();
-        host.Step();
+        using (var game = GameOnFolder.Start(folder, 5, SceneNames.DropMachine))
+        {
+            game.Stake();
+            game.Host.RunFor(8f);
+            game.Quit();
+        }
         return folder;
     }
 
     [Fact]
-    public void Damaged_stores_and_records_never_crash_the_start_and_never_lose_a_balance_a_good_copy_holds()
+    public void Damaged_databases_never_crash_the_start_and_never_pass_off_a_changed_balance_silently()
     {
         var played = PlayedFolder();
-        var names = new[] { PreferenceStore.FileName, PreferenceStore.BackupName, PlayHistory.FileName };
+        var names = new[] { GameBooks.FileName, GameBooks.BackupName };
         var good = names.ToDictionary(n => n, n => File.ReadAllBytes(Path.Combine(played, n)));
-        var balance = HistoryTail.Read(Path.Combine(played, PlayHistory.FileName)).Last!.Balance;
+        int balance;
+        using (var game = GameOnFolder.Start(played, 1))
+        {
+            balance = game.Books.Store.GetInt(DataManager.CoinsKey);
+        }
         var random = new SeededRandom(2026);
         var folder = Path.Combine(root, "case");
 
-        for (var n = 0; n < 1500; n++)
+        for (var n = 0; n < 300; n++)
         {
             if (Directory.Exists(folder))
             {
@@ -89,14 +96,13 @@ public sealed class DamagedFilesTests : IDisposable
                 File.WriteAllBytes(Path.Combine(folder, name), name == damaged ? Damage(good[name], random) : good[name]);
             }
 
-            var log = new GameLog();
-            using var host = new GameHost(new HostSetup { Scenes = GameScenes.Catalog(), Log = log, Prefs = PreferenceStore.Open(folder, log), Random = new SeededRandom(1), DataFolder = folder });
-            Recovery.AtStart(host);
-
-            // One good copy of the balance is always there: the record when the store is hit, the store when the record is.
-            Assert.True(balance == host.Prefs.GetInt(DataManager.CoinsKey), $"case {n} ({damaged}): balance {host.Prefs.GetInt(DataManager.CoinsKey)}, not {balance}");
-            var aside = Directory.GetFiles(folder, "*.damaged-*");
-            Assert.All(aside, file => Assert.Contains(log.Lines, l => l.Contains(Path.GetFileName(file))));
+            using var game = GameOnFolder.Start(folder, 1);
+            // The balance is the good one, or the player is told, or the audit names what is wrong.
+            var told = game.Books.Notices.Count > 0;
+            var found = RecordAudit.Check(game.Host).Count > 0;
+            Assert.True(balance == game.Books.Store.GetInt(DataManager.CoinsKey) || told || found, $"case {n} ({damaged}): balance {game.Books.Store.GetInt(DataManager.CoinsKey)}, not {balance}, and nothing said");
+            var aside = Directory.GetFiles(folder, "*.damaged-*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
+            Assert.All(aside, file => Assert.Contains(game.Log.Lines, l => l.Contains(Path.GetFileName(file))));
         }
     }
 

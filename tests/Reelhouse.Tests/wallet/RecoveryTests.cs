@@ -1,5 +1,6 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Reelhouse.Drop;
-using Reelhouse.Host;
 using Reelhouse.Reels;
 using Reelhouse.Scenes;
 using Reelhouse.Wallet;
@@ -12,172 +13,189 @@ public sealed class RecoveryTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    /// <summary>A run of the real game on a data folder, as the program makes it.</summary>
-    private static GameHost Start(string folder, ulong seed, string scene)
-    {
-        var log = new GameLog();
-        var host = new GameHost(new HostSetup
-        {
-            Scenes = GameScenes.Catalog(),
-            Log = log,
-            Prefs = PreferenceStore.Open(folder, log),
-            Random = new SeededRandom(seed),
-            DataFolder = folder,
-        });
-        Recovery.AtStart(host);
-        host.Scenes.LoadNow(scene);
-        host.RunFor(2.5f);
-        return host;
-    }
+    private string Folder(string name) => Directory.CreateDirectory(Path.Combine(root, name)).FullName;
 
-    private static void Stake(GameHost host)
+    /// <summary>Each play's wins (line wins or cascades), by play number, as the record has them.</summary>
+    private static Dictionary<int, List<int>> WinsByPlay(List<JsonElement> record) =>
+        record.Where(l => l.GetProperty("kind").GetString() is "lineWin" or "dropWin")
+            .GroupBy(l => l.GetProperty("spin").GetInt32())
+            .ToDictionary(g => g.Key, g => g.Select(l => l.GetProperty("amount").GetInt32()).ToList());
+
+    private static void Session(GameOnFolder game)
     {
-        if (host.Scenes.FindComponent<SlotMachines>() is { } reels)
+        for (var n = 0; n < 5; n++)
         {
-            reels.Spin(100f);
-        }
-        else
-        {
-            var drop = host.Scenes.FindComponent<DropSlots>()!;
-            drop.StartSequence(drop.Spin(100f));
+            game.Stake();
+            game.Host.RunFor(12f);
         }
     }
-
-    private static List<HistoryLine> Record(string folder) => HistoryTail.Read(Path.Combine(folder, PlayHistory.FileName)).Lines;
 
     /// <summary>
-    /// The same seeded spin twice: once played to its end, once killed a moment after its stake
-    /// (the host dropped without a word) and settled by the next start. Both records must agree.
+    /// A seeded session played to its end, then the same session stopped dead right after each of
+    /// its commits in turn, started again (settling what was open) and started once more. Judged
+    /// against the uninterrupted run, not by the game's audit: every play on record was paid
+    /// exactly what it paid there, once, and each balance follows from the one before.
     /// </summary>
     [Theory]
-    [InlineData(SceneNames.ReelMachine, 0.3f)]
-    [InlineData(SceneNames.DropMachine, 0.3f)]
-    [InlineData(SceneNames.DropMachine, 3.5f)]
-    public void A_spin_killed_before_it_settled_is_paid_at_the_next_start_exactly_once(string scene, float killAfter)
+    [InlineData(SceneNames.ReelMachine, 21UL)]
+    [InlineData(SceneNames.DropMachine, 18UL)]
+    public void Killed_after_any_commit_a_session_is_paid_exactly_as_if_it_had_run_through(string scene, ulong seed)
     {
-        for (ulong seed = 1; seed < 40; seed++)
+        int commits;
+        Dictionary<int, List<int>> reference;
+        using (var whole = GameOnFolder.Start(Folder("whole"), seed, scene))
         {
-            var (played, killed) = (Path.Combine(root, $"played-{seed}"), Path.Combine(root, $"killed-{seed}"));
-            Directory.CreateDirectory(played);
-            Directory.CreateDirectory(killed);
-            using (var whole = Start(played, seed, scene))
+            Session(whole);
+            commits = whole.Books.Commits;
+            reference = WinsByPlay(whole.Record());
+        }
+        Assert.True(reference.Count > 0, "the session should win something");
+
+        for (var n = 1; n <= commits; n++)
+        {
+            var folder = Folder($"killed-{n}");
+            using (var dying = GameOnFolder.Start(folder, seed, scene, crashAfterCommit: n))
             {
-                Stake(whole);
-                whole.RunFor(30f);
+                try
+                {
+                    Session(dying);
+                }
+                catch (SimulatedCrash)
+                {
+                }
             }
-            // The first spin's lines: up to the next stake (a free spin or drop it won, say).
-            var first = Record(played).TakeWhile((l, i) => i == 0 || l.Kind != "stake").ToList();
-            var wins = first.Where(l => l.Kind is "lineWin" or "dropWin").Select(l => l.Amount).ToList();
+            GameOnFolder.Start(folder, seed + 1000).Kill();
+            using var again = GameOnFolder.Start(folder, seed + 2000);
+            var record = again.Record();
+            HistoryLedger.Balance(record, record[0].GetProperty("balance").GetInt32() - record[0].GetProperty("amount").GetInt32());
+            var plays = record.OfKind("stake").Select(l => l.GetProperty("spin").GetInt32()).ToList();
+            Assert.Equal(Enumerable.Range(1, plays.Count), plays);
+            foreach (var (play, wins) in WinsByPlay(record))
+            {
+                Assert.True(reference.TryGetValue(play, out var owed) && owed.SequenceEqual(wins), $"killed after commit {n}: play {play} was paid [{string.Join(", ", wins)}]");
+            }
+            foreach (var play in plays.Where(p => reference.ContainsKey(p)))
+            {
+                Assert.True(WinsByPlay(record).ContainsKey(play), $"killed after commit {n}: play {play}'s win was lost");
+            }
+            Assert.Empty(again.Books.OpenPlays());
+        }
+    }
+
+    [Fact]
+    public void A_play_settled_at_start_is_told_and_carries_its_grid_and_lines()
+    {
+        for (ulong seed = 1; seed < 60; seed++)
+        {
+            var folder = Folder($"told-{seed}");
+            using (var dying = GameOnFolder.Start(folder, seed, SceneNames.ReelMachine))
+            {
+                dying.Stake();
+                dying.Host.RunFor(0.3f);
+            }
+            using var next = GameOnFolder.Start(folder, seed + 500);
+            var win = next.Record().OfKind("lineWin").SingleOrDefault();
+            if (win.ValueKind == JsonValueKind.Undefined)
+            {
+                continue;
+            }
+            Assert.True(win.GetProperty("recovered").GetBoolean());
+            Assert.NotEmpty(win.GetProperty("lines").EnumerateArray());
+            Assert.Equal(1, win.GetProperty("spin").GetInt32());
+            Assert.Equal($"Your last spin was finished: +{win.GetProperty("amount").GetInt32():n0}", Assert.Single(next.Told));
+            return;
+        }
+        Assert.Fail("no seed gave a win");
+    }
+
+    [Theory]
+    [InlineData(SceneNames.ReelMachine)]
+    [InlineData(SceneNames.DropMachine)]
+    public void Leaving_during_a_play_pays_it_once_before_the_lobby_opens(string scene)
+    {
+        for (ulong seed = 1; seed < 60; seed++)
+        {
+            var (played, left) = (Folder($"played-{seed}"), Folder($"left-{seed}"));
+            List<int> wins;
+            using (var whole = GameOnFolder.Start(played, seed, scene))
+            {
+                whole.Stake();
+                whole.Host.RunFor(20f);
+                wins = WinsByPlay(whole.Record()).GetValueOrDefault(1) ?? [];
+            }
             if (wins.Count == 0)
             {
                 continue;
             }
-
-            var dying = Start(killed, seed, scene);
-            Stake(dying);
-            dying.RunFor(killAfter);
-            // Killed: no quit, no last save; only what reached the disk is left.
-            dying.Dispose();
-            using (var next = Start(killed, seed + 1000, SceneNames.Lobby))
+            using var leaving = GameOnFolder.Start(left, seed, scene);
+            leaving.Stake();
+            leaving.Host.RunFor(0.4f);
+            if (leaving.Host.Scenes.FindComponent<SlotMachines>() is { } reels)
             {
-                Assert.Equal(wins, Record(killed).Where(l => l.Kind is "lineWin" or "dropWin").Select(l => l.Amount).ToList());
-                Assert.Contains(next.Log.Lines, l => l.Contains("was interrupted"));
-                Assert.Equal(first[^1].Balance, next.Prefs.GetInt(DataManager.CoinsKey));
-                Assert.Equal(Record(killed)[^1].Balance, next.Prefs.GetInt(DataManager.CoinsKey));
+                reels.Lobby();
             }
-            using (var again = Start(killed, seed + 2000, SceneNames.Lobby))
+            else
             {
-                Assert.Equal(wins.Count, Record(killed).Count(l => l.Kind is "lineWin" or "dropWin"));
+                leaving.Host.Scenes.FindComponent<DropSlots>()!.Lobby();
             }
+            leaving.Host.RunFor(5f);
+            Assert.Equal(SceneNames.Lobby, leaving.Host.Scenes.Active.Name);
+            Assert.Equal(wins, WinsByPlay(leaving.Record())[1]);
+            Assert.Empty(leaving.Books.OpenPlays());
+            Assert.DoesNotContain(leaving.Record(), l => l.GetProperty("kind").GetString() == "forfeit");
             return;
         }
         Assert.Fail("no seed gave a win");
     }
 
     [Fact]
-    public void A_store_left_behind_the_record_takes_the_records_balance_and_a_damaged_record_is_moved_aside()
+    public void The_audit_passes_a_played_record_and_names_what_is_wrong_in_a_tampered_one()
     {
-        var folder = Path.Combine(root, "books");
-        Directory.CreateDirectory(folder);
-        var history = Path.Combine(folder, PlayHistory.FileName);
-        File.WriteAllText(history, """
-            {"kind":"stake","amount":-100,"balance":900,"machine":"reels","spin":1,"grid":[0,0,0,0,0,0,0,0,0,0,0,0,0,0,0],"lineCount":20,"betValue":5,"free":false}
-            {"kind":"lineWin","amount":40,"balance":940,"machine":"reels","lines":[]}
-            {"kind":"stake","amount":-100,"balance":840,"machine":"reels","spin":2,"grid":[0,0,0,0,0,0,0,0,0,0,0,0,0,0,0],"lineCount":20,"betValue":5,"free":false}
-            {"kind":"lineWin","amount":60,"balance":900,"machine":"reels","lines":[]}
-
-            """.Replace("\r", ""));
-        // The program died after writing its last line and before saving the store.
-        File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), $"{{\"{DataManager.CoinsKey}\": 840, \"{PlayHistory.SpinCountKey}\": 2, \"{PlayHistory.SettledSpinKey}\": 2}}");
-        var last = 900;
-        using (var host = Start(folder, 6, SceneNames.Lobby))
-        {
-            Assert.Equal(last, host.Prefs.GetInt(DataManager.CoinsKey));
-            Assert.Contains(host.Log.Lines, l => l.Contains("was behind the record of play"));
-        }
-
-        // A record cut short in its last line: the store, saved after every whole line, is kept.
-        var bytes = File.ReadAllBytes(history);
-        File.WriteAllBytes(history, bytes[..^7]);
-        using (var host = Start(folder, 7, SceneNames.Lobby))
-        {
-            Assert.Equal(last, host.Prefs.GetInt(DataManager.CoinsKey));
-            Assert.False(File.Exists(history) && File.ReadAllBytes(history).Length >= bytes.Length - 7);
-            Assert.Single(Directory.GetFiles(folder, PlayHistory.FileName + ".damaged-*"));
-            Assert.Contains(host.Log.Lines, l => l.Contains("was damaged (line") && l.Contains("cut short"));
-        }
-    }
-
-    [Fact]
-    public void Closing_during_a_drop_settles_it_before_exiting_and_leaving_for_the_lobby_gives_the_win_up()
-    {
-        var folder = Path.Combine(root, "quit");
-        Directory.CreateDirectory(folder);
-        using (var host = Start(folder, 18, SceneNames.DropMachine))
-        {
-            Stake(host);
-            host.RunFor(0.2f);
-            Recovery.AtQuit(host);
-            Assert.True(host.Prefs.GetInt(PlayHistory.SettledSpinKey) >= host.Prefs.GetInt(PlayHistory.SpinCountKey));
-        }
-
-        using (var host = Start(folder, 19, SceneNames.DropMachine))
-        {
-            var before = Record(folder).Count;
-            var machine = host.Scenes.FindComponent<DropSlots>()!;
-            Stake(host);
-            host.RunFor(0.2f);
-            machine.Lobby();
-            host.Step();
-            Recovery.AtQuit(host);
-            var added = Record(folder).Skip(before).Select(l => l.Kind).ToList();
-            Assert.Equal(["stake", "forfeit"], added);
-        }
-    }
-
-    [Fact]
-    public void The_audit_passes_a_played_record_and_catches_a_win_paid_twice_or_a_store_off_the_record()
-    {
-        var folder = Path.Combine(root, "audit");
-        Directory.CreateDirectory(folder);
-        using (var host = Start(folder, 11, SceneNames.DropMachine))
+        var folder = Folder("audit");
+        using (var game = GameOnFolder.Start(folder, 11, SceneNames.DropMachine))
         {
             for (var n = 0; n < 6; n++)
             {
-                Stake(host);
-                host.RunFor(12f);
+                game.Stake();
+                game.Host.RunFor(12f);
             }
-            Recovery.AtQuit(host);
-            var clean = RecordAudit.Check(host);
-            Assert.True(clean.Count == 0, string.Join("\n", clean));
-
-            var history = Path.Combine(folder, PlayHistory.FileName);
-            var win = Record(folder).Last(l => l.Kind == "dropWin");
-            var again = win.Json.ToString().Replace($"\"balance\":{win.Balance}", $"\"balance\":{Record(folder)[^1].Balance + win.Amount}", StringComparison.Ordinal);
-            File.AppendAllText(history, again + "\n");
-            var problems = RecordAudit.Check(host);
-            Assert.Contains(problems, p => p.Contains("where its outcome pays"));
-            Assert.Contains(problems, p => p.Contains("is not the record's last"));
+            game.Quit();
         }
+        Assert.Empty(Audit(folder));
+
+        var cases = new (string Sql, string Found)[]
+        {
+            ("INSERT INTO entries (kind, amount, balance, machine, time, play, details) SELECT kind, amount, balance + amount, machine, time, play, details FROM entries WHERE kind = 'dropWin' ORDER BY id DESC LIMIT 1", "where its outcome pays"),
+            ("UPDATE prefs SET value = value + 1 WHERE key = 'CoinsGame'", "is not the record's last"),
+            ("UPDATE prefs SET value = value + 1 WHERE key = 'FreeDropsLeft'", "where the record owes"),
+            ("UPDATE plays SET play = play + 10 WHERE play = (SELECT max(play) FROM plays)", "are missing"),
+            ("UPDATE entries SET balance = balance - 5 WHERE id = 3", "does not follow from"),
+            ("UPDATE plays SET settled = 0 WHERE play = 2", "is still not settled"),
+        };
+        foreach (var (sql, found) in cases)
+        {
+            var copy = Folder($"tampered-{Array.FindIndex(cases, c => c.Sql == sql)}");
+            File.Copy(Path.Combine(folder, GameBooks.FileName), Path.Combine(copy, GameBooks.FileName));
+            using (var connection = new SqliteConnection($"Data Source={Path.Combine(copy, GameBooks.FileName)};Pooling=False"))
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = sql;
+                command.ExecuteNonQuery();
+            }
+            Assert.Contains(Audit(copy, settle: false), p => p.Contains(found));
+        }
+    }
+
+    private static List<string> Audit(string folder, bool settle = true)
+    {
+        var log = new Reelhouse.Host.GameLog();
+        using var books = GameBooks.Open(folder, log);
+        using var host = new Reelhouse.Host.GameHost(new Reelhouse.Host.HostSetup { Scenes = GameScenes.Catalog(), Log = log, Prefs = books.Store, DataFolder = folder });
+        if (settle)
+        {
+            Recovery.AtStart(host);
+        }
+        return RecordAudit.Check(host);
     }
 }

@@ -1,0 +1,184 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Reelhouse.Model;
+
+namespace Reelhouse.Wallet;
+
+/// <summary>
+/// The record as JSON lines, the game's interchange format: one object a balance change, with
+/// `kind`, `amount`, `balance`, `machine`, `time` and the play's number as `spin`; a stake adds
+/// its outcome (`grid`, `lineCount`, `betValue`, `free`, a drop's `seed`), a win the `lines` it
+/// paid (a drop's cascade also its `grid`), a pay made after a restart `recovered: true`. The
+/// store's keys export as one JSON object of key to integer.
+/// </summary>
+public static class HistoryExport
+{
+    /// <summary>Writes the whole record, oldest first; returns how many lines.</summary>
+    public static long Write(GameBooks books, Stream output)
+    {
+        long count = 0;
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        foreach (var recorded in books.Entries())
+        {
+            buffer.ResetWrittenCount();
+            WriteLine(buffer, recorded.Entry, recorded.Play);
+            buffer.Write("\n"u8);
+            output.Write(buffer.WrittenSpan);
+            count++;
+        }
+        return count;
+    }
+
+    /// <summary>The store's keys, sorted, as one JSON object.</summary>
+    public static void WritePrefs(IReadOnlyDictionary<string, int> keys, Stream output)
+    {
+        using (var writer = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in keys.OrderBy(k => k.Key, StringComparer.Ordinal))
+            {
+                writer.WriteNumber(key, value);
+            }
+            writer.WriteEndObject();
+        }
+        output.Write("\n"u8);
+    }
+
+    /// <summary>One balance change as its line (a stake with its play).</summary>
+    public static string Line(EntryRow entry, PlayRow? play)
+    {
+        var buffer = new ArrayBufferWriter<byte>(512);
+        WriteLine(buffer, entry, play);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteLine(IBufferWriter<byte> buffer, EntryRow entry, PlayRow? play)
+    {
+        using var w = new Utf8JsonWriter(buffer);
+        w.WriteStartObject();
+        w.WriteString("kind", entry.Kind);
+        w.WriteNumber("amount", entry.Amount);
+        w.WriteNumber("balance", entry.Balance);
+        w.WriteString("machine", entry.Machine);
+        w.WriteString("time", entry.Time.ToString("O", CultureInfo.InvariantCulture));
+        if (entry.Play is { } number)
+        {
+            w.WriteNumber("spin", number);
+        }
+        if (play is not null)
+        {
+            WriteGrid(w, play.Grid);
+            w.WriteNumber("lineCount", play.LineCount);
+            w.WriteNumber("betValue", play.BetValue);
+            w.WriteBoolean("free", play.Free);
+            if (play.SeedText is { } seed)
+            {
+                w.WriteString("seed", seed);
+            }
+        }
+        if (entry.Details is { } details)
+        {
+            CopyFields(w, details);
+        }
+        w.WriteEndObject();
+    }
+
+    /// <summary>A win's own fields: the grid it was read from (a drop's cascade), the lines that paid.</summary>
+    public static string Details(int[]? grid, LineInfo[] lines, PayoutInfo[] payouts, bool recovered) =>
+        Object(w =>
+        {
+            if (grid is not null)
+            {
+                WriteGrid(w, grid);
+            }
+            w.WriteStartArray("lines");
+            for (var i = 0; i < lines.Length; i++)
+            {
+                if (lines[i].winningValue > 0f)
+                {
+                    WritePaidLine(w, i + 1, payouts[i].ID, payouts[i].amount, lines[i].winningValue);
+                }
+            }
+            w.WriteEndArray();
+            if (recovered)
+            {
+                w.WriteBoolean("recovered", true);
+            }
+        });
+
+    /// <summary>The same for a pay worked out from a recorded outcome after a restart.</summary>
+    public static string Details(int[]? grid, LineResult[] results) =>
+        Object(w =>
+        {
+            if (grid is not null)
+            {
+                WriteGrid(w, grid);
+            }
+            w.WriteStartArray("lines");
+            for (var i = 0; i < results.Length; i++)
+            {
+                if (results[i].Value > 0f)
+                {
+                    WritePaidLine(w, i + 1, results[i].Paying, results[i].Run, results[i].Value);
+                }
+            }
+            w.WriteEndArray();
+            w.WriteBoolean("recovered", true);
+        });
+
+    /// <summary>Adds what a credit asked for when the balance stopped at its limit.</summary>
+    public static string WithWanted(string? details, int wanted) =>
+        Object(w =>
+        {
+            if (details is not null)
+            {
+                CopyFields(w, details);
+            }
+            w.WriteNumber("wanted", wanted);
+        });
+
+    private delegate void Fields(Utf8JsonWriter writer);
+
+    private static string Object(Fields fields)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            fields(w);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void CopyFields(Utf8JsonWriter w, string details)
+    {
+        using var parsed = JsonDocument.Parse(details);
+        foreach (var property in parsed.RootElement.EnumerateObject())
+        {
+            property.WriteTo(w);
+        }
+    }
+
+    private static void WriteGrid(Utf8JsonWriter w, int[] grid)
+    {
+        w.WriteStartArray("grid");
+        foreach (var kind in grid)
+        {
+            w.WriteNumberValue(kind);
+        }
+        w.WriteEndArray();
+    }
+
+    private static void WritePaidLine(Utf8JsonWriter w, int line, int symbol, int run, float value)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("line", line);
+        w.WriteNumber("symbol", symbol);
+        w.WriteNumber("run", run);
+        w.WriteNumber("value", value);
+        w.WriteEndObject();
+    }
+}

@@ -1,0 +1,219 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Reelhouse.Host;
+
+namespace Reelhouse.Wallet;
+
+// Opening the books: the schema and its migrations, damage found at start, the restore from the
+// backup copy, and a folder that cannot be written.
+public sealed partial class GameBooks
+{
+    /// <summary>
+    /// The schema's versions, oldest first; each step takes the books from the version before it
+    /// (PRAGMA user_version) to its own.
+    /// 1 (2026-12-24): the keys, the plays and the balance changes, moved in from prefs.json and history.jsonl.
+    /// </summary>
+    private static readonly string[] Migrations =
+    [
+        """
+        CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID;
+        CREATE TABLE plays (
+            play INTEGER PRIMARY KEY,
+            machine TEXT NOT NULL,
+            stake INTEGER NOT NULL,
+            bet REAL NOT NULL,
+            lines INTEGER NOT NULL,
+            free INTEGER NOT NULL,
+            grid TEXT NOT NULL,
+            seed TEXT,
+            time TEXT NOT NULL,
+            settled INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX plays_open ON plays (play) WHERE settled = 0;
+        CREATE TABLE entries (
+            id INTEGER PRIMARY KEY,
+            kind TEXT NOT NULL,
+            amount INTEGER NOT NULL,
+            balance INTEGER NOT NULL,
+            machine TEXT NOT NULL,
+            time TEXT NOT NULL,
+            play INTEGER,
+            details TEXT);
+        CREATE INDEX entries_play ON entries (play) WHERE play IS NOT NULL;
+        """,
+    ];
+
+    /// <summary>Below this size the whole file is checked at start (a few milliseconds); larger books are checked by the audit and each backup.</summary>
+    private const long CheckedAtStartBytes = 16 << 20;
+
+    private void OpenOrRestore()
+    {
+        switch (TryOpen(out var problem))
+        {
+            case Opened.Good:
+                return;
+            case Opened.Unwritable:
+                unwritable = problem;
+                log.Error($"The saved game cannot be written ({problem}); progress will not be saved.");
+                TryOpenReadOnly();
+                return;
+        }
+        var aside = MoveAsideDamaged(problem!);
+        var backup = Path.Combine(Folder, BackupName);
+        if (File.Exists(backup) && RestoreFrom(backup) && TryOpen(out problem) == Opened.Good)
+        {
+            var taken = File.GetLastWriteTimeUtc(backup).ToString("yyyy-MM-dd HH:mm 'UTC'", CultureInfo.InvariantCulture);
+            Notices.Add($"Your saved game was damaged and has been restored from its copy of {taken}; play after that was lost. The damaged file was kept as {Path.GetFileName(aside)}.");
+            log.Warn($"The books were restored from {backup} (made {taken}).");
+            return;
+        }
+        if (File.Exists(path))
+        {
+            MoveAsideDamaged(problem ?? "the backup copy could not be opened");
+        }
+        Notices.Add($"Your saved game was damaged and no good copy was found, so a new one was started. The damaged file was kept as {Path.GetFileName(aside)}.");
+        if (TryOpen(out problem) != Opened.Good)
+        {
+            unwritable = problem;
+        }
+    }
+
+    private enum Opened
+    {
+        Good,
+        Damaged,
+        Unwritable,
+    }
+
+    private Opened TryOpen(out string? problem)
+    {
+        problem = null;
+        var opened = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        try
+        {
+            opened.Open();
+            Execute(opened, "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;");
+            var version = Convert.ToInt32(Scalar(opened, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+            if (version > Migrations.Length)
+            {
+                throw new SqliteException($"it was written by a newer version of the game (schema {version})", 26);
+            }
+            if (new FileInfo(path).Length <= CheckedAtStartBytes && Scalar(opened, "PRAGMA quick_check") is not "ok")
+            {
+                throw new SqliteException("it fails its integrity check", 11);
+            }
+            for (var step = version; step < Migrations.Length; step++)
+            {
+                using var transaction = opened.BeginTransaction();
+                Execute(opened, Migrations[step], transaction);
+                Execute(opened, $"PRAGMA user_version = {step + 1}", transaction);
+                transaction.Commit();
+            }
+            connection = opened;
+            // What a start reads, read now: a table or a row garbled where it counts is found here.
+            Scalar(opened, "SELECT (SELECT count(*) FROM prefs) + (SELECT max(play) FROM plays) + (SELECT max(id) FROM entries)");
+            _ = LastBalance();
+            _ = OpenPlays().Select(p => PaysOf(p.Play)).ToList();
+            _ = LoadKeys(strict: true);
+            return Opened.Good;
+        }
+        catch (Exception e) when (e is SqliteException or FormatException or InvalidCastException or OverflowException or ArgumentException)
+        {
+            connection = null;
+            opened.Dispose();
+            if (e is SqliteException { SqliteErrorCode: var code } sqlite && CannotWrite.Contains(code))
+            {
+                problem = Reason(sqlite);
+                return Opened.Unwritable;
+            }
+            problem = e is SqliteException s ? s.Message.Replace($"SQLite Error {s.SqliteErrorCode}: ", "").Trim('\'', '.') : e.Message.TrimEnd('.');
+            return Opened.Damaged;
+        }
+    }
+
+    /// <summary>SQLite's codes for a disk or folder that refuses: anything else found at open is damage.</summary>
+    private static readonly int[] CannotWrite = [3, 5, 6, 8, 10, 13, 14, 23];
+
+    /// <summary>A folder that cannot be written: the saved values are still read, so the player sees their own balance.</summary>
+    private void TryOpenReadOnly()
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        var opened = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        try
+        {
+            opened.Open();
+            Scalar(opened, "SELECT count(*) FROM prefs");
+            connection = opened;
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"The saved game cannot be read either: {e.Message}");
+            opened.Dispose();
+        }
+    }
+
+    private string? MoveAsideDamaged(string why)
+    {
+        SqliteConnection.ClearAllPools();
+        var aside = DamagedFile.MoveAside(path, log, why);
+        foreach (var companion in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(path + companion))
+            {
+                if (aside is not null)
+                {
+                    File.Move(path + companion, aside + companion, overwrite: true);
+                }
+                else
+                {
+                    File.Delete(path + companion);
+                }
+            }
+        }
+        return aside;
+    }
+
+    private Dictionary<string, int> LoadKeys(bool strict = false)
+    {
+        var keys = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (connection is null)
+        {
+            return keys;
+        }
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM prefs";
+        try
+        {
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                keys[reader.GetString(0)] = checked((int)reader.GetInt64(1));
+            }
+        }
+        catch (Exception e) when (!strict && e is SqliteException or OverflowException or InvalidCastException)
+        {
+            log.Error($"The saved settings could not be read: {e.Message}");
+        }
+        return keys;
+    }
+
+    private static string ConnectionString(string file, SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder { DataSource = file, Mode = mode, Pooling = false }.ToString();
+
+    private static void Execute(SqliteConnection on, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = on.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection on, string sql)
+    {
+        using var command = on.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

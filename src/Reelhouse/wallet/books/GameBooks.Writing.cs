@@ -1,0 +1,100 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Reelhouse.Host;
+
+namespace Reelhouse.Wallet;
+
+// The statements a commit runs, prepared once and reused for every save.
+public sealed partial class GameBooks
+{
+    private RowWriter? writer;
+
+    private RowWriter Writer(SqliteTransaction transaction)
+    {
+        writer ??= new RowWriter(Connection);
+        writer.Use(transaction);
+        return writer;
+    }
+
+    private sealed class RowWriter : IDisposable
+    {
+        private readonly SqliteCommand setKey;
+        private readonly SqliteCommand deleteKey;
+        private readonly SqliteCommand insertPlay;
+        private readonly SqliteCommand insertEntry;
+        private readonly SqliteCommand settle;
+
+        public RowWriter(SqliteConnection connection)
+        {
+            setKey = Command(connection, "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value");
+            deleteKey = Command(connection, "DELETE FROM prefs WHERE key = $key", "$key");
+            insertPlay = Command(connection,
+                "INSERT INTO plays (play, machine, stake, bet, lines, free, grid, seed, time) VALUES ($play, $machine, $stake, $bet, $lines, $free, $grid, $seed, $time)",
+                "$play", "$machine", "$stake", "$bet", "$lines", "$free", "$grid", "$seed", "$time");
+            insertEntry = Command(connection,
+                "INSERT INTO entries (kind, amount, balance, machine, time, play, details) VALUES ($kind, $amount, $balance, $machine, $time, $play, $details)",
+                "$kind", "$amount", "$balance", "$machine", "$time", "$play", "$details");
+            settle = Command(connection, "UPDATE plays SET settled = 1 WHERE play = $play", "$play");
+        }
+
+        public void Use(SqliteTransaction transaction)
+        {
+            foreach (var command in new[] { setKey, deleteKey, insertPlay, insertEntry, settle })
+            {
+                command.Transaction = transaction;
+            }
+        }
+
+        public void SetKey(string key, int value) => Run(setKey, key, value);
+
+        public void DeleteKey(string key) => Run(deleteKey, key);
+
+        public void Write(IBookRow row)
+        {
+            switch (row)
+            {
+                case PlayRow p:
+                    Run(insertPlay, p.Play, p.Machine, p.Stake, (double)p.BetValue, p.LineCount, p.Free ? 1 : 0, p.GridText, p.SeedText, Time(p.Time));
+                    break;
+                case EntryRow e:
+                    Run(insertEntry, e.Kind, e.Amount, e.Balance, e.Machine, Time(e.Time), e.Play, e.Details);
+                    break;
+                case SettleRow s:
+                    Run(settle, s.Play);
+                    break;
+                default:
+                    throw new ArgumentException($"the books keep no rows of type {row.GetType().Name}");
+            }
+        }
+
+        private static string Time(DateTime time) => time.ToString("O", CultureInfo.InvariantCulture);
+
+        private static void Run(SqliteCommand command, params object?[] values)
+        {
+            for (var i = 0; i < values.Length; i++)
+            {
+                command.Parameters[i].Value = values[i] ?? DBNull.Value;
+            }
+            command.ExecuteNonQuery();
+        }
+
+        private static SqliteCommand Command(SqliteConnection connection, string sql, params string[] names)
+        {
+            var command = connection.CreateCommand();
+            command.CommandText = sql;
+            foreach (var name in names)
+            {
+                command.Parameters.Add(new SqliteParameter { ParameterName = name });
+            }
+            return command;
+        }
+
+        public void Dispose()
+        {
+            foreach (var command in new[] { setKey, deleteKey, insertPlay, insertEntry, settle })
+            {
+                command.Dispose();
+            }
+        }
+    }
+}

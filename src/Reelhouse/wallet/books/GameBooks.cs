@@ -1,0 +1,188 @@
+using Microsoft.Data.Sqlite;
+using Reelhouse.Host;
+
+namespace Reelhouse.Wallet;
+
+/// <summary>
+/// The books: reelhouse.db in the data folder, the one owner of its SQLite connection (WAL
+/// journal, synchronous=FULL). It backs the preference store, so a save commits the changed keys
+/// and the queued plays and balance changes in one transaction; it answers the queries of the
+/// record (open plays, a play's pays, the whole record for the audit and the export); and it
+/// keeps a backup copy beside it. One game per data folder: a second one is refused.
+/// </summary>
+public sealed partial class GameBooks : IPreferenceBacking
+{
+    public const string FileName = "reelhouse.db";
+
+    private readonly string path;
+    private readonly GameLog log;
+    private readonly FolderLock folderLock;
+    private SqliteConnection? connection;
+    private string? unwritable;
+
+    private GameBooks(string folder, GameLog log, FolderLock folderLock)
+    {
+        Folder = folder;
+        path = Path.Combine(folder, FileName);
+        this.log = log;
+        this.folderLock = folderLock;
+        ClearStaleBackup();
+        OpenOrRestore();
+        if (connection is not null && unwritable is null && IsEmpty())
+        {
+            try
+            {
+                LegacySaves.Import(this, folder, log);
+            }
+            catch (StoreWriteException e)
+            {
+                // The old files stay where they are, and the import is tried again at the next start.
+                log.Error($"The old saves could not be imported: {e.Message}");
+                unwritable = e.Message;
+            }
+        }
+        Store = PreferenceStore.Over(this, LoadKeys(), log);
+        if (unwritable is not null)
+        {
+            Notices.Add($"Progress cannot be saved: {unwritable}.");
+        }
+    }
+
+    /// <summary>Opens the books of the data folder; throws <see cref="BooksInUseException"/> when another game has it open.</summary>
+    public static GameBooks Open(string folder, GameLog log)
+    {
+        Directory.CreateDirectory(folder);
+        var held = FolderLock.Acquire(folder);
+        try
+        {
+            return new GameBooks(folder, log, held);
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The books a host keeps, or null when its store lives in memory.</summary>
+    public static GameBooks? Of(GameHost host) => host.Prefs.Backing as GameBooks;
+
+    public string Folder { get; }
+
+    public PreferenceStore Store { get; }
+
+    /// <summary>What the player is told at start: damage found, a restore and what it lost, saving impossible.</summary>
+    public List<string> Notices { get; } = new();
+
+    /// <summary>Transactions committed in this run.</summary>
+    public int Commits { get; private set; }
+
+    /// <summary>Called after every commit with the count so far; tests stop a run there as a crash would.</summary>
+    internal Action<int>? AfterCommit { get; set; }
+
+    private SqliteConnection Connection => connection ?? throw new StoreWriteException(unwritable ?? "the saved game cannot be opened");
+
+    public void Commit(IReadOnlyDictionary<string, int> changed, IReadOnlyCollection<string> deleted, IReadOnlyList<IBookRow> rows)
+    {
+        if (unwritable is not null)
+        {
+            throw new StoreWriteException(unwritable);
+        }
+        try
+        {
+            Write(changed, deleted, rows);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == 13 && TryShrinkJournal())
+        {
+            // The journal had taken the last of the disk: folded back into the database, it may fit now.
+            try
+            {
+                Write(changed, deleted, rows);
+            }
+            catch (SqliteException again)
+            {
+                throw new StoreWriteException(Reason(again), again);
+            }
+        }
+        catch (SqliteException e)
+        {
+            throw new StoreWriteException(Reason(e), e);
+        }
+        Commits++;
+        FaultHook.AfterCommit(Commits);
+        AfterCommit?.Invoke(Commits);
+        BackUpWhenDue();
+    }
+
+    private void Write(IReadOnlyDictionary<string, int> changed, IReadOnlyCollection<string> deleted, IReadOnlyList<IBookRow> rows)
+    {
+        using (var transaction = Connection.BeginTransaction())
+        {
+            var writer = Writer(transaction);
+            foreach (var (key, value) in changed)
+            {
+                writer.SetKey(key, value);
+            }
+            foreach (var key in deleted)
+            {
+                writer.DeleteKey(key);
+            }
+            foreach (var row in rows)
+            {
+                writer.Write(row);
+            }
+            transaction.Commit();
+        }
+    }
+
+    private bool TryShrinkJournal()
+    {
+        try
+        {
+            Execute(Connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>What a player is told when the disk refuses a write.</summary>
+    internal static string Reason(SqliteException e) => e.SqliteErrorCode switch
+    {
+        13 => "the disk is full",
+        8 or 3 or 23 => "the data folder cannot be written",
+        14 => "the saved game cannot be opened for writing",
+        11 or 26 => "the saved game is damaged",
+        10 => $"the disk reported an error ({e.Message.TrimEnd('.')})",
+        _ => e.Message.TrimEnd('.'),
+    };
+
+    /// <summary>For tests: the database refuses writes as a read-only disk would (or takes them again).</summary>
+    internal void RefuseWritesForTests(bool refuse) => Execute(Connection, $"PRAGMA query_only = {(refuse ? 1 : 0)}");
+
+    /// <summary>At quit, after the last save: a fresh backup copy, then the connection closes.</summary>
+    public void Close()
+    {
+        if (connection is not null && unwritable is null)
+        {
+            BackUpNow();
+        }
+        Dispose();
+    }
+
+    public void Dispose()
+    {
+        if (connection is not null)
+        {
+            log.Info($"The books took {Commits} commits in this run.");
+        }
+        WaitForBackup();
+        writer?.Dispose();
+        writer = null;
+        connection?.Dispose();
+        connection = null;
+        folderLock.Dispose();
+    }
+}

@@ -1,0 +1,205 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Reelhouse.Host;
+
+namespace Reelhouse.Wallet;
+
+/// <summary>
+/// Saves from before the books: prefs.json (or its backup) and history.jsonl. On the first start
+/// with no database they are imported once, in one transaction, and renamed "*.imported". The
+/// record's lines become plays and balance changes; a play is settled when the old store had
+/// settled it; what the old store still owed is carried over in an "imported" line, which also
+/// squares the balance when the old record had fallen behind the old store.
+/// </summary>
+public static class LegacySaves
+{
+    public const string PrefsName = "prefs.json";
+    public const string PrefsBackupName = "prefs.json.bak";
+    public const string ImportedKind = "imported";
+    private const string SpinCountKey = "SpinCount";
+    private const string SettledSpinKey = "SettledSpin";
+    private const long MaxPrefsBytes = 1 << 20;
+    private static readonly string[] StakeColumns = ["kind", "amount", "balance", "machine", "time", "spin", "grid", "lineCount", "betValue", "free", "seed"];
+    private static readonly string[] EntryColumns = ["kind", "amount", "balance", "machine", "time", "spin"];
+
+    public readonly record struct Owed(int FreeSpins, int FreeDrops, int Picks);
+
+    public static void Import(GameBooks books, string folder, GameLog log)
+    {
+        var prefs = ReadPrefs(folder, log);
+        var historyPath = Path.Combine(folder, PlayHistory.FileName);
+        var record = File.Exists(historyPath) ? HistoryTail.Read(historyPath, int.MaxValue) : null;
+        if (prefs is null && record is null)
+        {
+            return;
+        }
+        if (record?.Damage is { } damage)
+        {
+            log.Warn($"{historyPath} is damaged ({damage}); its good lines are imported.");
+        }
+        var keys = new Dictionary<string, int>(prefs ?? [], StringComparer.Ordinal);
+        keys.Remove(SpinCountKey);
+        keys.Remove(SettledSpinKey);
+        var settledUpTo = prefs?.GetValueOrDefault(SettledSpinKey) ?? int.MaxValue;
+        var rows = new List<IBookRow>();
+        var plays = new HashSet<int>();
+        var current = 0;
+        foreach (var line in record?.Lines ?? [])
+        {
+            var spin = line.Spin;
+            if (line.Kind == "stake")
+            {
+                current = spin > 0 && plays.Add(spin) ? spin : 0;
+                if (current > 0)
+                {
+                    rows.Add(PlayOf(line, spin));
+                    if (spin <= settledUpTo)
+                    {
+                        rows.Add(new SettleRow(spin));
+                    }
+                }
+            }
+            var play = line.Kind switch
+            {
+                "stake" => current,
+                "adReward" => 0,
+                _ => spin > 0 && plays.Contains(spin) ? spin : current,
+            };
+            var details = Rest(line.Json, line.Kind == "stake" && current > 0 ? StakeColumns : EntryColumns);
+            rows.Add(new EntryRow(line.Kind, line.Amount, line.Balance, line.Machine, TimeOf(line.Json), play > 0 ? play : null, details));
+        }
+        rows.Add(Carried(keys, record));
+        books.Commit(keys, [], rows);
+        foreach (var file in new[] { Path.Combine(folder, PrefsName), Path.Combine(folder, PrefsBackupName), historyPath })
+        {
+            if (File.Exists(file))
+            {
+                File.Move(file, file + ".imported", overwrite: true);
+            }
+        }
+        DurableFolder.Sync(folder);
+        log.Info($"Imported the old saves: {record?.Lines.Count ?? 0} record lines, {plays.Count} plays, {keys.Count} settings; the old files are kept as *.imported.");
+    }
+
+    /// <summary>What an "imported" line carried over as still owed, or null for any other line.</summary>
+    public static Owed? CarriedOwed(EntryRow entry)
+    {
+        if (entry.Kind != ImportedKind || entry.Details is null)
+        {
+            return null;
+        }
+        using var details = JsonDocument.Parse(entry.Details);
+        var root = details.RootElement;
+        return new Owed(root.GetProperty(PendingPlay.FreeSpinsKey).GetInt32(), root.GetProperty(PendingPlay.FreeDropsKey).GetInt32(), root.GetProperty(PendingPlay.BonusPicksKey).GetInt32());
+    }
+
+    /// <summary>
+    /// The import's own line: what is still owed, and the old store's balance where the old record
+    /// does not end on it (the store was saved after every line, so it is the later of the two
+    /// unless it is exactly one line behind).
+    /// </summary>
+    private static EntryRow Carried(Dictionary<string, int> keys, HistoryTail? record)
+    {
+        var lines = record?.Lines ?? [];
+        var recorded = lines.Count > 0 ? lines[^1].Balance : (int?)null;
+        var stored = keys.TryGetValue(DataManager.CoinsKey, out var coins) ? coins : (int?)null;
+        var oneBehind = stored is { } s && lines.Count >= 2 && lines[^2].Balance == s && record!.Damage is null;
+        var balance = stored is null || oneBehind ? recorded ?? DataManager.StartingCoins : stored.Value;
+        keys[DataManager.CoinsKey] = balance;
+        keys[DataManager.FluxCoinsKey] = balance;
+        var details = $"{{\"{PendingPlay.FreeSpinsKey}\":{Left(keys, PendingPlay.FreeSpinsKey)},\"{PendingPlay.FreeDropsKey}\":{Left(keys, PendingPlay.FreeDropsKey)},\"{PendingPlay.BonusPicksKey}\":{Left(keys, PendingPlay.BonusPicksKey)}}}";
+        return new EntryRow(ImportedKind, (int)((long)balance - (recorded ?? balance)), balance, "lobby", DateTime.UtcNow, null, details);
+    }
+
+    private static int Left(Dictionary<string, int> keys, string key) => Math.Max(0, keys.GetValueOrDefault(key));
+
+    private static PlayRow PlayOf(HistoryLine line, int spin)
+    {
+        var json = line.Json;
+        var grid = json.GetProperty("grid").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        var seed = json.TryGetProperty("seed", out var s) ? PlayRow.ParseSeed(s.GetString()!) : (ulong?)null;
+        var free = json.TryGetProperty("free", out var f) && f.ValueKind == JsonValueKind.True;
+        return new PlayRow(spin, line.Machine, -line.Amount, json.GetProperty("betValue").GetSingle(), json.GetProperty("lineCount").GetInt32(), free, grid, seed, TimeOf(json));
+    }
+
+    /// <summary>The line's own fields beyond the columns, as a JSON object; null when there are none.</summary>
+    private static string? Rest(JsonElement json, string[] columns)
+    {
+        var rest = json.EnumerateObject().Where(p => !columns.Contains(p.Name)).ToList();
+        if (rest.Count == 0)
+        {
+            return null;
+        }
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var property in rest)
+            {
+                property.WriteTo(writer);
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static DateTime TimeOf(JsonElement json) =>
+        json.TryGetProperty("time", out var t) && t.ValueKind == JsonValueKind.String
+        && DateTime.TryParse(t.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time) ? time : DateTime.UtcNow;
+
+    private static Dictionary<string, int>? ReadPrefs(string folder, GameLog log)
+    {
+        foreach (var name in new[] { PrefsName, PrefsBackupName })
+        {
+            var file = Path.Combine(folder, name);
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+            if (new FileInfo(file).Length <= MaxPrefsBytes && Parse(File.ReadAllBytes(file)) is { } keys)
+            {
+                return keys;
+            }
+            log.Warn($"{file} does not read as a JSON object of integers; it is not imported.");
+        }
+        return null;
+    }
+
+    /// <summary>Parses a JSON object of key to 32-bit integer; null when the bytes are anything else.</summary>
+    internal static Dictionary<string, int>? Parse(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow, MaxDepth = 4 });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return null;
+            }
+            var result = new Dictionary<string, int>(StringComparer.Ordinal);
+            while (reader.Read())
+            {
+                if (reader.TokenType == JsonTokenType.EndObject)
+                {
+                    return reader.Read() ? null : result;
+                }
+                if (reader.TokenType != JsonTokenType.PropertyName)
+                {
+                    return null;
+                }
+                var key = reader.GetString()!;
+                if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
+                {
+                    return null;
+                }
+                result[key] = value;
+            }
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // Not JSON, or text that is not UTF-8 (a name the reader cannot turn into a string).
+            return null;
+        }
+    }
+}

@@ -1,0 +1,208 @@
+using System.Text.Json;
+using Reelhouse.Host;
+using Reelhouse.Reels;
+using Reelhouse.Scenes;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Tests.Wallet;
+
+/// <summary>The books on disk: one game per folder, damage, a torn journal, old saves, the balance's limit, a full disk.</summary>
+public sealed class BooksTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("reelhouse-books-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private string Folder(string name) => Directory.CreateDirectory(Path.Combine(root, name)).FullName;
+
+    private static int Balance(GameOnFolder game) => game.Books.Store.GetInt(DataManager.CoinsKey, DataManager.StartingCoins);
+
+    [Fact]
+    public void A_second_game_on_the_same_folder_is_refused_until_the_first_has_gone()
+    {
+        var folder = Folder("one");
+        var first = GameOnFolder.Start(folder, 3, SceneNames.ReelMachine);
+        first.Stake();
+        first.Host.RunFor(6f);
+
+        var refused = Assert.Throws<BooksInUseException>(() => GameBooks.Open(folder, new GameLog()));
+        Assert.StartsWith("Reelhouse is already running with this data folder", refused.Message);
+        var balance = Balance(first);
+        first.Kill();
+
+        using var second = GameOnFolder.Start(folder, 4);
+        Assert.Equal(balance, Balance(second));
+        Assert.Single(second.Record().OfKind("stake"));
+    }
+
+    public static TheoryData<string> Damage => new() { "garbage", "cut short", "zeros", "a page's header wiped" };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_database_is_moved_aside_and_play_goes_on_from_the_backup_copy(string damage)
+    {
+        var folder = Folder("damaged");
+        int backedUp;
+        using (var game = GameOnFolder.Start(folder, 5, SceneNames.DropMachine))
+        {
+            for (var n = 0; n < 40; n++)
+            {
+                game.Stake();
+                game.Host.RunFor(8f);
+            }
+            game.Quit();
+        }
+        using (var game = GameOnFolder.Start(folder, 6, SceneNames.DropMachine))
+        {
+            backedUp = Balance(game);
+            game.Stake();
+            game.Host.RunFor(8f);
+            game.Kill();
+        }
+        var path = Path.Combine(folder, GameBooks.FileName);
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, damage switch
+        {
+            "garbage" => [.. "not a database at all"u8.ToArray(), .. bytes[100..]],
+            "cut short" => bytes[..(bytes.Length / 3)],
+            "zeros" => new byte[bytes.Length],
+            _ => Wiped(bytes, page: 2),
+        });
+        File.Delete(path + "-wal");
+
+        using var restored = GameOnFolder.Start(folder, 7, SceneNames.Lobby);
+        Assert.Equal(backedUp, Balance(restored));
+        var aside = Assert.Single(Directory.GetFiles(folder, GameBooks.FileName + ".damaged-*"));
+        Assert.Contains(restored.Log.Lines, l => l.Contains(Path.GetFileName(aside)));
+        Assert.Contains(restored.Books.Notices, n => n.Contains("restored from its copy") && n.Contains(Path.GetFileName(aside)));
+        Assert.Empty(RecordAudit.Check(restored.Host));
+    }
+
+    private static byte[] Wiped(byte[] bytes, int page)
+    {
+        var size = (bytes[16] << 8) | bytes[17];
+        Array.Clear(bytes, (page - 1) * size, 12);
+        return bytes;
+    }
+
+    [Fact]
+    public void Damaged_with_no_backup_copy_the_game_says_so_and_starts_new_books()
+    {
+        var folder = Folder("lost");
+        File.WriteAllBytes(Path.Combine(folder, GameBooks.FileName), [.. Enumerable.Repeat((byte)0x5A, 8192)]);
+
+        using var game = GameOnFolder.Start(folder, 1, SceneNames.Lobby);
+
+        Assert.Contains(game.Books.Notices, n => n.Contains("no good copy was found"));
+        Assert.Single(Directory.GetFiles(folder, GameBooks.FileName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void A_journal_torn_in_its_last_commit_loses_that_commit_only()
+    {
+        var folder = Folder("torn");
+        var copy = Folder("torn-copy");
+        using (var game = GameOnFolder.Start(folder, 9, SceneNames.ReelMachine))
+        {
+            for (var n = 0; n < 4; n++)
+            {
+                game.Stake();
+                game.Host.RunFor(6f);
+            }
+            // What the disk holds at a power cut: the database and its journal as they stand.
+            foreach (var file in Directory.GetFiles(folder, GameBooks.FileName + "*"))
+            {
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            }
+            game.Kill();
+        }
+        var wal = Path.Combine(copy, GameBooks.FileName + "-wal");
+        var whole = GameOnFolder.Start(folder, 1).Record();
+        File.WriteAllBytes(wal, File.ReadAllBytes(wal)[..^100]);
+
+        using var torn = GameOnFolder.Start(copy, 1);
+        var record = torn.Record();
+        Assert.Empty(Directory.GetFiles(copy, "*.damaged-*"));
+        Assert.InRange(record.Count, 1, whole.Count);
+        Assert.Equal(whole.Take(record.Count(l => !l.TryGetProperty("recovered", out _))).Select(l => l.GetProperty("balance").GetInt32()),
+            record.Where(l => !l.TryGetProperty("recovered", out _)).Select(l => l.GetProperty("balance").GetInt32()));
+        Assert.Empty(RecordAudit.Check(torn.Host));
+    }
+
+    [Fact]
+    public void Old_saves_are_imported_once_and_a_drop_killed_mid_cascade_is_finished_as_before()
+    {
+        var fixtures = Path.Combine(AppContext.BaseDirectory, "fixtures", "old-saves");
+        foreach (var (name, balance, lines) in new[] { ("a", 52687, 219), ("b", 51782, 271) })
+        {
+            var folder = Folder($"old-{name}");
+            foreach (var file in Directory.GetFiles(Path.Combine(fixtures, name)))
+            {
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            }
+            var old = File.ReadAllLines(Path.Combine(folder, PlayHistory.FileName));
+            using (var game = GameOnFolder.Start(folder, 1))
+            {
+                Assert.Equal(balance, Balance(game));
+                var record = game.Record();
+                // The old lines, then the import's own line (owed plays carried over), then anything settled.
+                Assert.Equal(old.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("balance").GetInt32()), record.Take(old.Length).Select(l => l.GetProperty("balance").GetInt32()));
+                Assert.Equal(LegacySaves.ImportedKind, record[old.Length].GetProperty("kind").GetString());
+                Assert.Equal(lines, old.Length);
+                Assert.Empty(game.Books.OpenPlays());
+                Assert.Empty(RecordAudit.Check(game.Host));
+                game.Quit();
+            }
+            Assert.Equal(["history.jsonl.imported", "prefs.json.bak.imported", "prefs.json.imported"],
+                Directory.GetFiles(folder, "*.imported").Select(Path.GetFileName).Order());
+            using var again = GameOnFolder.Start(folder, 2);
+            Assert.Equal(balance, Balance(again));
+            Assert.Equal(old.Length + 1, again.Record().Count);
+        }
+    }
+
+    [Fact]
+    public void The_balance_stops_at_the_largest_value_and_the_record_says_what_was_asked()
+    {
+        var folder = Folder("rich");
+        File.WriteAllText(Path.Combine(folder, LegacySaves.PrefsName), "{\"CoinsGame\": 2147483440}");
+        using (var game = GameOnFolder.Start(folder, 3, SceneNames.Lobby))
+        {
+            var wallet = DataManager.Instance!;
+            wallet.AddCoins(1010);
+            PlayHistory.Of(game.Host).Credit("adReward", "lobby", 1010, wallet.Coins);
+            Assert.Equal(int.MaxValue, wallet.Coins);
+            var credit = game.Record()[^1];
+            Assert.Equal((207, int.MaxValue, 1010), (credit.GetProperty("amount").GetInt32(), credit.GetProperty("balance").GetInt32(), credit.GetProperty("wanted").GetInt32()));
+            Assert.Empty(RecordAudit.Check(game.Host));
+            game.Quit();
+        }
+        using var later = GameOnFolder.Start(folder, 4, SceneNames.Lobby);
+        Assert.Equal(int.MaxValue, DataManager.Instance!.Coins);
+    }
+
+    [Fact]
+    public void When_the_books_cannot_be_written_a_spin_does_not_start_the_player_is_told_and_play_resumes_later()
+    {
+        var folder = Folder("refused");
+        using var game = GameOnFolder.Start(folder, 12, SceneNames.ReelMachine);
+        var reels = game.Host.Scenes.FindComponent<SlotMachines>()!;
+        var before = DataManager.Instance!.Coins;
+        game.Books.RefuseWritesForTests(true);
+
+        reels.Spin(100f);
+
+        Assert.False(reels.spinning);
+        Assert.Equal(before, DataManager.Instance.Coins);
+        Assert.Equal("the data folder cannot be written", game.Host.Prefs.SaveProblem);
+        Assert.Equal("Progress cannot be saved, so the spin did not start.", game.Host.Notices.Current);
+        Assert.Empty(game.Record().OfKind("stake"));
+
+        game.Books.RefuseWritesForTests(false);
+        reels.Spin(100f);
+        Assert.True(reels.spinning);
+        Assert.Null(game.Host.Prefs.SaveProblem);
+        game.Host.RunFor(8f);
+        Assert.Empty(RecordAudit.Check(game.Host));
+    }
+}
