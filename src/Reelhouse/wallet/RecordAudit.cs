@@ -27,116 +27,28 @@ public static class RecordAudit
         {
             return problems;
         }
-        if (books.IntegrityCheck() is not "ok" and var damage)
-        {
-            problems.Add($"the database fails its integrity check: {damage}");
-            return problems;
-        }
         try
         {
+            // Three readers side by side: the database's own check, the plays against their outcomes, the chain.
+            using var second = books.ReadOnlyCopy();
+            using var third = books.ReadOnlyCopy();
+            var integrity = Task.Run(third.IntegrityCheck);
+            var chain = Task.Run(() => ChainPass.Run(second));
             var plays = PlaysAudit.Run(books, new MachineRules(host.Assets), problems);
-            lines = CheckChain(books, host.Prefs, plays, problems);
+            if (integrity.GetAwaiter().GetResult() is not "ok" and var damage)
+            {
+                problems.Insert(0, $"the database fails its integrity check: {damage}");
+            }
+            var walked = chain.GetAwaiter().GetResult();
+            problems.AddRange(walked.Problems);
+            walked.Finish(plays, host.Prefs, problems);
+            lines = walked.Count;
         }
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or FormatException or InvalidCastException or OverflowException or ArgumentException or JsonException or KeyNotFoundException or InvalidDataException)
         {
             problems.Add($"the record cannot be read to its end: {e.Message}");
         }
         return problems;
-    }
-
-    /// <summary>The balance chain, and the owed counters carried through the record in order.</summary>
-    private static long CheckChain(GameBooks books, PreferenceStore prefs, PlaysAudit plays, List<string> problems)
-    {
-        long count = 0;
-        int? balance = null;
-        var owed = new OwedCounts();
-        foreach (var (id, entry, play) in books.Entries())
-        {
-            count++;
-            if (balance is { } before && (long)before + entry.Amount != entry.Balance)
-            {
-                problems.Add($"record line {id} ({entry.Kind}{Of(entry)}): the balance {entry.Balance} does not follow from {before} and {entry.Amount}");
-            }
-            if (Wanted(entry) is { } wanted && (entry.Balance != int.MaxValue || entry.Amount > wanted))
-            {
-                problems.Add($"record line {id} ({entry.Kind}{Of(entry)}): cut to {entry.Amount} of {wanted} below the balance's limit");
-            }
-            balance = entry.Balance;
-            owed.Apply(entry, play, plays, problems);
-        }
-        if (balance is { } last && last != prefs.GetInt(DataManager.CoinsKey, DataManager.StartingCoins))
-        {
-            problems.Add($"the store's balance {prefs.GetInt(DataManager.CoinsKey)} is not the record's last, {last}");
-        }
-        owed.Compare(prefs, problems);
-        return count;
-    }
-
-    private static string Of(EntryRow entry) => entry.Play is { } play ? $" of play {play}" : "";
-
-    private static int? Wanted(EntryRow entry)
-    {
-        if (entry.Details is null || !entry.Details.Contains("\"wanted\"", StringComparison.Ordinal))
-        {
-            return null;
-        }
-        using var details = JsonDocument.Parse(entry.Details);
-        return details.RootElement.GetProperty("wanted").GetInt32();
-    }
-
-    /// <summary>Free spins, free drops and bonus picks as the record grants and spends them.</summary>
-    private sealed class OwedCounts
-    {
-        private int freeSpins;
-        private int freeDrops;
-        private int picks;
-        private int picksOf;
-
-        public void Apply(EntryRow entry, PlayRow? play, PlaysAudit plays, List<string> problems)
-        {
-            switch (entry.Kind)
-            {
-                case LegacySaves.ImportedKind when LegacySaves.CarriedOwed(entry) is { } carried:
-                    (freeSpins, freeDrops, picks, picksOf) = (carried.FreeSpins, carried.FreeDrops, carried.Picks, 0);
-                    break;
-                case "stake" when play is not null:
-                    if (play.Free)
-                    {
-                        ref var left = ref play.Machine == DropSlots.HistoryName ? ref freeDrops : ref freeSpins;
-                        if (--left < 0)
-                        {
-                            problems.Add($"play {play.Play} is a free {(play.Machine == DropSlots.HistoryName ? "drop" : "spin")} that no award paid for");
-                            left = 0;
-                        }
-                    }
-                    var granted = plays.Granted(play.Play);
-                    freeSpins += granted.FreeSpins;
-                    freeDrops += granted.FreeDrops;
-                    if (granted.Picks > 0)
-                    {
-                        (picks, picksOf) = (granted.Picks, play.Play);
-                    }
-                    break;
-                case "bonusPick":
-                    if (--picks < 0 || (picksOf != 0 && entry.Play != picksOf))
-                    {
-                        problems.Add($"a bonus pick{Of(entry)} that no bonus game gave");
-                        picks = 0;
-                    }
-                    break;
-            }
-        }
-
-        public void Compare(PreferenceStore prefs, List<string> problems)
-        {
-            foreach (var (key, counted) in new[] { (PendingPlay.FreeSpinsKey, freeSpins), (PendingPlay.FreeDropsKey, freeDrops), (PendingPlay.BonusPicksKey, picks) })
-            {
-                if (PendingPlay.Left(prefs, key) != counted)
-                {
-                    problems.Add($"the store owes {PendingPlay.Left(prefs, key)} {key} where the record owes {counted}");
-                }
-            }
-        }
     }
 
     /// <summary>Prints the verdict; true when the books balance.</summary>

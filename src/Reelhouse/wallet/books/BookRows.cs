@@ -10,11 +10,29 @@ namespace Reelhouse.Wallet;
 /// </summary>
 public sealed record PlayRow(int Play, string Machine, int Stake, float BetValue, int LineCount, bool Free, int[] Grid, ulong? Seed, DateTime Time) : IBookRow
 {
-    public string GridText => string.Join(',', Grid);
+    /// <summary>The most kinds a grid can hold as the books keep it, one character a cell from '0'.</summary>
+    public const int MostKinds = 79;
+
+    /// <summary>The grid as the books keep it: one character a cell, '0' plus its kind.</summary>
+    public string GridText => string.Create(Grid.Length, Grid, static (cells, grid) =>
+    {
+        for (var i = 0; i < grid.Length; i++)
+        {
+            cells[i] = (uint)grid[i] < MostKinds ? (char)('0' + grid[i]) : throw new ArgumentException($"a grid holds kinds 0 to {MostKinds - 1}, not {grid[i]}");
+        }
+    });
+
+    public static int[] ParseGrid(string text)
+    {
+        var grid = new int[text.Length];
+        for (var i = 0; i < text.Length; i++)
+        {
+            grid[i] = (uint)(text[i] - '0') < MostKinds ? text[i] - '0' : throw new FormatException($"'{text[i]}' is no kind of a grid");
+        }
+        return grid;
+    }
 
     public string? SeedText => Seed?.ToString("x16", CultureInfo.InvariantCulture);
-
-    public static int[] ParseGrid(string text) => Array.ConvertAll(text.Split(','), s => int.Parse(s, CultureInfo.InvariantCulture));
 
     public static ulong ParseSeed(string text) => ulong.Parse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
 }

@@ -12,6 +12,7 @@ public sealed partial class GameBooks
     /// The schema's versions, oldest first; each step takes the books from the version before it
     /// (PRAGMA user_version) to its own.
     /// 1 (2026-12-24): the keys, the plays and the balance changes, moved in from prefs.json and history.jsonl.
+    /// A grid is a text of one character a cell ('0' + its kind), a drop's seed its 64 bits as an integer, a time UTC ticks.
     /// </summary>
     private static readonly string[] Migrations =
     [
@@ -25,8 +26,8 @@ public sealed partial class GameBooks
             lines INTEGER NOT NULL,
             free INTEGER NOT NULL,
             grid TEXT NOT NULL,
-            seed TEXT,
-            time TEXT NOT NULL,
+            seed INTEGER,
+            time INTEGER NOT NULL,
             settled INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX plays_open ON plays (play) WHERE settled = 0;
         CREATE TABLE entries (
@@ -35,7 +36,7 @@ public sealed partial class GameBooks
             amount INTEGER NOT NULL,
             balance INTEGER NOT NULL,
             machine TEXT NOT NULL,
-            time TEXT NOT NULL,
+            time INTEGER NOT NULL,
             play INTEGER,
             details TEXT);
         CREATE INDEX entries_play ON entries (play) WHERE play IS NOT NULL;

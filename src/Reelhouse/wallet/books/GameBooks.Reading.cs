@@ -15,7 +15,7 @@ public sealed partial class GameBooks
     private const string PlayColumns = "p.play, p.machine, p.stake, p.bet, p.lines, p.free, p.grid, p.seed, p.time, p.settled";
 
     /// <summary>True for books that hold nothing yet: no keys, no plays, no balance changes.</summary>
-    private bool IsEmpty() => connection is not null && Convert.ToInt64(Scalar(connection, "SELECT (SELECT count(*) FROM prefs) + (SELECT count(*) FROM entries)"), CultureInfo.InvariantCulture) == 0;
+    private bool IsEmpty() => connection is not null && Convert.ToInt64(Scalar(connection, "SELECT EXISTS (SELECT 1 FROM prefs) OR EXISTS (SELECT 1 FROM entries)"), CultureInfo.InvariantCulture) == 0;
 
     /// <summary>The number of the last play staked; 0 before the first.</summary>
     public int LastPlay() => connection is null ? 0 : Convert.ToInt32(Scalar(connection, "SELECT coalesce(max(play), 0) FROM plays"), CultureInfo.InvariantCulture);
@@ -87,6 +87,30 @@ public sealed partial class GameBooks
         }
     }
 
+    /// <summary>One balance change as the audit's pass over the chain needs it: no grid, no time.</summary>
+    public readonly record struct ChainRow(long Id, string Kind, int Amount, int Balance, int? Play, string? Machine, bool Free, string? Details);
+
+    /// <summary>The record in order for the audit, lean: a stake's machine and whether it was free; details only where they carry a limit or an import.</summary>
+    public IEnumerable<ChainRow> Chain()
+    {
+        using var command = Query(
+            "SELECT e.id, e.kind, e.amount, e.balance, e.play, p.machine, p.free, CASE WHEN e.kind = 'imported' OR instr(e.details, '\"wanted\"') > 0 THEN e.details END FROM entries e LEFT JOIN plays p ON e.kind = 'stake' AND p.play = e.play ORDER BY e.id");
+        if (command is null)
+        {
+            yield break;
+        }
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            yield return new ChainRow(
+                reader.GetInt64(0), reader.GetString(1), reader.GetInt32(2), reader.GetInt32(3),
+                reader.IsDBNull(4) ? null : reader.GetInt32(4),
+                reader.IsDBNull(5) ? null : reader.GetString(5),
+                !reader.IsDBNull(6) && reader.GetInt32(6) != 0,
+                reader.IsDBNull(7) ? null : reader.GetString(7));
+        }
+    }
+
     /// <summary>"ok", or what the database's own full check found wrong.</summary>
     public string IntegrityCheck() => connection is null ? unwritable ?? "not open" : Scalar(connection, "PRAGMA integrity_check") as string ?? "no answer";
 
@@ -128,8 +152,8 @@ public sealed partial class GameBooks
             r.GetInt32(at + 4),
             r.GetInt32(at + 5) != 0,
             PlayRow.ParseGrid(r.GetString(at + 6)),
-            r.IsDBNull(at + 7) ? null : PlayRow.ParseSeed(r.GetString(at + 7)),
-            ParseTime(r.GetString(at + 8))),
+            r.IsDBNull(at + 7) ? null : unchecked((ulong)r.GetInt64(at + 7)),
+            Time(r.GetInt64(at + 8))),
         r.GetInt32(at + 9) != 0);
 
     private static EntryRow ReadEntry(SqliteDataReader r, int at) => new(
@@ -137,10 +161,9 @@ public sealed partial class GameBooks
         r.GetInt32(at + 1),
         r.GetInt32(at + 2),
         r.GetString(at + 3),
-        ParseTime(r.GetString(at + 4)),
+        Time(r.GetInt64(at + 4)),
         r.IsDBNull(at + 5) ? null : r.GetInt32(at + 5),
         r.IsDBNull(at + 6) ? null : r.GetString(at + 6));
 
-    private static DateTime ParseTime(string text) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time) ? time : default;
+    private static DateTime Time(long ticks) => new(Math.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
 }

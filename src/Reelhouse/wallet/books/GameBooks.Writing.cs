@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Reelhouse.Host;
 
@@ -54,7 +53,7 @@ public sealed partial class GameBooks
             switch (row)
             {
                 case PlayRow p:
-                    Run(insertPlay, p.Play, p.Machine, p.Stake, (double)p.BetValue, p.LineCount, p.Free ? 1 : 0, p.GridText, p.SeedText, Time(p.Time));
+                    Run(insertPlay, p.Play, p.Machine, p.Stake, (double)p.BetValue, p.LineCount, p.Free ? 1 : 0, p.GridText, p.Seed is { } seed ? unchecked((long)seed) : null, Time(p.Time));
                     break;
                 case EntryRow e:
                     Run(insertEntry, e.Kind, e.Amount, e.Balance, e.Machine, Time(e.Time), e.Play, e.Details);
@@ -67,7 +66,7 @@ public sealed partial class GameBooks
             }
         }
 
-        private static string Time(DateTime time) => time.ToString("O", CultureInfo.InvariantCulture);
+        private static long Time(DateTime time) => time.ToUniversalTime().Ticks;
 
         private static void Run(SqliteCommand command, params object?[] values)
         {

@@ -16,7 +16,7 @@ public sealed partial class GameBooks : IPreferenceBacking
 
     private readonly string path;
     private readonly GameLog log;
-    private readonly FolderLock folderLock;
+    private readonly FolderLock? folderLock;
     private SqliteConnection? connection;
     private string? unwritable;
 
@@ -46,6 +46,20 @@ public sealed partial class GameBooks : IPreferenceBacking
         {
             Notices.Add($"Progress cannot be saved: {unwritable}.");
         }
+    }
+
+    /// <summary>A second reader of the same books on a connection of its own, for work done beside the game's (the audit's passes).</summary>
+    internal GameBooks ReadOnlyCopy() => new(Folder, log, new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly)));
+
+    private GameBooks(string folder, GameLog log, SqliteConnection reader)
+    {
+        Folder = folder;
+        path = Path.Combine(folder, FileName);
+        this.log = log;
+        reader.Open();
+        connection = reader;
+        unwritable = "this copy only reads";
+        Store = PreferenceStore.InMemory(log);
     }
 
     /// <summary>Opens the books of the data folder; throws <see cref="BooksInUseException"/> when another game has it open.</summary>
@@ -162,10 +176,10 @@ public sealed partial class GameBooks : IPreferenceBacking
     /// <summary>For tests: the database refuses writes as a read-only disk would (or takes them again).</summary>
     internal void RefuseWritesForTests(bool refuse) => Execute(Connection, $"PRAGMA query_only = {(refuse ? 1 : 0)}");
 
-    /// <summary>At quit, after the last save: a fresh backup copy, then the connection closes.</summary>
+    /// <summary>At quit, after the last save: a fresh backup copy (when this run changed anything, or none exists), then the connection closes.</summary>
     public void Close()
     {
-        if (connection is not null && unwritable is null)
+        if (connection is not null && unwritable is null && (Commits > 0 || !File.Exists(Path.Combine(Folder, BackupName))))
         {
             BackUpNow();
         }
@@ -174,7 +188,7 @@ public sealed partial class GameBooks : IPreferenceBacking
 
     public void Dispose()
     {
-        if (connection is not null)
+        if (connection is not null && folderLock is not null)
         {
             log.Info($"The books took {Commits} commits in this run.");
         }
@@ -183,6 +197,6 @@ public sealed partial class GameBooks : IPreferenceBacking
         writer = null;
         connection?.Dispose();
         connection = null;
-        folderLock.Dispose();
+        folderLock?.Dispose();
     }
 }

@@ -50,24 +50,25 @@ public static class LegacySaves
             var spin = line.Spin;
             if (line.Kind == "stake")
             {
-                current = spin > 0 && plays.Add(spin) ? spin : 0;
-                if (current > 0)
+                var play = spin > 0 && !plays.Contains(spin) ? PlayOf(line, spin) : null;
+                current = play is not null && plays.Add(spin) ? spin : 0;
+                if (play is not null)
                 {
-                    rows.Add(PlayOf(line, spin));
+                    rows.Add(play);
                     if (spin <= settledUpTo)
                     {
                         rows.Add(new SettleRow(spin));
                     }
                 }
             }
-            var play = line.Kind switch
+            var belongsTo = line.Kind switch
             {
                 "stake" => current,
                 "adReward" => 0,
                 _ => spin > 0 && plays.Contains(spin) ? spin : current,
             };
             var details = Rest(line.Json, line.Kind == "stake" && current > 0 ? StakeColumns : EntryColumns);
-            rows.Add(new EntryRow(line.Kind, line.Amount, line.Balance, line.Machine, TimeOf(line.Json), play > 0 ? play : null, details));
+            rows.Add(new EntryRow(line.Kind, line.Amount, line.Balance, line.Machine, TimeOf(line.Json), belongsTo > 0 ? belongsTo : null, details));
         }
         rows.Add(Carried(keys, record));
         books.Commit(keys, [], rows);
@@ -82,14 +83,14 @@ public static class LegacySaves
         log.Info($"Imported the old saves: {record?.Lines.Count ?? 0} record lines, {plays.Count} plays, {keys.Count} settings; the old files are kept as *.imported.");
     }
 
-    /// <summary>What an "imported" line carried over as still owed, or null for any other line.</summary>
-    public static Owed? CarriedOwed(EntryRow entry)
+    /// <summary>What an "imported" line's details carried over as still owed.</summary>
+    public static Owed? CarriedOwed(string? importDetails)
     {
-        if (entry.Kind != ImportedKind || entry.Details is null)
+        if (importDetails is null)
         {
             return null;
         }
-        using var details = JsonDocument.Parse(entry.Details);
+        using var details = JsonDocument.Parse(importDetails);
         var root = details.RootElement;
         return new Owed(root.GetProperty(PendingPlay.FreeSpinsKey).GetInt32(), root.GetProperty(PendingPlay.FreeDropsKey).GetInt32(), root.GetProperty(PendingPlay.BonusPicksKey).GetInt32());
     }
@@ -114,13 +115,25 @@ public static class LegacySaves
 
     private static int Left(Dictionary<string, int> keys, string key) => Math.Max(0, keys.GetValueOrDefault(key));
 
-    private static PlayRow PlayOf(HistoryLine line, int spin)
+    /// <summary>The stake's play; null when its outcome is not all there (such a line is kept as a plain balance change).</summary>
+    private static PlayRow? PlayOf(HistoryLine line, int spin)
     {
-        var json = line.Json;
-        var grid = json.GetProperty("grid").EnumerateArray().Select(e => e.GetInt32()).ToArray();
-        var seed = json.TryGetProperty("seed", out var s) ? PlayRow.ParseSeed(s.GetString()!) : (ulong?)null;
-        var free = json.TryGetProperty("free", out var f) && f.ValueKind == JsonValueKind.True;
-        return new PlayRow(spin, line.Machine, -line.Amount, json.GetProperty("betValue").GetSingle(), json.GetProperty("lineCount").GetInt32(), free, grid, seed, TimeOf(json));
+        try
+        {
+            var json = line.Json;
+            var grid = json.GetProperty("grid").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+            var seed = json.TryGetProperty("seed", out var s) ? PlayRow.ParseSeed(s.GetString()!) : (ulong?)null;
+            var free = json.TryGetProperty("free", out var f) && f.ValueKind == JsonValueKind.True;
+            if (grid.Length != Model.Paylines.Cells || grid.Any(k => k is < 0 or >= PlayRow.MostKinds))
+            {
+                return null;
+            }
+            return new PlayRow(spin, line.Machine, -line.Amount, json.GetProperty("betValue").GetSingle(), json.GetProperty("lineCount").GetInt32(), free, grid, seed, TimeOf(json));
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException or OverflowException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The line's own fields beyond the columns, as a JSON object; null when there are none.</summary>
