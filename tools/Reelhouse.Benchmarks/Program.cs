@@ -39,42 +39,6 @@ if (args is ["fill-books", var folder, var count])
 {
     return BooksFill.Run(folder, int.Parse(count, System.Globalization.CultureInfo.InvariantCulture));
 }
-if (args is ["audit-parts", var books])
-{
-    var log = new Reelhouse.Host.GameLog();
-    using var b = Reelhouse.Wallet.GameBooks.Open(books, log);
-    var sw = System.Diagnostics.Stopwatch.StartNew();
-    Console.WriteLine($"plays {b.Plays().Count()} {sw.ElapsedMilliseconds}"); sw.Restart();
-    Console.WriteLine($"paysbyplay {b.PaysByPlay().Count()} {sw.ElapsedMilliseconds}"); sw.Restart();
-    Console.WriteLine($"chain {b.Chain().Count()} {sw.ElapsedMilliseconds}"); sw.Restart();
-    using (var c2 = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={books}/reelhouse.db;Mode=ReadOnly"))
-    {
-        c2.Open();
-        foreach (var sql in new[] { "SELECT play FROM plays", "SELECT play, machine, stake, bet, lines, free, grid, seed, time, settled FROM plays" })
-        {
-            for (var variant = 0; variant < 6; variant++)
-            {
-                using var cmd = c2.CreateCommand(); cmd.CommandText = sql; using var r = cmd.ExecuteReader(); long n = 0;
-                while (r.Read())
-                {
-                    n += r.GetInt64(0);
-                    if (variant == 1 && r.FieldCount > 1) { n += r.GetString(1).Length; }
-                    if (variant == 2 && r.FieldCount > 1) { n += r.GetInt32(2) + r.GetInt32(4) + r.GetInt32(5) + r.GetInt32(9); }
-                    if (variant == 3 && r.FieldCount > 1) { n += (long)r.GetDouble(3); }
-                    if (variant == 4 && r.FieldCount > 1) { n += ((byte[])r.GetValue(6)).Length; }
-                    if (variant == 5 && r.FieldCount > 1) { n += r.IsDBNull(7) ? 0 : r.GetString(7).Length; n += r.GetInt64(8) & 1; }
-                }
-                Console.WriteLine($"raw {variant} {sql[..Math.Min(30, sql.Length)]} {sw.ElapsedMilliseconds}"); sw.Restart();
-            }
-        }
-    }
-    Console.WriteLine($"integrity {b.IntegrityCheck()} {sw.ElapsedMilliseconds}"); sw.Restart();
-    var rules = new Reelhouse.Wallet.MachineRules(new Reelhouse.Host.AssetStore(Reelhouse.Host.AssetStore.FindRoot()));
-    long c = 0;
-    foreach (var p in b.Plays()) { c += p.Play.Machine == "reels" ? rules.Spin(p.Play).Coins : rules.Drop(p.Play).Paying.Count; }
-    Console.WriteLine($"rules {c} {sw.ElapsedMilliseconds}"); sw.Restart();
-    return 0;
-}
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
 
