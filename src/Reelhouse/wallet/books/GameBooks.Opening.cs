@@ -123,7 +123,7 @@ public sealed partial class GameBooks
             opened.Dispose();
             if (e is SqliteException { SqliteErrorCode: var code } sqlite && CannotWrite.Contains(code))
             {
-                problem = Reason(sqlite);
+                problem = code is 8 or 14 && !FolderWritable() ? "the data folder cannot be written" : Reason(sqlite);
                 return Opened.Unwritable;
             }
             problem = e is SqliteException s ? s.Message.Replace($"SQLite Error {s.SqliteErrorCode}: ", "").Trim('\'', '.') : e.Message.TrimEnd('.');
@@ -134,6 +134,19 @@ public sealed partial class GameBooks
     /// <summary>SQLite's codes for a disk or folder that refuses: anything else found at open is damage.</summary>
     private static readonly int[] CannotWrite = [3, 5, 6, 8, 10, 13, 14, 23];
 
+    private bool FolderWritable()
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(Folder, $".reelhouse-probe-{Environment.ProcessId}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>A folder that cannot be written: the saved values are still read, so the player sees their own balance.</summary>
     private void TryOpenReadOnly()
     {
@@ -141,7 +154,8 @@ public sealed partial class GameBooks
         {
             return;
         }
-        var opened = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        // Immutable: on a read-only disk there is no journal index to share, and nobody else writes.
+        var opened = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = new Uri(path).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
         try
         {
             opened.Open();
