@@ -450,9 +450,10 @@ class Books:
         owed = {"reels": Owed("free spins"), "drop": Owed("free drops")}
         bonus = {"spin": None, "stake": None, "chests": 0, "picked": 0, "forfeit": False, "label": ""}
         play_at = {play.stake.n: play for play in self.plays}
+        awarded_by = {}
         for line in self.lines:
             if line.n in self.imports:
-                self.take_import(self.imports[line.n], owed, bonus)
+                self.take_import(self.imports[line.n], owed, bonus, awarded_by, play_at)
             play = play_at.get(line.n)
             if play is None:
                 continue
@@ -462,6 +463,7 @@ class Books:
             if awarded is None:
                 continue
             free, chests = awarded
+            awarded_by[play.spin] = (play, free, chests)
             if play.stake.get("free") is True:
                 owed[play.machine].take(self, play)
             owed[play.machine].grant(free, play.forfeit)
@@ -472,8 +474,9 @@ class Books:
         self.check_prefs(owed, bonus)
         return [text for _, _, text in sorted(self.problems)]
 
-    def take_import(self, imported, owed, bonus):
-        """Saves imported from an older game: the line says what the machines owed at that point."""
+    def take_import(self, imported, owed, bonus, awarded_by, play_at):
+        """Saves imported from an older game: the line says what the machines owed at that point,
+        and which imported plays were still open (their awards come after it, when they are settled)."""
         line = imported.line
         for machine, key in (("reels", "FreeSpinsLeft"), ("drop", "FreeDropsLeft")):
             value = line.get(key)
@@ -486,6 +489,14 @@ class Books:
         if line.get("BonusPicksLeft") is not None:
             bonus.update(spin=None, stake=line, chests=imported.chests, picked=len(imported.picks),
                          forfeit=False, label="the imported bonus")
+        for spin in line.get("open") or []:
+            if spin not in awarded_by:
+                continue
+            play, free, chests = awarded_by[spin]
+            owed[play.machine].grant(free, play.forfeit)
+            if chests:
+                bonus.update(spin=play.spin, stake=play.stake, chests=chests, picked=len(play.picks),
+                             forfeit=play.forfeit, label="the grid earns the bonus")
 
     # 1. the balance chain
     def check_chain(self):

@@ -12,7 +12,7 @@ public class AdsController : Component
 {
     /// <summary>A placeholder test device of 32 hex digits; it names no real device.</summary>
     private const string PlaceholderTestDevice = "0123456789ABCDEF0123456789ABCDEF";
-    private const int RewardCoins = 100;
+    public const int RewardCoins = 100;
 
     /// <summary>The controller whose handlers are on the shared video now; a newer one takes its place.</summary>
     private static AdsController? subscribed;

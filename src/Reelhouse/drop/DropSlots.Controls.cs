@@ -68,10 +68,10 @@ public partial class DropSlots
     /// </summary>
     public virtual void Lobby()
     {
+        // Nothing more is staked here, and the machine's own steps still due this frame must not pay or settle it again.
+        leaving = true;
         if (dropping)
         {
-            // The machine's own steps still due this frame must not pay or settle it again.
-            leaving = true;
             Recovery.AtQuit(Host);
         }
         Host.Prefs.Save();

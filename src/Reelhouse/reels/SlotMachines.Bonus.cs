@@ -70,7 +70,7 @@ public partial class SlotMachines
     public void ClickBonus()
     {
         Effects.fxSound.PlayOneShot(Effects.BonusPick);
-        var amount = BonusPick.Draw(Host.Random, lineCount, (int)BetValue);
+        var amount = BonusPick.Draw(Host.Random, bonusLines, (int)bonusBet);
         bonusWinnings = amount;
         bonuscoins = amount;
         picks--;
@@ -78,16 +78,19 @@ public partial class SlotMachines
         StartSequence(CheckPicks());
     }
 
+    /// <summary>
+    /// Each pick is credited the moment it is made, the last one too (a pick drawn and not yet on
+    /// record could be drawn again after a quit); the board closes a second after the last.
+    /// </summary>
     public virtual IEnumerator<Wait> CheckPicks()
     {
+        CreditPick();
         if (picks != 0)
         {
-            CreditPick();
             yield break;
         }
         yield return Wait.ForSeconds(1f);
         StartSequence(EndBonusGame());
-        CreditPick();
     }
 
     private void CreditPick()

@@ -91,6 +91,8 @@ public partial class SlotMachines
     /// </summary>
     public virtual void Lobby()
     {
+        // Nothing more is staked here, even by a control pressed in the same frame.
+        leaving = true;
         if (spinning)
         {
             spinning = false;

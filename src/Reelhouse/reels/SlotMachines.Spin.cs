@@ -19,7 +19,7 @@ public partial class SlotMachines
     /// </summary>
     protected void StartSpin(float deduction)
     {
-        if (spinning || inBonusGame || DataManager.Instance!.Coins < deduction)
+        if (spinning || inBonusGame || leaving || DataManager.Instance!.Coins < deduction)
         {
             return;
         }
@@ -227,6 +227,7 @@ public partial class SlotMachines
         if (tempBonusState > 0)
         {
             picks = tempBonusState;
+            (bonusLines, bonusBet) = (lineCount, BetValue);
             StartSequence(BonusFade());
         }
         // The spin is settled in the same save as its pay, with what it granted besides.

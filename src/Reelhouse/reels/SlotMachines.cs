@@ -60,6 +60,13 @@ public partial class SlotMachines : Component
     public float currentBet;
     public float fadeValue;
     public int picks;
+
+    /// <summary>The lines and bet of the spin that gave the bonus game now on: its picks are drawn at them.</summary>
+    private int bonusLines;
+    private float bonusBet;
+
+    /// <summary>Set when the player leaves: the spin under way has been settled, and nothing more is staked here.</summary>
+    private bool leaving;
     public static int picks1;
     public bool touching;
     public static float bonuscoins;
@@ -119,6 +126,9 @@ public partial class SlotMachines : Component
         if (pendingPicks > 0)
         {
             picks = pendingPicks;
+            // The picks pay at the lines and bet of the spin that gave the game, whatever the machine shows now.
+            var history = Wallet.PlayHistory.Of(Host);
+            (bonusLines, bonusBet) = history.PlayOf(history.LastPlayOf(HistoryName)) is { } granted ? (granted.LineCount, granted.BetValue) : (lineCount, BetValue);
             tempBonusState = pendingPicks;
             // The board offers only the chests still owed, so no extra one can be opened and paid.
             if (CanvasBonus?.GetComponentInChildren<BonusBoard.MiniGame_Controller>(includeHidden: true) is { } board)

@@ -58,10 +58,17 @@ internal sealed class ChainPass
                 events.Add(new Event(Step.Import, 0, carried));
                 break;
             case "stake" when row is { Play: { } play, Machine: { } machine }:
+                if (row.Amount != -row.Stake || row.Stake != (row.Free ? 0 : (int)(row.LineCount * row.BetValue)))
+                {
+                    Problems.Add($"play {play} staked {-row.Amount} where {row.LineCount} lines at {row.BetValue} take {(row.Free ? 0 : (int)(row.LineCount * row.BetValue))}");
+                }
                 events.Add(new Event(!row.Free ? Step.PaidStake : machine == DropSlots.HistoryName ? Step.FreeDrop : Step.FreeSpin, play));
                 break;
             case "bonusPick":
                 events.Add(new Event(Step.Pick, row.Play ?? 0));
+                break;
+            case "adReward" when (Wanted(row) ?? row.Amount) != Ads.AdsController.RewardCoins:
+                Problems.Add($"record line {row.Id}: an ad's reward of {row.Amount}, not {Ads.AdsController.RewardCoins}");
                 break;
         }
     }
@@ -76,6 +83,11 @@ internal sealed class ChainPass
             {
                 case Step.Import:
                     (freeSpins, freeDrops, picks, picksOf) = (carried.FreeSpins, carried.FreeDrops, carried.Picks, 0);
+                    // Plays the import left open are settled after it: what they grant comes on top.
+                    foreach (var open in carried.Open)
+                    {
+                        Grant(plays.Granted(open), open);
+                    }
                     continue;
                 case Step.Pick:
                     if (--picks < 0 || (picksOf != 0 && play != picksOf))
@@ -93,7 +105,11 @@ internal sealed class ChainPass
                     freeDrops = 0;
                     break;
             }
-            var granted = plays.Granted(play);
+            Grant(plays.Granted(play), play);
+        }
+
+        void Grant(PlaysAudit.Grant granted, int play)
+        {
             freeSpins += granted.FreeSpins;
             freeDrops += granted.FreeDrops;
             if (granted.Picks > 0)

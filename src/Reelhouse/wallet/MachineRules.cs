@@ -26,6 +26,7 @@ public sealed class MachineRules(AssetStore assets)
     {
         reels ??= ReelMachineFile.Read(assets).Machine;
         reelLines ??= LineTable.FromRows(reels.linesInfo.lineInfo);
+        Readable(play, reels.iconInfo.Length);
         var results = new LineResult[Math.Min(play.LineCount, reelLines.Count)];
         var outcome = PayoutEvaluator.EvaluateLines(play.Grid, reels.iconInfo, reelLines, results.Length, reels.payoutOrder, play.BetValue, countBonus: true, results);
         // Summed as the machine sums its lines when the last reel stops.
@@ -40,6 +41,7 @@ public sealed class MachineRules(AssetStore assets)
     public DropOutcome Drop(PlayRow play)
     {
         var machine = DropMachine();
+        Readable(play, machine.iconInfo.Length);
         var draws = new SeededRandom(play.Seed ?? throw new InvalidDataException($"drop {play.Play} has no seed on record"));
         // The drop's grid was drawn from its stream first; the refills follow.
         for (var i = 0; i < Paylines.Cells; i++)
@@ -57,6 +59,15 @@ public sealed class MachineRules(AssetStore assets)
         var results = new LineResult[Math.Min(play.LineCount, dropLines!.Count)];
         PayoutEvaluator.EvaluateLines(grid, machine.iconInfo, dropLines, results.Length, machine.payoutOrder, play.BetValue, countBonus: false, results);
         return results;
+    }
+
+    /// <summary>A recorded outcome the machine file can read: its kinds are symbols the machine has, its lines lines it has.</summary>
+    private static void Readable(PlayRow play, int kinds)
+    {
+        if (Array.Exists(play.Grid, k => k < 0 || k >= kinds) || play.LineCount < 1 || !float.IsFinite(play.BetValue))
+        {
+            throw new InvalidDataException($"play {play.Play}'s outcome is not one this machine can have drawn");
+        }
     }
 
     private DropSlots DropMachine()

@@ -116,6 +116,9 @@ public sealed class PlayHistory
         }
     }
 
+    /// <summary>A play on record by its number (staked in this run or before), or null.</summary>
+    public PlayRow? PlayOf(int play) => openPlay?.Play == play ? openPlay : books?.Play(play);
+
     /// <summary>The last play staked on a machine, in this run or before (a bonus game's picks belong to the spin that gave it).</summary>
     public int LastPlayOf(string machine)
     {

@@ -23,9 +23,11 @@ internal sealed class PlaysAudit
         var audit = new PlaysAudit();
         using var pays = books.PaysByPlay().GetEnumerator();
         var more = pays.MoveNext();
-        var expected = 1;
+        // From play 1, or from the first play of old saves that were imported.
+        int? expected = null;
         foreach (var (play, settled) in books.Plays())
         {
+            expected ??= play.Play;
             if (play.Play != expected)
             {
                 problems.Add(play.Play < expected ? $"play {play.Play} is on record twice" : $"plays {expected} to {play.Play - 1} are missing");
@@ -44,7 +46,14 @@ internal sealed class PlaysAudit
             {
                 problems.Add($"play {play.Play} is still not settled");
             }
-            audit.Check(play, mine, rules, problems);
+            try
+            {
+                audit.Check(play, mine, rules, problems);
+            }
+            catch (Exception e) when (e is InvalidDataException or IndexOutOfRangeException or ArgumentException)
+            {
+                problems.Add($"play {play.Play}'s outcome cannot be read: {e.Message}");
+            }
         }
         for (; more; more = pays.MoveNext())
         {

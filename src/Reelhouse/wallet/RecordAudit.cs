@@ -34,17 +34,26 @@ public static class RecordAudit
             using var third = books.ReadOnlyCopy();
             var integrity = Task.Run(third.IntegrityCheck);
             var chain = Task.Run(() => ChainPass.Run(second));
-            var plays = PlaysAudit.Run(books, new MachineRules(host.Assets), problems);
-            if (integrity.GetAwaiter().GetResult() is not "ok" and var damage)
+            PlaysAudit plays;
+            try
+            {
+                plays = PlaysAudit.Run(books, new MachineRules(host.Assets), problems);
+            }
+            finally
+            {
+                // Their connections close with this block: both readers finish first, whatever happened here.
+                Task.WaitAll([integrity, chain]);
+            }
+            if (integrity.Result is not "ok" and var damage)
             {
                 problems.Insert(0, $"the database fails its integrity check: {damage}");
             }
-            var walked = chain.GetAwaiter().GetResult();
+            var walked = chain.Result;
             problems.AddRange(walked.Problems);
             walked.Finish(plays, host.Prefs, problems);
             lines = walked.Count;
         }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or FormatException or InvalidCastException or OverflowException or ArgumentException or JsonException or KeyNotFoundException or InvalidDataException)
+        catch (Exception e) when (e is AggregateException { InnerException: not null } || e is Microsoft.Data.Sqlite.SqliteException or FormatException or IndexOutOfRangeException or InvalidCastException or OverflowException or ArgumentException or JsonException or KeyNotFoundException or InvalidDataException)
         {
             problems.Add($"the record cannot be read to its end: {e.Message}");
         }

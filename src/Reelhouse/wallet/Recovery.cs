@@ -28,13 +28,24 @@ public static class Recovery
         var rules = new MachineRules(host.Assets);
         foreach (var play in history.OpenPlays())
         {
-            var (coins, said) = play.Machine switch
+            int coins;
+            string said;
+            try
             {
-                _ when history.PaysOf(play.Play).Any(p => p.Kind == "forfeit") => (0, "it had been given up"),
-                SlotMachines.HistoryName => SettleSpin(host, rules, play),
-                DropSlots.HistoryName => SettleDrop(host, rules, play),
-                _ => (0, "nothing (a machine this build does not know)"),
-            };
+                (coins, said) = play.Machine switch
+                {
+                    _ when history.PaysOf(play.Play).Any(p => p.Kind == "forfeit") => (0, "it had been given up"),
+                    SlotMachines.HistoryName => SettleSpin(host, rules, play),
+                    DropSlots.HistoryName => SettleDrop(host, rules, play),
+                    _ => (0, "nothing (a machine this build does not know)"),
+                };
+            }
+            catch (InvalidDataException e)
+            {
+                // Its record does not read: nothing can be paid from it, and it must not stop every start.
+                (coins, said) = (0, $"nothing, as its record cannot be read ({e.Message})");
+                host.Log.Error($"Play {play.Play} could not be settled: {e.Message}; it is set aside unpaid.");
+            }
             history.Settle(play.Play);
             host.Prefs.Save();
             var line = $"Play {play.Play} on the {play.Machine} machine was interrupted; it was settled from its record: {said}.";

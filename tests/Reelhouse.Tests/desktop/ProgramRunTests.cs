@@ -8,22 +8,27 @@ namespace Reelhouse.Tests.Desktop;
 public sealed class ProgramRunTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("reelhouse-run-").FullName;
+    private readonly string exports = Directory.CreateTempSubdirectory("reelhouse-exports-").FullName;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(folder, recursive: true);
+        Directory.Delete(exports, recursive: true);
+    }
 
     private int Run(params string[] extra) => GameProgram.Run(["--headless", "--data-dir", folder, .. extra]);
 
     /// <summary>The saved keys, as --export-prefs writes them.</summary>
     private Dictionary<string, int> Saved()
     {
-        var file = Path.Combine(folder, "exported.json");
+        var file = Path.Combine(exports, "exported.json");
         Assert.Equal(0, Run("--export-prefs", file));
         return LegacySaves.Parse(File.ReadAllBytes(file))!;
     }
 
     private List<string> Exported()
     {
-        var file = Path.Combine(folder, "exported.jsonl");
+        var file = Path.Combine(exports, "exported.jsonl");
         Assert.Equal(0, Run("--export-history", file));
         return [.. File.ReadAllLines(file)];
     }
@@ -48,6 +53,21 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal(4321, Saved()["CoinsGame"]);
         Assert.Equal(2, Directory.GetFiles(folder, "prefs.json*.imported").Length);
         Assert.Contains("does not read as a JSON object of integers; it is not imported", File.ReadAllText(Path.Combine(folder, "reelhouse.log")));
+    }
+
+    [Fact]
+    public void An_export_into_the_data_folder_is_refused_and_the_books_stay_whole()
+    {
+        Assert.Equal(0, Run("--frames", "5"));
+        var books = Path.Combine(folder, GameBooks.FileName);
+        var before = File.ReadAllBytes(books);
+
+        Assert.Equal(2, Run("--export-history", books));
+        Assert.Equal(2, Run("--export-prefs", Path.Combine(folder, "prefs.export.json")));
+
+        Assert.Equal(before, File.ReadAllBytes(books));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        Assert.Equal(0, Saved()["CoinsFluxGame"]);
     }
 
     [Fact]

@@ -85,6 +85,39 @@ public sealed class BooksTests : IDisposable
         return bytes;
     }
 
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("deleted")]
+    public void Books_emptied_or_deleted_beside_a_backup_copy_are_restored_from_it(string how)
+    {
+        var folder = Folder(how);
+        int balance;
+        using (var game = GameOnFolder.Start(folder, 5, SceneNames.DropMachine))
+        {
+            game.Stake();
+            game.Host.RunFor(8f);
+            balance = Balance(game);
+            game.Quit();
+        }
+        var path = Path.Combine(folder, GameBooks.FileName);
+        if (how == "emptied")
+        {
+            File.WriteAllBytes(path, []);
+        }
+        else
+        {
+            File.Delete(path);
+        }
+
+        using (var game = GameOnFolder.Start(folder, 6, SceneNames.Lobby))
+        {
+            Assert.Equal(balance, Balance(game));
+            Assert.Contains(game.Books.Notices, n => n.Contains("restored from its copy"));
+            game.Quit();
+        }
+        Assert.Single(GameOnFolder.Start(folder, 7).Record().OfKind("stake"));
+    }
+
     [Fact]
     public void Damaged_with_no_backup_copy_the_game_says_so_and_starts_new_books()
     {
@@ -162,18 +195,62 @@ public sealed class BooksTests : IDisposable
     }
 
     [Fact]
+    public void An_old_spin_left_open_that_won_free_spins_is_settled_at_import_and_audits_clean()
+    {
+        var folder = Folder("old-open");
+        // Three scatters (kind 11 in reels.json) pay three free spins; the old store had not settled spin 1.
+        File.WriteAllText(Path.Combine(folder, PlayHistory.FileName),
+            "{\"kind\":\"stake\",\"amount\":-100,\"balance\":900,\"machine\":\"reels\",\"spin\":1,\"grid\":[11,1,2,11,3,4,11,5,6,7,8,9,1,2,3],\"lineCount\":20,\"betValue\":5,\"free\":false}\n");
+        File.WriteAllText(Path.Combine(folder, LegacySaves.PrefsName), "{\"CoinsGame\": 900, \"SpinCount\": 1, \"SettledSpin\": 0}");
+
+        using var game = GameOnFolder.Start(folder, 1);
+
+        var owed = game.Books.Store.GetInt(PendingPlay.FreeSpinsKey);
+        Assert.True(owed > 0, "the open spin's free spins are owed");
+        Assert.Empty(RecordAudit.Check(game.Host));
+    }
+
+    [Fact]
+    public void A_bonus_game_resumed_after_a_restart_pays_at_the_bet_of_the_spin_that_gave_it()
+    {
+        var folder = Folder("resumed-bonus");
+        // Three bonus symbols (kind 12) along the middle row, won at 20 lines x 1,000; none of its chests opened yet.
+        File.WriteAllText(Path.Combine(folder, PlayHistory.FileName),
+            "{\"kind\":\"stake\",\"amount\":-20000,\"balance\":80000,\"machine\":\"reels\",\"spin\":1,\"grid\":[0,12,0,1,12,1,2,12,2,3,4,3,5,6,5],\"lineCount\":20,\"betValue\":1000,\"free\":false}\n");
+        File.WriteAllText(Path.Combine(folder, LegacySaves.PrefsName), "{\"CoinsGame\": 80000, \"SpinCount\": 1, \"SettledSpin\": 1, \"BonusPicksLeft\": 3}");
+        using var game = GameOnFolder.Start(folder, 2, SceneNames.ReelMachine);
+        var machine = game.Host.Scenes.FindComponent<SlotMachines>()!;
+        game.Host.RunFor(2f);
+        Assert.True(machine.inBonusGame);
+        var chests = new List<Reelhouse.BonusBoard.TreasureHunt_Slot>();
+        machine.CanvasBonus!.GetComponentsInChildren(chests, includeHidden: true);
+
+        foreach (var chest in chests.Take(3))
+        {
+            chest.GetComponent<UIButton>()!.Press();
+            game.Host.RunFor(0.5f);
+        }
+        game.Host.RunFor(6f);
+
+        var picks = game.Record().OfKind("bonusPick").Select(p => p.GetProperty("amount").GetInt32()).ToList();
+        Assert.Equal(3, picks.Count);
+        Assert.All(picks, amount => Assert.InRange(amount, 20 * 1000 / 9 + 100, 20 * 1000 + 999));
+        Assert.Empty(RecordAudit.Check(game.Host));
+    }
+
+    [Fact]
     public void The_balance_stops_at_the_largest_value_and_the_record_says_what_was_asked()
     {
         var folder = Folder("rich");
-        File.WriteAllText(Path.Combine(folder, LegacySaves.PrefsName), "{\"CoinsGame\": 2147483440}");
+        File.WriteAllText(Path.Combine(folder, LegacySaves.PrefsName), "{\"CoinsGame\": 2147483600}");
         using (var game = GameOnFolder.Start(folder, 3, SceneNames.Lobby))
         {
             var wallet = DataManager.Instance!;
-            wallet.AddCoins(1010);
-            PlayHistory.Of(game.Host).Credit("adReward", "lobby", 1010, wallet.Coins);
+            wallet.AddCoins(100);
+            PlayHistory.Of(game.Host).Credit("adReward", "lobby", 100, wallet.Coins);
             Assert.Equal(int.MaxValue, wallet.Coins);
             var credit = game.Record()[^1];
-            Assert.Equal((207, int.MaxValue, 1010), (credit.GetProperty("amount").GetInt32(), credit.GetProperty("balance").GetInt32(), credit.GetProperty("wanted").GetInt32()));
+            Assert.Equal((47, int.MaxValue, 100), (credit.GetProperty("amount").GetInt32(), credit.GetProperty("balance").GetInt32(), credit.GetProperty("wanted").GetInt32()));
             Assert.Empty(RecordAudit.Check(game.Host));
             game.Quit();
         }

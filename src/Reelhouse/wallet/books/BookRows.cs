@@ -24,6 +24,10 @@ public sealed record PlayRow(int Play, string Machine, int Stake, float BetValue
 
     public static int[] ParseGrid(string text)
     {
+        if (text.Length != Model.Paylines.Cells)
+        {
+            throw new FormatException($"a grid of {text.Length} cells, not {Model.Paylines.Cells}");
+        }
         var grid = new int[text.Length];
         for (var i = 0; i < text.Length; i++)
         {

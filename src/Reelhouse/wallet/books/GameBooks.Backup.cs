@@ -24,7 +24,7 @@ public sealed partial class GameBooks
 
     private void BackUpWhenDue()
     {
-        if (sinceBackup.Elapsed < BackupEvery || backingUp is { IsCompleted: false })
+        if (sinceBackup.Elapsed < BackupEvery || backingUp is { IsCompleted: false } || IsEmpty())
         {
             return;
         }
@@ -56,6 +56,7 @@ public sealed partial class GameBooks
                 }
             }
             File.Move(work, Path.Combine(Folder, BackupName), overwrite: true);
+            ClearStaleBackup();
             DurableFolder.Sync(Folder);
             sinceBackup.Restart();
             return true;
@@ -93,8 +94,10 @@ public sealed partial class GameBooks
     /// <summary>A copy cut off by a crash is no copy: its leftovers go.</summary>
     private void ClearStaleBackup()
     {
-        TryDelete(Path.Combine(Folder, BackupWork));
-        TryDelete(Path.Combine(Folder, BackupWork + "-journal"));
+        foreach (var leftover in new[] { "", "-journal", "-wal", "-shm" })
+        {
+            TryDelete(Path.Combine(Folder, BackupWork + leftover));
+        }
         TryDelete(path + ".restoring");
     }
 

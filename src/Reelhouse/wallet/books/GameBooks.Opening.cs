@@ -48,6 +48,15 @@ public sealed partial class GameBooks
 
     private void OpenOrRestore()
     {
+        var backupCopy = new FileInfo(Path.Combine(Folder, BackupName));
+        var books = new FileInfo(path);
+        var journal = new FileInfo(path + "-wal");
+        if (backupCopy is { Exists: true, Length: > 0 } && (books is { Exists: false } or { Length: 0 }) && journal is { Exists: false } or { Length: 0 })
+        {
+            // Books gone or emptied beside a good copy: restored, never started over in silence.
+            Restore(books.Exists ? "it is empty" : "it is missing", moveAside: books.Exists);
+            return;
+        }
         switch (TryOpen(out var problem))
         {
             case Opened.Good:
@@ -58,20 +67,27 @@ public sealed partial class GameBooks
                 TryOpenReadOnly();
                 return;
         }
-        var aside = MoveAsideDamaged(problem!);
+        Restore(problem!, moveAside: true);
+    }
+
+    private void Restore(string why, bool moveAside)
+    {
+        var aside = moveAside ? MoveAsideDamaged(why) : null;
+        var kept = aside is null ? "" : $" The damaged file was kept as {Path.GetFileName(aside)}.";
         var backup = Path.Combine(Folder, BackupName);
+        string? problem = null;
         if (File.Exists(backup) && RestoreFrom(backup) && TryOpen(out problem) == Opened.Good)
         {
             var taken = File.GetLastWriteTimeUtc(backup).ToString("yyyy-MM-dd HH:mm 'UTC'", CultureInfo.InvariantCulture);
-            Notices.Add($"Your saved game was damaged and has been restored from its copy of {taken}; play after that was lost. The damaged file was kept as {Path.GetFileName(aside)}.");
-            log.Warn($"The books were restored from {backup} (made {taken}).");
+            Notices.Add($"Your saved game was {(moveAside ? "damaged" : "missing")} and has been restored from its copy of {taken}; play after that was lost.{kept}");
+            log.Warn($"The books were restored from {backup} (made {taken}), as {Path.GetFileName(path)} {why}.");
             return;
         }
         if (File.Exists(path))
         {
             MoveAsideDamaged(problem ?? "the backup copy could not be opened");
         }
-        Notices.Add($"Your saved game was damaged and no good copy was found, so a new one was started. The damaged file was kept as {Path.GetFileName(aside)}.");
+        Notices.Add($"Your saved game was damaged and no good copy was found, so a new one was started.{kept}");
         if (TryOpen(out problem) != Opened.Good)
         {
             unwritable = problem;

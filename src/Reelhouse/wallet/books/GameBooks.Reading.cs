@@ -31,6 +31,9 @@ public sealed partial class GameBooks
     /// <summary>The balance after the last change on record, or null when there is none.</summary>
     public int? LastBalance() => connection is null ? null : Scalar(connection, "SELECT balance FROM entries ORDER BY id DESC LIMIT 1") is long balance ? (int)balance : null;
 
+    /// <summary>One play by its number, or null.</summary>
+    public PlayRow? Play(int play) => ReadPlays($"SELECT {PlayColumns} FROM plays p WHERE p.play = {play}").FirstOrDefault()?.Play;
+
     /// <summary>Plays staked and not yet paid in full, oldest first.</summary>
     public List<PlayRow> OpenPlays() =>
         [.. ReadPlays($"SELECT {PlayColumns} FROM plays p WHERE p.settled = 0 ORDER BY p.play").Select(p => p.Play)];
@@ -88,13 +91,13 @@ public sealed partial class GameBooks
     }
 
     /// <summary>One balance change as the audit's pass over the chain needs it: no grid, no time.</summary>
-    public readonly record struct ChainRow(long Id, string Kind, int Amount, int Balance, int? Play, string? Machine, bool Free, string? Details);
+    public readonly record struct ChainRow(long Id, string Kind, int Amount, int Balance, int? Play, string? Machine, bool Free, string? Details, int Stake, int LineCount, float BetValue);
 
     /// <summary>The record in order for the audit, lean: a stake's machine and whether it was free; details only where they carry a limit or an import.</summary>
     public IEnumerable<ChainRow> Chain()
     {
         using var command = Query(
-            "SELECT e.id, e.kind, e.amount, e.balance, e.play, p.machine, p.free, CASE WHEN e.kind = 'imported' OR instr(e.details, '\"wanted\"') > 0 THEN e.details END FROM entries e LEFT JOIN plays p ON e.kind = 'stake' AND p.play = e.play ORDER BY e.id");
+            "SELECT e.id, e.kind, e.amount, e.balance, e.play, p.machine, p.free, CASE WHEN e.kind = 'imported' OR instr(e.details, '\"wanted\"') > 0 THEN e.details END, p.stake, p.lines, p.bet FROM entries e LEFT JOIN plays p ON e.kind = 'stake' AND p.play = e.play ORDER BY e.id");
         if (command is null)
         {
             yield break;
@@ -107,7 +110,10 @@ public sealed partial class GameBooks
                 reader.IsDBNull(4) ? null : reader.GetInt32(4),
                 reader.IsDBNull(5) ? null : reader.GetString(5),
                 !reader.IsDBNull(6) && reader.GetInt32(6) != 0,
-                reader.IsDBNull(7) ? null : reader.GetString(7));
+                reader.IsDBNull(7) ? null : reader.GetString(7),
+                reader.IsDBNull(8) ? 0 : reader.GetInt32(8),
+                reader.IsDBNull(9) ? 0 : reader.GetInt32(9),
+                reader.IsDBNull(10) ? 0f : (float)reader.GetDouble(10));
         }
     }
 

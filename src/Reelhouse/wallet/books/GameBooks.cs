@@ -34,11 +34,11 @@ public sealed partial class GameBooks : IPreferenceBacking
             {
                 LegacySaves.Import(this, folder, log);
             }
-            catch (StoreWriteException e)
+            catch (Exception e) when (e is StoreWriteException or SqliteException or IOException or UnauthorizedAccessException)
             {
                 // The old files stay where they are, and the import is tried again at the next start.
                 log.Error($"The old saves could not be imported: {e.Message}");
-                unwritable = e.Message;
+                unwritable = e is StoreWriteException ? e.Message : "the old saves could not be imported";
             }
         }
         Store = PreferenceStore.Over(this, LoadKeys(), log);
@@ -128,25 +128,41 @@ public sealed partial class GameBooks : IPreferenceBacking
         BackUpWhenDue();
     }
 
-    private void Write(IReadOnlyDictionary<string, int> changed, IReadOnlyCollection<string> deleted, IReadOnlyList<IBookRow> rows)
+    /// <summary>
+    /// Rows as they are read (an import), then the keys as the reading left them, in one
+    /// transaction; throws <see cref="StoreWriteException"/> and keeps nothing when it fails.
+    /// </summary>
+    internal void CommitAll(IEnumerable<IBookRow> rows, IReadOnlyDictionary<string, int> keysAfter)
     {
-        using (var transaction = Connection.BeginTransaction())
+        try
         {
-            var writer = Writer(transaction);
-            foreach (var (key, value) in changed)
-            {
-                writer.SetKey(key, value);
-            }
-            foreach (var key in deleted)
-            {
-                writer.DeleteKey(key);
-            }
-            foreach (var row in rows)
-            {
-                writer.Write(row);
-            }
-            transaction.Commit();
+            Write(keysAfter, [], rows);
         }
+        catch (SqliteException e)
+        {
+            throw new StoreWriteException(Reason(e), e);
+        }
+        Commits++;
+    }
+
+    /// <summary>The rows, then the keys: a reading that finishes the keys as it goes commits what it finished with.</summary>
+    private void Write(IReadOnlyDictionary<string, int> changed, IReadOnlyCollection<string> deleted, IEnumerable<IBookRow> rows)
+    {
+        using var transaction = Connection.BeginTransaction();
+        var writer = Writer(transaction);
+        foreach (var row in rows)
+        {
+            writer.Write(row);
+        }
+        foreach (var (key, value) in changed)
+        {
+            writer.SetKey(key, value);
+        }
+        foreach (var key in deleted)
+        {
+            writer.DeleteKey(key);
+        }
+        transaction.Commit();
     }
 
     private bool TryShrinkJournal()
@@ -179,7 +195,7 @@ public sealed partial class GameBooks : IPreferenceBacking
     /// <summary>At quit, after the last save: a fresh backup copy (when this run changed anything, or none exists), then the connection closes.</summary>
     public void Close()
     {
-        if (connection is not null && unwritable is null && (Commits > 0 || !File.Exists(Path.Combine(Folder, BackupName))))
+        if (connection is not null && unwritable is null && (Commits > 0 || !File.Exists(Path.Combine(Folder, BackupName))) && !IsEmpty())
         {
             BackUpNow();
         }

@@ -23,29 +23,53 @@ public static class LegacySaves
     private static readonly string[] StakeColumns = ["kind", "amount", "balance", "machine", "time", "spin", "grid", "lineCount", "betValue", "free", "seed"];
     private static readonly string[] EntryColumns = ["kind", "amount", "balance", "machine", "time", "spin"];
 
-    public readonly record struct Owed(int FreeSpins, int FreeDrops, int Picks);
+    public readonly record struct Owed(int FreeSpins, int FreeDrops, int Picks, int[] Open);
 
     public static void Import(GameBooks books, string folder, GameLog log)
     {
         var prefs = ReadPrefs(folder, log);
         var historyPath = Path.Combine(folder, PlayHistory.FileName);
-        var record = File.Exists(historyPath) ? HistoryTail.Read(historyPath, int.MaxValue) : null;
+        var record = File.Exists(historyPath) && RegularFile.Is(historyPath) ? new LegacyRecord(historyPath) : null;
+        if (record is null && File.Exists(historyPath))
+        {
+            log.Warn($"{historyPath} is not a regular file; it is not imported.");
+        }
         if (prefs is null && record is null)
         {
             return;
-        }
-        if (record?.Damage is { } damage)
-        {
-            log.Warn($"{historyPath} is damaged ({damage}); its good lines are imported.");
         }
         var keys = new Dictionary<string, int>(prefs ?? [], StringComparer.Ordinal);
         keys.Remove(SpinCountKey);
         keys.Remove(SettledSpinKey);
         var settledUpTo = prefs?.GetValueOrDefault(SettledSpinKey) ?? int.MaxValue;
-        var rows = new List<IBookRow>();
         var plays = new HashSet<int>();
+        var open = new List<int>();
+        books.CommitAll(Rows(record, settledUpTo, plays, open, keys), keys);
+        if (record?.Damage is { } damage)
+        {
+            log.Warn($"{historyPath} is damaged ({damage}); its good lines were imported.");
+        }
+        foreach (var file in new[] { Path.Combine(folder, PrefsName), Path.Combine(folder, PrefsBackupName), historyPath })
+        {
+            if (File.Exists(file))
+            {
+                File.Move(file, file + ".imported", overwrite: true);
+            }
+        }
+        DurableFolder.Sync(folder);
+        log.Info($"Imported the old saves: {record?.Count ?? 0} record lines, {plays.Count} plays, {keys.Count} settings; the old files are kept as *.imported.");
+    }
+
+    /// <summary>
+    /// The rows of the import, read as they are written: the old lines, then the import's own line.
+    /// The keys are finished (the balance squared with the record) by the time the last row is given.
+    /// </summary>
+    private static IEnumerable<IBookRow> Rows(LegacyRecord? record, int settledUpTo, HashSet<int> plays, List<int> open, Dictionary<string, int> keys)
+    {
+        plays.Clear();
+        open.Clear();
         var current = 0;
-        foreach (var line in record?.Lines ?? [])
+        foreach (var line in record?.Lines() ?? [])
         {
             var spin = line.Spin;
             if (line.Kind == "stake")
@@ -54,10 +78,14 @@ public static class LegacySaves
                 current = play is not null && plays.Add(spin) ? spin : 0;
                 if (play is not null)
                 {
-                    rows.Add(play);
+                    yield return play;
                     if (spin <= settledUpTo)
                     {
-                        rows.Add(new SettleRow(spin));
+                        yield return new SettleRow(spin);
+                    }
+                    else
+                    {
+                        open.Add(spin);
                     }
                 }
             }
@@ -68,22 +96,12 @@ public static class LegacySaves
                 _ => spin > 0 && plays.Contains(spin) ? spin : current,
             };
             var details = Rest(line.Json, line.Kind == "stake" && current > 0 ? StakeColumns : EntryColumns);
-            rows.Add(new EntryRow(line.Kind, line.Amount, line.Balance, line.Machine, TimeOf(line.Json), belongsTo > 0 ? belongsTo : null, details));
+            yield return new EntryRow(line.Kind, line.Amount, line.Balance, line.Machine, TimeOf(line.Json), belongsTo > 0 ? belongsTo : null, details);
         }
-        rows.Add(Carried(keys, record));
-        books.Commit(keys, [], rows);
-        foreach (var file in new[] { Path.Combine(folder, PrefsName), Path.Combine(folder, PrefsBackupName), historyPath })
-        {
-            if (File.Exists(file))
-            {
-                File.Move(file, file + ".imported", overwrite: true);
-            }
-        }
-        DurableFolder.Sync(folder);
-        log.Info($"Imported the old saves: {record?.Lines.Count ?? 0} record lines, {plays.Count} plays, {keys.Count} settings; the old files are kept as *.imported.");
+        yield return Carried(keys, record, open);
     }
 
-    /// <summary>What an "imported" line's details carried over as still owed.</summary>
+    /// <summary>What an "imported" line's details carried over as still owed, and the plays it left open (settled after it).</summary>
     public static Owed? CarriedOwed(string? importDetails)
     {
         if (importDetails is null)
@@ -92,24 +110,24 @@ public static class LegacySaves
         }
         using var details = JsonDocument.Parse(importDetails);
         var root = details.RootElement;
-        return new Owed(root.GetProperty(PendingPlay.FreeSpinsKey).GetInt32(), root.GetProperty(PendingPlay.FreeDropsKey).GetInt32(), root.GetProperty(PendingPlay.BonusPicksKey).GetInt32());
+        int[] open = root.TryGetProperty("open", out var list) ? [.. list.EnumerateArray().Select(e => e.GetInt32())] : [];
+        return new Owed(root.GetProperty(PendingPlay.FreeSpinsKey).GetInt32(), root.GetProperty(PendingPlay.FreeDropsKey).GetInt32(), root.GetProperty(PendingPlay.BonusPicksKey).GetInt32(), open);
     }
 
     /// <summary>
-    /// The import's own line: what is still owed, and the old store's balance where the old record
-    /// does not end on it (the store was saved after every line, so it is the later of the two
-    /// unless it is exactly one line behind).
+    /// The import's own line: what is still owed, the plays left open, and the old store's balance
+    /// where the old record does not end on it (the store was saved after every line, so it is the
+    /// later of the two unless it is exactly one line behind).
     /// </summary>
-    private static EntryRow Carried(Dictionary<string, int> keys, HistoryTail? record)
+    private static EntryRow Carried(Dictionary<string, int> keys, LegacyRecord? record, List<int> open)
     {
-        var lines = record?.Lines ?? [];
-        var recorded = lines.Count > 0 ? lines[^1].Balance : (int?)null;
+        var recorded = record?.LastBalance;
         var stored = keys.TryGetValue(DataManager.CoinsKey, out var coins) ? coins : (int?)null;
-        var oneBehind = stored is { } s && lines.Count >= 2 && lines[^2].Balance == s && record!.Damage is null;
+        var oneBehind = stored is { } s && record is { Damage: null, BalanceBeforeLast: { } before } && before == s;
         var balance = stored is null || oneBehind ? recorded ?? DataManager.StartingCoins : stored.Value;
         keys[DataManager.CoinsKey] = balance;
         keys[DataManager.FluxCoinsKey] = balance;
-        var details = $"{{\"{PendingPlay.FreeSpinsKey}\":{Left(keys, PendingPlay.FreeSpinsKey)},\"{PendingPlay.FreeDropsKey}\":{Left(keys, PendingPlay.FreeDropsKey)},\"{PendingPlay.BonusPicksKey}\":{Left(keys, PendingPlay.BonusPicksKey)}}}";
+        var details = $"{{\"{PendingPlay.FreeSpinsKey}\":{Left(keys, PendingPlay.FreeSpinsKey)},\"{PendingPlay.FreeDropsKey}\":{Left(keys, PendingPlay.FreeDropsKey)},\"{PendingPlay.BonusPicksKey}\":{Left(keys, PendingPlay.BonusPicksKey)},\"open\":[{string.Join(',', open)}]}}";
         return new EntryRow(ImportedKind, (int)((long)balance - (recorded ?? balance)), balance, "lobby", DateTime.UtcNow, null, details);
     }
 
@@ -122,15 +140,15 @@ public static class LegacySaves
         {
             var json = line.Json;
             var grid = json.GetProperty("grid").EnumerateArray().Select(e => e.GetInt32()).ToArray();
-            var seed = json.TryGetProperty("seed", out var s) ? PlayRow.ParseSeed(s.GetString()!) : (ulong?)null;
+            var seed = json.TryGetProperty("seed", out var s) && s.ValueKind == JsonValueKind.String ? PlayRow.ParseSeed(s.GetString()!) : (ulong?)null;
             var free = json.TryGetProperty("free", out var f) && f.ValueKind == JsonValueKind.True;
-            if (grid.Length != Model.Paylines.Cells || grid.Any(k => k is < 0 or >= PlayRow.MostKinds))
+            if (grid.Length != Model.Paylines.Cells || grid.Any(k => k is < 0 or >= PlayRow.MostKinds) || (line.Machine == Drop.DropSlots.HistoryName && seed is null))
             {
                 return null;
             }
             return new PlayRow(spin, line.Machine, -line.Amount, json.GetProperty("betValue").GetSingle(), json.GetProperty("lineCount").GetInt32(), free, grid, seed, TimeOf(json));
         }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException or OverflowException)
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException or OverflowException or ArgumentException)
         {
             return null;
         }
@@ -170,7 +188,7 @@ public static class LegacySaves
             {
                 continue;
             }
-            if (new FileInfo(file).Length <= MaxPrefsBytes && Parse(File.ReadAllBytes(file)) is { } keys)
+            if (RegularFile.Is(file) && new FileInfo(file).Length <= MaxPrefsBytes && Parse(File.ReadAllBytes(file)) is { } keys)
             {
                 return keys;
             }

@@ -1,13 +1,13 @@
 using System.Runtime.InteropServices;
 
-namespace Reelhouse.Desktop;
+namespace Reelhouse.Host;
 
 /// <summary>
 /// Whether a path names a regular file, asked before it is opened: opening a named pipe waits
 /// for a writer for ever and a device such as /dev/zero never ends, yet .NET's file information
 /// reports both as ordinary files.
 /// </summary>
-internal static partial class RegularFile
+public static class RegularFile
 {
     // The file types as the runtime's native layer reports them, the same on every Unix.
     private const int TypeMask = 0xF000;
@@ -35,8 +35,8 @@ internal static partial class RegularFile
     /// The runtime's own stat (it follows links), which System.IO calls underneath: its record
     /// starts with the flags and the mode on every platform, and the rest is room to spare.
     /// </summary>
-    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_Stat", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Stat(string path, out FileStatus status);
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
+    private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);
 
     [StructLayout(LayoutKind.Sequential, Size = 512)]
     private struct FileStatus
