@@ -18,13 +18,16 @@ trap cleanup EXIT
 game() { dotnet "$dll" --headless "$@"; }
 fail() { echo "books cases: $*"; exit 1; }
 
+# Both verdicts on a copy of the folder (exports go beside it, never into a data folder); the
+# checker's last line goes to $work/verdict.
 balanced() {
   local data=$1 copy="$work/check-$RANDOM"
   cp -r "$data" "$copy"
-  game --check-record --data-dir "$copy" >"$copy/check.txt" 2>/dev/null || { cat "$copy/check.txt"; fail "$2: --check-record finds the books off"; }
-  game --export-history "$copy/h.jsonl" --export-prefs "$copy/p.json" --data-dir "$copy" 2>/dev/null
-  python3 tools/check-books.py "$copy/h.jsonl" "$copy/p.json" >"$copy/books.txt" || { tail -n 5 "$copy/books.txt"; fail "$2: check-books finds the books off"; }
-  tail -n 1 "$copy/books.txt"
+  mkdir -p "$copy.out"
+  game --check-record --data-dir "$copy" >"$copy.out/check.txt" 2>/dev/null || { cat "$copy.out/check.txt"; fail "$2: --check-record finds the books off"; }
+  game --export-history "$copy.out/h.jsonl" --export-prefs "$copy.out/p.json" --data-dir "$copy" 2>/dev/null || fail "$2: the books could not be exported"
+  python3 tools/check-books.py "$copy.out/h.jsonl" "$copy.out/p.json" >"$copy.out/books.txt" || { tail -n 5 "$copy.out/books.txt"; fail "$2: check-books finds the books off"; }
+  tail -n 1 "$copy.out/books.txt" >"$work/verdict"
 }
 
 no_leftovers() {
@@ -50,7 +53,8 @@ wait "$first" || true
 [ "$status" = 2 ] || fail "two games: the second exited $status, not 2"
 [ "$second" = "reelhouse: Reelhouse is already running with this data folder: $data" ] || fail "two games: the second said '$second'"
 grep -c 'Reelhouse starting' "$data/reelhouse.log" | grep -qx 1 || fail "two games: the second wrote to the log"
-echo "two games on one folder: the second said \"${second#reelhouse: }\" and exited 2; $(balanced "$data" "two games")"
+balanced "$data" "two games"
+echo "two games on one folder: the second said \"${second#reelhouse: }\" and exited 2; $(cat "$work/verdict")"
 
 mkdir -p "$work/probe"
 if [ "$(id -u)" != 0 ] || ! mount -t tmpfs -o size=64k tmpfs "$work/probe" 2>/dev/null; then
@@ -70,7 +74,8 @@ for size in 64k 320k; do
   grep -q 'Progress could not be saved: the disk is full' "$work/full.out" || fail "disk full ($size): the game never said the disk is full"
   grep -q 'Shown to the player: Progress cannot be saved, so the spin did not start.' "$work/full.out" || fail "disk full ($size): the player was not told"
   no_leftovers "$full" "disk full ($size)"
-  echo "disk full ($size tmpfs): plays stopped with \"Progress cannot be saved, so the spin did not start.\"; $(balanced "$full" "disk full ($size)")"
+  balanced "$full" "disk full ($size)"
+  echo "disk full ($size tmpfs): plays stopped with \"Progress cannot be saved, so the spin did not start.\"; $(cat "$work/verdict")"
 done
 
 # 3. A read-only data folder: the game starts, shows the saved balance, says why nothing is saved.
@@ -83,4 +88,5 @@ game --autoplay --scene SlotMachine_Main --seed 2 --frames 600 --data-dir "$ro" 
 grep -q 'progress will not be saved' "$work/ro.out" || fail "read-only: the game never said progress is not saved"
 grep -q 'so the spin did not start' "$work/ro.out" || fail "read-only: a spin started that could not be recorded"
 mount -o remount,rw "$ro"
-echo "read-only folder: started, said \"$(grep -o 'cannot be written ([^)]*)' "$work/ro.out" | head -n 1)\", refused every spin; $(balanced "$ro" "read-only")"
+balanced "$ro" "read-only"
+echo "read-only folder: started, said \"$(grep -o 'cannot be written ([^)]*)' "$work/ro.out" | head -n 1)\", refused every spin; $(cat "$work/verdict")"

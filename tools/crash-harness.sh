@@ -20,17 +20,20 @@ game() { dotnet "$dll" --headless "$@"; }
 new_purse() { mkdir -p "$1"; echo '{"CoinsGame": 100000000}' >"$1/prefs.json"; }
 
 # Both verdicts over a data folder; on failure the folder is kept in /tmp and named.
+# Exports and verdicts go beside the data folder, in DATA.out: a data folder holds only the game's own files.
 verdict() {
-  local data=$1 what=$2
-  if ! game --check-record --data-dir "$data" >"$data/check.txt" 2>>"$data/check.log" \
-    || ! game --export-history "$data/history.export.jsonl" --export-prefs "$data/prefs.export.json" --data-dir "$data" 2>>"$data/check.log" \
-    || ! python3 tools/check-books.py "$data/history.export.jsonl" "$data/prefs.export.json" >"$data/books.txt"; then
+  local data=$1 what=$2 out="$1.out"
+  mkdir -p "$out"
+  if ! game --check-record --data-dir "$data" >"$out/check.txt" 2>>"$out/check.log" \
+    || ! game --export-history "$out/history.jsonl" --export-prefs "$out/prefs.json" --data-dir "$data" 2>>"$out/check.log" \
+    || ! python3 tools/check-books.py "$out/history.jsonl" "$out/prefs.json" >"$out/books.txt"; then
     echo "$what: the books do not balance after the restart:"
-    grep -h '^record:\|^books:' "$data/check.txt" "$data/books.txt" 2>/dev/null | tail -n 12
+    grep -h '^record:\|^books:' "$out/check.txt" "$out/books.txt" 2>/dev/null | tail -n 12
     local kept="/tmp/crash-harness-failure-$(basename "$data")"
-    rm -rf "$kept"
+    rm -rf "$kept" "$kept.out"
     cp -r "$data" "$kept"
-    echo "the data folder is kept in $kept"
+    cp -r "$out" "$kept.out"
+    echo "the data folder is kept in $kept, the exports in $kept.out"
     return 1
   fi
 }
@@ -44,8 +47,8 @@ kill_point() {
   scene=$(scene_of "$machine")
   new_purse "$data"
   REELHOUSE_KILL_AFTER_COMMIT=$n game --autoplay --scene "$scene" --seed "$seed" --frames "$frames" --data-dir "$data" >/dev/null 2>&1 || true
-  game --autoplay --scene "$scene" --seed "$((seed + n))" --frames 240 --data-dir "$data" >/dev/null 2>>"$data/check.log"
-  verdict "$data" "$machine, killed after commit $n" && rm -rf "$data"
+  game --autoplay --scene "$scene" --seed "$((seed + n))" --frames 240 --data-dir "$data" >/dev/null 2>/dev/null
+  verdict "$data" "$machine, killed after commit $n" && rm -rf "$data" "$data.out"
 }
 export -f kill_point verdict game new_purse scene_of
 export dll work
@@ -59,8 +62,8 @@ if [ "${1:-}" = --every-commit ]; then
     read -r machine seed <<<"$spec"
     reference="$work/$machine-reference"
     new_purse "$reference"
-    game --autoplay --scene "$(scene_of "$machine")" --seed "$seed" --frames "$frames" --data-dir "$reference" 2>"$reference/run.log" >/dev/null
-    commits=$(grep -o 'took [0-9]* commits' "$reference/run.log" | tail -n 1 | grep -o '[0-9]*')
+    game --autoplay --scene "$(scene_of "$machine")" --seed "$seed" --frames "$frames" --data-dir "$reference" 2>"$reference.log" >/dev/null
+    commits=$(grep -o 'took [0-9]* commits' "$reference.log" | tail -n 1 | grep -o '[0-9]*')
     verdict "$reference" "$machine, the uninterrupted session"
     echo "$machine: the session of $frames frames commits $commits times; killing it after each"
     points=$((points + commits))
@@ -78,7 +81,8 @@ lane() {
   for ((n = 1; n <= count; n++)); do
     local scene=SlotMachine_Main
     (( (n + id) % 2 == 0 )) && scene=SlotMachine_Drop
-    game --autoplay --scene "$scene" --data-dir "$data" >/dev/null 2>&1 &
+    # The program itself in the background (not through a function, whose shell would take the kill).
+    dotnet "$dll" --headless --autoplay --scene "$scene" --data-dir "$data" >/dev/null 2>&1 &
     local pid=$!
     # Somewhere between start-up and well into play: 0.40 to 1.99 s.
     local ms=$(( 400 + RANDOM % 1600 ))
@@ -87,7 +91,7 @@ lane() {
     wait "$pid" 2>/dev/null || true
     verdict "$data" "lane $id, kill $n ($scene)" || return 1
   done
-  echo "lane $id: $count kills, $(grep -c . "$data/history.export.jsonl") record lines, $(grep -c recovered "$data/history.export.jsonl" || true) paid after a restart, books balance"
+  echo "lane $id: $count kills, $(grep -c . "$data.out/history.jsonl") record lines, $(grep -c recovered "$data.out/history.jsonl" || true) paid after a restart, books balance"
 }
 pids=()
 for ((id = 1; id <= lanes; id++)); do
