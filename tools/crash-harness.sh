@@ -58,8 +58,8 @@ if [ "${1:-}" = --every-commit ]; then
   frames=${2:?frames}
   lanes=${3:-4}
   points=0
-  for spec in "reels 7" "drop 8"; do
-    read -r machine seed <<<"$spec"
+  for session in "reels 7" "drop 8"; do
+    read -r machine seed <<<"$session"
     reference="$work/$machine-reference"
     new_purse "$reference"
     game --autoplay --scene "$(scene_of "$machine")" --seed "$seed" --frames "$frames" --data-dir "$reference" 2>"$reference.log" >/dev/null
