@@ -1,4 +1,4 @@
-using Raylib_cs;
+using System.Diagnostics;
 using Reelhouse.Host;
 
 namespace Reelhouse.Desktop;
@@ -12,6 +12,7 @@ internal sealed class DesktopFrontend : IDisposable
     private readonly bool muteWhenUnfocused;
     private readonly AssetStore assets;
     private int texturesReady;
+    private long frameStart;
 
     private DesktopFrontend(RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, bool muteWhenUnfocused, AssetStore assets)
     {
@@ -27,6 +28,10 @@ internal sealed class DesktopFrontend : IDisposable
     {
         var (width, height, fullscreen) = WindowSettings.Initial(store, options);
         var window = RaylibWindow.Open(width, height, fullscreen, options.Uncapped, assets.PathOf("sprites/lobby/coin.png"));
+        if (window.PressQueueProblem is { } problem)
+        {
+            log.Info($"Mouse presses are read once a frame ({problem}); a click shorter than a frame can be missed.");
+        }
         return new DesktopFrontend(window, new RaylibRenderer(log, images), audio, WindowSettings.MuteWhenUnfocused(store), assets);
     }
 
@@ -34,10 +39,14 @@ internal sealed class DesktopFrontend : IDisposable
 
     public bool CloseRequested => window.CloseRequested;
 
-    public double FrameSeconds => Raylib.GetFrameTime();
+    /// <summary>Real time from the start of the previous frame to the start of this one.</summary>
+    public double FrameSeconds { get; private set; }
 
     public void PollInput(GameHost host)
     {
+        var now = Stopwatch.GetTimestamp();
+        FrameSeconds = frameStart == 0 ? 0d : Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+        frameStart = now;
         window.PollInput(host.Input);
         host.Audio.MutedForFocus = muteWhenUnfocused && !window.Focused;
     }
@@ -53,6 +62,13 @@ internal sealed class DesktopFrontend : IDisposable
         {
             texturesReady = assets.TextureCount;
             renderer.Preload(assets.LoadedTextures);
+        }
+        if (window.Minimised && screenshotPath is null)
+        {
+            // Nobody sees it, and a swap of an unseen window may wait on a vsync that is not
+            // coming; the game goes on and the close button is still heard.
+            RaylibWindow.Idle();
+            return;
         }
         renderer.Draw(list, window.Viewport, host.DefaultFont, screenshotPath);
     }

@@ -43,7 +43,7 @@ public sealed record LaunchOptions
           --scene NAME        start in this scene (default SlotMachine_Lobby)
           --data-dir DIR      keep saves and the log here instead of the player's data folder
           --seed N            seed the game's random draws (a replayable run)
-          --size WxH          open the window at this size (e.g. 1600x900)
+          --size WxH          open the window at this size (e.g. 1600x900; at least 960x540)
           --fullscreen        start fullscreen (Alt+Enter or F11 toggles)
           --mute              start with all sound muted (M toggles)
           --headless          no window and no sound; run as fast as possible
@@ -127,14 +127,21 @@ public sealed record LaunchOptions
     private static (int, int) ParseSize(string text)
     {
         var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
         {
-            return (w, h);
+            throw new UsageException($"--size: '{text}' is not WIDTHxHEIGHT (e.g. 1600x900)");
         }
-        throw new UsageException($"--size: '{text}' is not WIDTHxHEIGHT between 320x180 and 16384x16384");
+        if (w < WindowSettings.MinWidth || h < WindowSettings.MinHeight)
+        {
+            throw new UsageException($"--size: {w}x{h} is smaller than the smallest window, {WindowSettings.MinWidth}x{WindowSettings.MinHeight}; below it the game's smallest labels cannot be read");
+        }
+        if (w > WindowSettings.MaxSide || h > WindowSettings.MaxSide)
+        {
+            throw new UsageException($"--size: {w}x{h} is larger than the largest window, {WindowSettings.MaxSide}x{WindowSettings.MaxSide}");
+        }
+        return (w, h);
     }
 }
 

@@ -29,6 +29,10 @@ internal sealed class RaylibWindow : IDisposable
         (KeyboardKey.Kp7, HostKey.Digit7), (KeyboardKey.Kp8, HostKey.Digit8), (KeyboardKey.Kp9, HostKey.Digit9),
     ];
 
+    private const int IdleMilliseconds = 16;
+
+    private static readonly HostKey[] KeyOfCode = KeyCodes();
+
     private (int Width, int Height) windowedSize;
 
     private RaylibWindow(int width, int height)
@@ -40,13 +44,16 @@ internal sealed class RaylibWindow : IDisposable
     {
         // The game logs what matters itself; raylib speaks up only for errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Always run: left to itself raylib stops the loop while the window is minimised, and then
+        // neither the close button nor a stop signal is answered until the player restores it.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(uncapped ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Reelhouse");
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened (is a display available?)");
         }
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Vsync paces the loop where the driver honours it; the frame cap covers where it does not.
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
@@ -56,7 +63,7 @@ internal sealed class RaylibWindow : IDisposable
             Raylib.SetWindowIcon(icon);
             Raylib.UnloadImage(icon);
         }
-        var window = new RaylibWindow(width, height);
+        var window = new RaylibWindow(width, height) { PressQueueProblem = PressQueue.Install() };
         if (fullscreen)
         {
             window.ToggleFullscreen();
@@ -65,6 +72,9 @@ internal sealed class RaylibWindow : IDisposable
     }
 
     public bool IsFullscreen { get; private set; }
+
+    /// <summary>Why quick clicks are read from raylib's per-frame state instead of the press queue; null when they are not.</summary>
+    public string? PressQueueProblem { get; private init; }
 
     /// <summary>The size to remember: the windowed size, even while fullscreen.</summary>
     public (int Width, int Height) WindowedSize => IsFullscreen ? windowedSize : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -85,15 +95,52 @@ internal sealed class RaylibWindow : IDisposable
         IsFullscreen = !IsFullscreen;
     }
 
-    /// <summary>This frame's pointer and keys, into the host's input.</summary>
+    /// <summary>Minimised (or hidden): nothing the player could see is worth drawing.</summary>
+    public bool Minimised => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>A frame without drawing: answers the window's events, then waits about one frame.</summary>
+    public static void Idle()
+    {
+        Raylib.PollInputEvents();
+        Thread.Sleep(IdleMilliseconds);
+    }
+
+    /// <summary>
+    /// Everything since the last frame, in order, into the host's input: each press and release
+    /// of the pointer where it happened, and every key that went down (raylib's key queue keeps
+    /// a tap shorter than a frame, which its key state would miss).
+    /// </summary>
     public void PollInput(InputState input)
     {
-        var mouse = Viewport.ToLayout(Raylib.GetMousePosition());
-        input.FeedPointer(mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var (raylibKey, key) in Keys)
+        var viewport = Viewport;
+        var pointer = viewport.ToLayout(Raylib.GetMousePosition());
+        if (PressQueue.Installed)
         {
-            if (!Raylib.IsKeyPressed(raylibKey))
+            PressQueue.Drain(input, viewport);
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                input.FeedPress(pointer);
+            }
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            {
+                input.FeedRelease(pointer);
+            }
+        }
+        input.MovePointer(pointer);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt)
+            {
+                // Alt+Enter tapped within one frame: Alt may already be up again.
+                alt = true;
+                continue;
+            }
+            var key = (uint)code < KeyOfCode.Length ? KeyOfCode[code] : HostKey.None;
+            if (key == HostKey.None)
             {
                 continue;
             }
@@ -107,4 +154,14 @@ internal sealed class RaylibWindow : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    private static HostKey[] KeyCodes()
+    {
+        var map = new HostKey[Keys.Max(k => (int)k.Raylib) + 1];
+        foreach (var (raylibKey, key) in Keys)
+        {
+            map[(int)raylibKey] = key;
+        }
+        return map;
+    }
 }

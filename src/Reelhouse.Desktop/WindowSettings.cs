@@ -10,11 +10,17 @@ internal static class WindowSettings
     public const string FullscreenKey = "WindowFullscreen";
     public const string MuteWhenUnfocusedKey = "MuteWhenUnfocused";
 
+    // Three quarters of the layout: the smallest size at which the smallest labels (the captions
+    // over the machines' displays, the pay table's notes) can still be read.
+    public const int MinWidth = 960;
+    public const int MinHeight = 540;
+    public const int MaxSide = 16384;
+
     public static (int Width, int Height, bool Fullscreen) Initial(PreferenceStore store, LaunchOptions options)
     {
         var width = store.GetInt(WidthKey, ScreenInfo.LayoutWidth);
         var height = store.GetInt(HeightKey, ScreenInfo.LayoutHeight);
-        if (width is < 640 or > 16384 || height is < 360 or > 16384)
+        if (width is < MinWidth or > MaxSide || height is < MinHeight or > MaxSide)
         {
             (width, height) = (ScreenInfo.LayoutWidth, ScreenInfo.LayoutHeight);
         }

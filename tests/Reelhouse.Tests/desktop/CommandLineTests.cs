@@ -27,6 +27,7 @@ public class CommandLineTests
         Assert.True(LaunchOptions.Parse(["--ads", "fail"]).FailAds);
         Assert.False(LaunchOptions.Parse(["--ads", "fill"]).FailAds);
         Assert.Null(LaunchOptions.Parse([]).FailAds);
+        Assert.Equal((960, 540), LaunchOptions.Parse(["--size", "960x540"]).Size); // the smallest window
     }
 
     [Theory]
@@ -35,8 +36,12 @@ public class CommandLineTests
     [InlineData("--seed -1", "--seed: '-1' is not a whole number from 0 to 18446744073709551615")]
     [InlineData("--frames 0", "--frames: '0' is not a whole number above 0")]
     [InlineData("--frames ten", "--frames: 'ten' is not a whole number above 0")]
-    [InlineData("--size 100x100", "--size: '100x100' is not WIDTHxHEIGHT between 320x180 and 16384x16384")]
-    [InlineData("--size 1280", "--size: '1280' is not WIDTHxHEIGHT between 320x180 and 16384x16384")]
+    [InlineData("--size 100x100", "--size: 100x100 is smaller than the smallest window, 960x540; below it the game's smallest labels cannot be read")]
+    [InlineData("--size 640x360", "--size: 640x360 is smaller than the smallest window, 960x540; below it the game's smallest labels cannot be read")]
+    [InlineData("--size 1600x539", "--size: 1600x539 is smaller than the smallest window, 960x540; below it the game's smallest labels cannot be read")]
+    [InlineData("--size 20000x900", "--size: 20000x900 is larger than the largest window, 16384x16384")]
+    [InlineData("--size 1280", "--size: '1280' is not WIDTHxHEIGHT (e.g. 1600x900)")]
+    [InlineData("--size 1280x-720", "--size: '1280x-720' is not WIDTHxHEIGHT (e.g. 1600x900)")]
     [InlineData("--ads maybe", "--ads: 'maybe' is not fill or fail")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
     public void A_bad_option_is_one_line_saying_what(string args, string message)
