@@ -126,6 +126,9 @@ public sealed class StakePrompt : Component
 
     public void PressSecondary() => Press(onSecondary);
 
+    /// <summary>The close button: the click, and the dialog goes.</summary>
+    public void PressClose() => Press(null);
+
     /// <summary>Closes the dialog: the machine takes presses again.</summary>
     public void Close()
     {

@@ -6,7 +6,9 @@ namespace Reelhouse.Wallet;
 /// The coin wallet: the player's balance for the whole run, kept in the preference store. One
 /// wallet is live per run (the first to activate); a copy in a scene loaded later removes its
 /// own object. Every change is written to the store at once (saving is the callers' business)
-/// and raised as an event.
+/// and raised as an event. Beside the balance it keeps the balance on show: credits from outside
+/// a machine's play move it along, a machine's own wins leave it for the machine to count up,
+/// and it never shows more than the balance.
 /// </summary>
 public class DataManager : Component
 {
