@@ -16,5 +16,7 @@ public class DropMachineKeys : MachineKeys
 
     protected override SceneObject? PayTableScreen => machine!.payTable;
 
+    protected override Panels.StakePrompt? Prompt => machine!.stakePrompt;
+
     protected override void Click(Vector3 screenPoint) => machine!.Click(screenPoint);
 }

@@ -135,7 +135,7 @@ public partial class DropSlots
         }
         var coins = (int)payout;
         var wallet = DataManager.Instance!;
-        wallet.AddCoins(coins);
+        wallet.AddWinnings(coins);
         totalPayout += coins;
         PlayHistory.Of(Host).DropWin(HistoryName, coins, wallet.Coins, faceIcons, linesInfo.lineInfo, lineReadings);
         Effects.fxSound.PlayOneShot(Effects.CascadeWin);

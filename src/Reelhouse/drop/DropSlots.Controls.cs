@@ -1,21 +1,29 @@
 using System.Numerics;
 using Reelhouse.Host;
 using Reelhouse.Model;
+using Reelhouse.Panels;
 using Reelhouse.Scenes;
+using Reelhouse.Shell;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Drop;
 
-// Buttons found by ray casts, the bet controls, dimming, the four displays, pay table, lobby and overlay.
-public partial class DropSlots
+// Buttons found by ray casts, the bet controls and their memory, what the buttons look like, the
+// stake dialog, the four displays, pay table, sound, lobby and overlay.
+public partial class DropSlots : IStakeMachine
 {
+    /// <summary>The dialog that says why a drop did not start, and asks before a big max bet.</summary>
+    public StakePrompt? stakePrompt;
+
     private readonly DisplayTexts displayTexts = new();
+
+    private StakeState Stakes => new(betAmounts, maxBet, currentBet, linesInfo.lineInfo.Length, lineCount, DataManager.Instance!.Coins);
 
     /// <summary>The bare click sound, for controls the scene binds to it.</summary>
     public void Click() => Effects.fxSound.PlayOneShot(Effects.ButtonClick);
 
     public virtual void Click(Vector3 position) =>
-        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0, Stake, Click);
+        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0, Stake, Click, !Busy && !generatingSymbols && !Stakes.Affordable ? new Action(ShowShortfall) : null);
 
     public virtual void IncreaseBet()
     {
@@ -24,7 +32,7 @@ public partial class DropSlots
             return;
         }
         currentBet = BetTable.Next(currentBet, maxBet, betAmounts.Length);
-        UpdateText();
+        StakeChanged();
     }
 
     public virtual void DecreaseBet()
@@ -33,26 +41,59 @@ public partial class DropSlots
         {
             return;
         }
-        currentBet = BetTable.Previous(currentBet, maxBet, betAmounts.Length);
+        currentBet = BetTable.Previous(currentBet);
+        StakeChanged();
+    }
+
+    /// <summary>
+    /// Every line at the largest bet the balance pays, dropped at once; a stake of more than half the
+    /// balance is asked about first, and a balance that pays no bet on every line is told why.
+    /// </summary>
+    public virtual void MaxBet() => StakeDesk.MaxBet(this);
+
+    private void ShowShortfall() => StakeDesk.Shortfall(this);
+
+    /// <summary>The bet or lines changed: the displays, the buttons' looks and the memory follow.</summary>
+    private void StakeChanged()
+    {
+        StakeMemory.Drop.Keep(Host.Prefs, BetValue, lineCount);
         UpdateText();
     }
 
-    public virtual void MaxBet()
+    /// <summary>The bet and lines of the last visit, or of the last run, where the machine's table still holds them.</summary>
+    private void RecallStake() =>
+        (currentBet, lineCount) = StakeMemory.Drop.Recall(Host.Prefs, betAmounts, maxBet, linesInfo.lineInfo.Length, BetTable.DefaultIndex);
+
+    StakeState IStakeMachine.Stakes => Stakes;
+
+    bool IStakeMachine.Busy => Busy;
+
+    StakePrompt? IStakeMachine.Prompt => stakePrompt;
+
+    string IStakeMachine.PlayName => "drop";
+
+    StakeMemory IStakeMachine.Memory => StakeMemory.Drop;
+
+    void IStakeMachine.SetStake(int bet, int lines)
     {
-        if (Busy)
-        {
-            return;
-        }
-        lineCount = linesInfo.lineInfo.Length;
-        currentBet = maxBet;
-        StartSequence(Spin(lineCount * betAmounts[maxBet]));
+        (currentBet, lineCount) = (bet, lines);
+        StakeChanged();
     }
 
-    public virtual void DarkenButtons() => MachineControls.Darken(buttonInfo, type => type is ButtonInfo.FunctionType.PayTable or ButtonInfo.FunctionType.AutoSpin or ButtonInfo.FunctionType.Lobby);
+    void IStakeMachine.Play(float stake) => StartSequence(Spin(stake));
 
-    public virtual void LightenButtons() => MachineControls.Lighten(buttonInfo);
+    private readonly ControlLights lights = new();
 
-    public virtual void UpdateText() => MachineControls.UpdateDisplays(this, displayInfo);
+    public virtual void DarkenButtons() => lights.Darken(buttonInfo);
+
+    /// <summary>The play is over: each button in its own colours if it can act now, greyed if not.</summary>
+    public virtual void LightenButtons() => lights.Lighten(buttonInfo, Stakes);
+
+    public virtual void UpdateText()
+    {
+        MachineControls.UpdateDisplays(this, displayInfo);
+        lights.Refresh(buttonInfo, Stakes, Busy);
+    }
 
     public virtual void UpdateLineCount(TextLabel3D text) => displayTexts.LineCount(text, lineCount);
 
@@ -61,6 +102,9 @@ public partial class DropSlots
     public virtual void UpdateTotalBet(TextLabel3D text) => displayTexts.Stake(text, Stake);
 
     public virtual void UpdateTotalWin(TextLabel3D text) => displayTexts.Win(text, totalPayout);
+
+    /// <summary>Mutes or unmutes all sound, as M does.</summary>
+    public virtual void Sound() => SoundButton.Toggle(Host);
 
     /// <summary>
     /// Back to the lobby. A drop under way is finished at once, its cascades paid as they would
@@ -85,5 +129,5 @@ public partial class DropSlots
         payTable?.SetActive(true);
     }
 
-    protected override void DrawOverlay(Overlay overlay) => Paylines.DrawBoxes(overlay, MachineCamera, linesInfo, numberInBox: true);
+    protected override void DrawOverlay(Overlay overlay) => Paylines.DrawBoxes(overlay, MachineCamera, linesInfo, lineCount, numberInBox: true);
 }

@@ -41,6 +41,7 @@ public partial class DropSlots
         var wallet = DataManager.Instance!;
         WinCelebration.CountUp(wallet, totalPayout, CoinsTxt);
         WinCelebration.Shower(wallet, coinShower);
+        lights.Follow(buttonInfo, Stakes, Busy);
         TakePresses();
         if (displayWinningEffects)
         {

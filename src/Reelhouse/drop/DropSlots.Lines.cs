@@ -52,7 +52,7 @@ public partial class DropSlots
             return;
         }
         lineCount = Paylines.MoreLines(lineCount, linesInfo.lineInfo.Length);
-        UpdateText();
+        StakeChanged();
         SetVisuals();
     }
 
@@ -63,14 +63,18 @@ public partial class DropSlots
             return;
         }
         lineCount = Paylines.FewerLines(lineCount, linesInfo.lineInfo.Length);
-        UpdateText();
+        StakeChanged();
         SetVisuals();
     }
 
+    private readonly LinePreview linePreview = new();
+    private Func<bool>? winsShown;
+
+    /// <summary>Shows the played lines for a moment, after the player changed them.</summary>
     public virtual void SetVisuals()
     {
         displayWinningEffects = false;
-        Paylines.ShowPlaying(linesInfo, lineCount);
+        StartSequence(linePreview.Show(linesInfo, lineCount, winsShown ??= () => displayWinningEffects));
     }
 
     public virtual void DisableAllVisuals()

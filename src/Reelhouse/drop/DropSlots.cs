@@ -101,12 +101,17 @@ public partial class DropSlots : Component
         StartSequence(GenerateNewColumns());
         GenerateLineInfo();
         lineCount = linesInfo.lineInfo.Length;
+        RecallStake();
         PopulateFaceIcons(false);
         UpdateText();
         fadeValue = 1f;
         // Free drops the program was closed (or died) before playing are played now.
         scattersLeft = Wallet.PendingPlay.Left(Host, Wallet.PendingPlay.FreeDropsKey);
         scatterTimer = FirstFreeDropDelay;
+        if (scattersLeft > 0)
+        {
+            DarkenButtons();
+        }
     }
 
     protected override void Begin() => Music.THIS.PlayLooping(1);

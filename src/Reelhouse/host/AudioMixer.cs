@@ -17,8 +17,15 @@ public sealed class AudioMixer
 
     public bool Available => output.Available;
 
-    /// <summary>The player's mute (key M or --mute).</summary>
+    /// <summary>The player's mute (key M, the machines' sound button, or --mute).</summary>
     public bool Muted { get; set; }
+
+    /// <summary>The player's mute switched over, as M and the sound button do.</summary>
+    public void ToggleMute()
+    {
+        Muted = !Muted;
+        host.Log.Info(Muted ? "Sound muted." : "Sound unmuted.");
+    }
 
     /// <summary>Set by the backend while the window has lost focus and muting then is wanted.</summary>
     public bool MutedForFocus { get; set; }

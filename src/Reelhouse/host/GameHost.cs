@@ -200,8 +200,7 @@ public sealed class GameHost : IDisposable
     {
         if (Input.ActionPressed(GameAction.mute))
         {
-            Audio.Muted = !Audio.Muted;
-            Log.Info(Audio.Muted ? "Sound muted." : "Sound unmuted.");
+            Audio.ToggleMute();
         }
         if (Input.ActionPressed(GameAction.fullscreen))
         {

@@ -18,6 +18,7 @@ public class ButtonInfo
         AutoSpin = 7,
         Lobby = 8,
         StopAuto = 9,
+        Sound = 10,
     }
 
     public SceneObject? sprite;

@@ -37,9 +37,10 @@ public static class MachineControls
     /// <summary>
     /// A press at a screen point: every button hit makes <paramref name="onHit"/>'s sound; the
     /// spin button starts a spin at once with the stake (when <paramref name="spinAllowed"/>),
-    /// every other button calls the machine operation of its name in the next frame.
+    /// or, when the balance cannot pay it, calls <paramref name="unaffordable"/>; every other
+    /// button calls the machine operation of its name in the next frame.
     /// </summary>
-    public static void Click(Component machine, Camera camera, ButtonInfo[] buttons, Vector3 position, bool spinAllowed, float stake, Action onHit)
+    public static void Click(Component machine, Camera camera, ButtonInfo[] buttons, Vector3 position, bool spinAllowed, float stake, Action onHit, Action? unaffordable = null)
     {
         foreach (var button in Hit(machine.Host, camera, buttons, position))
         {
@@ -48,6 +49,10 @@ public static class MachineControls
             {
                 machine.CallLater(button.functionType.ToString(), 0f);
             }
+            else if (spinAllowed && unaffordable is not null)
+            {
+                unaffordable();
+            }
             else if (spinAllowed)
             {
                 machine.SendMessage("Spin", stake);
@@ -55,27 +60,36 @@ public static class MachineControls
         }
     }
 
-    /// <summary>Greys every button with a picture but those <paramref name="leftLit"/> names.</summary>
-    public static void Darken(ButtonInfo[] buttons, Func<ButtonInfo.FunctionType, bool> leftLit)
+    /// <summary>The buttons that still act while a play runs: the way out, the pay table, stopping auto-spin and the sound.</summary>
+    public static bool ActsWhileBusy(ButtonInfo.FunctionType type) =>
+        type is ButtonInfo.FunctionType.PayTable or ButtonInfo.FunctionType.Lobby or ButtonInfo.FunctionType.StopAuto or ButtonInfo.FunctionType.Sound;
+
+    /// <summary>Greys every button with a picture but those that act while a play runs.</summary>
+    public static void Darken(ButtonInfo[] buttons)
     {
         foreach (var button in buttons)
         {
-            if (!leftLit(button.functionType) && button.sprite?.GetComponent<SpriteRenderer>() is { } renderer && renderer.material.color != Dimmed)
-            {
-                renderer.material.color = Dimmed;
-            }
+            Tint(button, ActsWhileBusy(button.functionType) ? Color.White : Dimmed);
         }
     }
 
-    /// <summary>Gives every button with a picture its own colours back.</summary>
-    public static void Lighten(ButtonInfo[] buttons)
+    /// <summary>
+    /// The idle machine's buttons: each in its own colours when pressing it does something now,
+    /// greyed when it cannot (a stake the balance does not pay, a bet or line count at its end).
+    /// </summary>
+    public static void ShowReady(ButtonInfo[] buttons, in StakeState state)
     {
         foreach (var button in buttons)
         {
-            if (button.sprite?.GetComponent<SpriteRenderer>() is { } renderer && renderer.material.color != Color.White)
-            {
-                renderer.material.color = Color.White;
-            }
+            Tint(button, state.CanAct(button.functionType) ? Color.White : Dimmed);
+        }
+    }
+
+    private static void Tint(ButtonInfo button, Color color)
+    {
+        if (button.sprite?.GetComponent<SpriteRenderer>() is { } renderer && renderer.material.color != color)
+        {
+            renderer.material.color = color;
         }
     }
 

@@ -129,29 +129,36 @@ public static class Paylines
         }
     }
 
-    /// <summary>One more line, wrapping from the last to 1.</summary>
-    public static int MoreLines(int lineCount, int lines) => lineCount < lines ? lineCount + 1 : 1;
+    /// <summary>One more line, staying at the last.</summary>
+    public static int MoreLines(int lineCount, int lines) => Math.Clamp(lineCount + 1, 1, lines);
 
-    /// <summary>One fewer line, wrapping from 1 to the last.</summary>
-    public static int FewerLines(int lineCount, int lines) => lineCount < 2 ? lines : lineCount - 1;
+    /// <summary>One fewer line, staying at 1.</summary>
+    public static int FewerLines(int lineCount, int lines) => Math.Clamp(lineCount - 1, 1, lines);
+
+    /// <summary>How much of its colour a line not played keeps: its box and number are there, unlit.</summary>
+    public static readonly Color Unplayed = new(0.32f, 0.32f, 0.36f, 0.85f);
+
+    private static readonly Color UnplayedNumber = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>
-    /// Draws every configured line's numbered box, tinted in its colour, where its box position
-    /// projects through the machine's camera. The reel machine centres the number in a 50 × 50
-    /// square, the drop machine in the box itself.
+    /// Draws every configured line's numbered box where its box position projects through the
+    /// machine's camera: the first <paramref name="lineCount"/> lit in their colours, the rest
+    /// unlit. The reel machine centres the number in a 50 × 50 square, the drop machine in the
+    /// box itself.
     /// </summary>
-    public static void DrawBoxes(Overlay overlay, Camera camera, LinesInfo lines, bool numberInBox)
+    public static void DrawBoxes(Overlay overlay, Camera camera, LinesInfo lines, int lineCount, bool numberInBox)
     {
         var size = lines.lineBoxSize;
         for (var i = 0; i < lines.lineInfo.Length; i++)
         {
             var line = lines.lineInfo[i];
+            var played = i < lineCount;
             var screen = camera.WorldToScreenPoint(line.lineBoxPosition);
             var centre = new Vector2(screen.X, overlay.screenHeight - screen.Y);
             var box = RectF.Centered(centre, size);
-            overlay.tint = line.thisColor;
+            overlay.tint = played ? line.thisColor : line.thisColor * Unplayed;
             overlay.DrawTexture(box, lines.lineBlock);
-            overlay.tint = Color.Black;
+            overlay.tint = played ? Color.Black : UnplayedNumber;
             var label = numberInBox ? box : RectF.Centered(centre, new Vector2(50f, 50f));
             overlay.Label(label, NumberText(i + 1), TextAlign.MiddleCenter, (int)lines.lineNumberSize);
         }

@@ -16,6 +16,8 @@ public class ReelMachineKeys : MachineKeys
 
     protected override SceneObject? PayTableScreen => machine!.payTableImage;
 
+    protected override Panels.StakePrompt? Prompt => machine!.stakePrompt;
+
     protected override bool Paused => machine is { inBonusGame: true };
 
     protected override ButtonInfo.FunctionType? AutoButton => machine!.isAutoSpin ? ButtonInfo.FunctionType.StopAuto : ButtonInfo.FunctionType.AutoSpin;

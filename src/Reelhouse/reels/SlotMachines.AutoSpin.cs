@@ -52,8 +52,21 @@ public partial class SlotMachines
         {
             scatterTimer -= deltaTime;
         }
+        if (PromptOpen)
+        {
+            // The player is reading the dialog: the next spin waits for it.
+            HoldTimer();
+            return;
+        }
         if (scatterTimer < 0f)
         {
+            if (scattersLeft == 0 && !Stakes.Affordable)
+            {
+                // Out of coins for this stake: auto-spin stops, and the player is told why and what they can do.
+                SetAuto(false);
+                ShowShortfall();
+                return;
+            }
             AutoSpinMehod(Stake);
         }
     }
@@ -73,15 +86,31 @@ public partial class SlotMachines
 
     public virtual void StopAuto() => ToggleAuto();
 
+    /// <summary>
+    /// Auto-spin on (only when the machine could spin now: idle, and the balance pays the stake,
+    /// or else the player is told why) or off (at any time; a spin under way finishes).
+    /// </summary>
     private void ToggleAuto()
     {
-        if (spinning)
+        if (isAutoSpin)
         {
-            return;
+            SetAuto(false);
         }
-        isAutoSpin = !isAutoSpin;
-        AutoSpinEffect?.SetActive(isAutoSpin);
-        Auto?.SetActive(!isAutoSpin);
-        Stop?.SetActive(isAutoSpin);
+        else if (!Busy && !Stakes.Affordable)
+        {
+            ShowShortfall();
+        }
+        else if (!Busy)
+        {
+            SetAuto(true);
+        }
+    }
+
+    private void SetAuto(bool on)
+    {
+        isAutoSpin = on;
+        AutoSpinEffect?.SetActive(on);
+        Auto?.SetActive(!on);
+        Stop?.SetActive(on);
     }
 }

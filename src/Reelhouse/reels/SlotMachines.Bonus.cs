@@ -97,7 +97,7 @@ public partial class SlotMachines
     {
         PendingPlay.Note(Host, PendingPlay.BonusPicksKey, picks);
         var coins = (int)bonusWinnings;
-        DataManager.Instance!.AddCoins(coins);
+        DataManager.Instance!.AddWinnings(coins);
         PlayHistory.Of(Host).BonusPick(HistoryName, coins, DataManager.Instance.Coins);
         totalPayout += coins;
     }

@@ -1,79 +1,108 @@
 using System.Numerics;
 using Reelhouse.Host;
 using Reelhouse.Model;
+using Reelhouse.Panels;
 using Reelhouse.Scenes;
+using Reelhouse.Shell;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Reels;
 
-// Buttons found by ray casts, the bet controls, dimming, the four displays, pay table, lobby and overlay.
-public partial class SlotMachines
+// Buttons found by ray casts, the bet controls and their memory, what the buttons look like, the
+// stake dialog, the four displays, pay table, sound, lobby and overlay.
+public partial class SlotMachines : IStakeMachine
 {
     private const int NoAffordableBet = 10000;
 
+    /// <summary>The dialog that says why a spin did not start, and asks before a big max bet.</summary>
+    public StakePrompt? stakePrompt;
+
     private readonly DisplayTexts displayTexts = new();
+
+    /// <summary>The bet and lines controls wait while the reels turn, in the bonus game and while free spins are left.</summary>
+    private bool Busy => spinning || inBonusGame || scattersLeft != 0;
+
+    private StakeState Stakes => new(betAmounts, maxBet, BetIndex, linesInfo.lineInfo.Length, lineCount, DataManager.Instance!.Coins);
+
+    private bool PromptOpen => stakePrompt is { IsOpen: true };
 
     /// <summary>The bare click sound, for controls the scene binds to it.</summary>
     public void Click() => Effects.fxSound.PlayOneShot(Effects.ButtonClick);
 
     public virtual void Click(Vector3 position) =>
-        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0, Stake, Click);
+        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0, Stake, Click, !Busy && !Stakes.Affordable ? new Action(ShowShortfall) : null);
 
     public virtual void IncreaseBet()
     {
-        if (spinning || inBonusGame)
+        if (Busy)
         {
             return;
         }
-        // At or past the top (MaxBet may pick an index above maxBet) the bet wraps to the first entry.
         currentBet = BetTable.Next(BetIndex, maxBet, betAmounts.Length);
-        UpdateText();
+        StakeChanged();
     }
 
     public virtual void DecreaseBet()
     {
-        if (spinning || inBonusGame)
+        if (Busy)
         {
             return;
         }
-        currentBet = BetTable.Previous(BetIndex, maxBet, betAmounts.Length);
+        currentBet = BetTable.Previous(BetIndex);
+        StakeChanged();
+    }
+
+    public virtual int GetLargestBet() => BetTable.LargestAffordable(betAmounts, maxBet, lineCount, DataManager.Instance!.Coins) is var n and >= 0 ? n : NoAffordableBet;
+
+    /// <summary>
+    /// Every line at the largest bet the balance pays, spun at once; a stake of more than half the
+    /// balance is asked about first, and a balance that pays no bet on every line is told why.
+    /// </summary>
+    public virtual void MaxBet() => StakeDesk.MaxBet(this);
+
+    private void ShowShortfall() => StakeDesk.Shortfall(this);
+
+    /// <summary>The bet or lines changed: the displays, the buttons' looks and the memory follow.</summary>
+    private void StakeChanged()
+    {
+        StakeMemory.Reels.Keep(Host.Prefs, BetValue, lineCount);
         UpdateText();
     }
 
-    public virtual int GetLargestBet()
+    /// <summary>The bet and lines of the last visit, or of the last run, where the machine's table still holds them.</summary>
+    private void RecallStake() =>
+        (currentBet, lineCount) = StakeMemory.Reels.Recall(Host.Prefs, betAmounts, maxBet, linesInfo.lineInfo.Length, BetTable.DefaultIndex);
+
+    StakeState IStakeMachine.Stakes => Stakes;
+
+    bool IStakeMachine.Busy => Busy;
+
+    StakePrompt? IStakeMachine.Prompt => stakePrompt;
+
+    string IStakeMachine.PlayName => "spin";
+
+    StakeMemory IStakeMachine.Memory => StakeMemory.Reels;
+
+    void IStakeMachine.SetStake(int bet, int lines)
     {
-        float coins = DataManager.Instance!.Coins;
-        for (var n = betAmounts.Length - 1; n >= 0; n--)
-        {
-            if (coins >= lineCount * betAmounts[n])
-            {
-                return n;
-            }
-        }
-        return NoAffordableBet;
+        (currentBet, lineCount) = (bet, lines);
+        StakeChanged();
     }
 
-    public virtual void MaxBet()
+    void IStakeMachine.Play(float stake) => Spin(stake);
+
+    private readonly ControlLights lights = new();
+
+    public virtual void DarkenButtons() => lights.Darken(buttonInfo);
+
+    /// <summary>The play is over: each button in its own colours if it can act now, greyed if not.</summary>
+    public virtual void LightenButtons() => lights.Lighten(buttonInfo, Stakes);
+
+    public virtual void UpdateText()
     {
-        if (spinning || inBonusGame)
-        {
-            return;
-        }
-        var n = GetLargestBet();
-        if (n == NoAffordableBet)
-        {
-            return;
-        }
-        currentBet = n;
-        lineCount = linesInfo.lineInfo.Length;
-        Spin(lineCount * betAmounts[n]);
+        MachineControls.UpdateDisplays(this, displayInfo);
+        lights.Refresh(buttonInfo, Stakes, Busy);
     }
-
-    public virtual void DarkenButtons() => MachineControls.Darken(buttonInfo, type => type == ButtonInfo.FunctionType.StopAuto);
-
-    public virtual void LightenButtons() => MachineControls.Lighten(buttonInfo);
-
-    public virtual void UpdateText() => MachineControls.UpdateDisplays(this, displayInfo);
 
     public virtual void UpdateLineCount(TextLabel3D text) => displayTexts.LineCount(text, lineCount);
 
@@ -84,6 +113,9 @@ public partial class SlotMachines
     public virtual void UpdateTotalWin(TextLabel3D text) => displayTexts.Win(text, totalPayout);
 
     public virtual void PayTable() => payTableImage?.SetActive(true);
+
+    /// <summary>Mutes or unmutes all sound, as M does.</summary>
+    public virtual void Sound() => SoundButton.Toggle(Host);
 
     /// <summary>
     /// Back to the lobby. A spin under way is finished at once and paid as it would have been,
@@ -102,5 +134,5 @@ public partial class SlotMachines
         Host.LoadScene(SceneNames.Lobby);
     }
 
-    protected override void DrawOverlay(Overlay overlay) => Paylines.DrawBoxes(overlay, MachineCamera, linesInfo, numberInBox: false);
+    protected override void DrawOverlay(Overlay overlay) => Paylines.DrawBoxes(overlay, MachineCamera, linesInfo, lineCount, numberInBox: false);
 }

@@ -36,31 +36,35 @@ public partial class SlotMachines
 
     public virtual void ReverseLineVisuals(int ID) => Paylines.LayOutReverse(linesInfo, ID, linePositions, LineLayout.ReelMachine);
 
+    private readonly LinePreview linePreview = new();
+    private Func<bool>? winsShown;
+
+    /// <summary>Shows the played lines for a moment, after the player changed them.</summary>
     public virtual void SetVisuals()
     {
         displayWinningEffects = false;
-        Paylines.ShowPlaying(linesInfo, lineCount);
+        StartSequence(linePreview.Show(linesInfo, lineCount, winsShown ??= () => displayWinningEffects));
     }
 
     public virtual void IncreaseLines()
     {
-        if (spinning || inBonusGame)
+        if (Busy)
         {
             return;
         }
         lineCount = Paylines.MoreLines(lineCount, linesInfo.lineInfo.Length);
-        UpdateText();
+        StakeChanged();
         SetVisuals();
     }
 
     public virtual void DecreaseLines()
     {
-        if (spinning || inBonusGame)
+        if (Busy)
         {
             return;
         }
         lineCount = Paylines.FewerLines(lineCount, linesInfo.lineInfo.Length);
-        UpdateText();
+        StakeChanged();
         SetVisuals();
     }
 

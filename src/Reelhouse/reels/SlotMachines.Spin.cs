@@ -72,6 +72,7 @@ public partial class SlotMachines
     {
         var wallet = DataManager.Instance!;
         WinCelebration.CountUp(wallet, totalPayout, CoinsTxt);
+        lights.Follow(buttonInfo, Stakes, Busy);
         picks1 = picks;
         if (iconsPerReel != prevIconCount)
         {
@@ -237,7 +238,7 @@ public partial class SlotMachines
         record.MarkSettled();
         if (amount > 0f)
         {
-            DataManager.Instance!.AddCoins((int)amount);
+            DataManager.Instance!.AddWinnings((int)amount);
             record.LineWin(HistoryName, (int)amount, DataManager.Instance.Coins, linesInfo.lineInfo, lineReadings);
             displayWinningEffects = true;
             totalPayout += amount;

@@ -107,6 +107,7 @@ public partial class SlotMachines : Component
         }
         GenerateLineInfo();
         lineCount = linesInfo.lineInfo.Length;
+        RecallStake();
         UpdateText();
         fadeValue = 1f;
         iconsSet = true;

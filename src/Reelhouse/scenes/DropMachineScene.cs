@@ -58,6 +58,7 @@ public static class DropMachineScene
             Layout.Button(scene, "Max Bet", "sprites/reels/button-maxbet.png", 1010f, 668f, ButtonInfo.FunctionType.MaxBet),
             Layout.Button(scene, "Pay Table", "sprites/reels/button-paytable.png", 1226f, 56f, ButtonInfo.FunctionType.PayTable),
             Layout.Button(scene, "Lobby", "sprites/reels/button-lobby.png", 54f, 56f, ButtonInfo.FunctionType.Lobby),
+            Layout.SoundButton(scene),
         ];
         const string Panel = "sprites/reels/display-panel.png";
         machine.displayInfo =
@@ -82,6 +83,7 @@ public static class DropMachineScene
             "Winning stones burst and every cascade pays again.",
             MachineSummary.OfDrops(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[machine.currentBet]),
             Play: "DROP"));
+        machine.stakePrompt = Panels.StakePromptBuilder.Build(scene, 363f);
 
         cameraObject.Add(machine);
         scene.Create("Machine Keys").Add(new DropMachineKeys { machine = machine });

@@ -55,6 +55,18 @@ internal sealed class MachineLayout(Vector2 camera)
         return new ButtonInfo { sprite = obj, functionType = type };
     }
 
+    /// <summary>The sound button on the header, left of the pay table's: the speaker, crossed while all sound is muted.</summary>
+    public ButtonInfo SoundButton(SceneBuilder scene)
+    {
+        var button = Button(scene, "Sound", "sprites/reels/button-sound.png", 1146f, 56f, ButtonInfo.FunctionType.Sound);
+        button.sprite!.Add(new Shell.SoundButton
+        {
+            soundOn = scene.Assets.Sprite("sprites/reels/button-sound.png", PixelsPerUnit),
+            soundOff = scene.Assets.Sprite("sprites/reels/button-sound-off.png", PixelsPerUnit),
+        });
+        return button;
+    }
+
     /// <summary>A readout on the deck: the panel, its gold caption above and the value on the glass.</summary>
     public DisplayInfo Display(SceneBuilder scene, string panelArt, string caption, float x, float y, DisplayInfo.FunctionType type)
     {

@@ -48,16 +48,15 @@ public static class ReelMachineScene
             Layout.Button(scene, "Bet Up", Art + "button-plus.png", 520f, 650f, ButtonInfo.FunctionType.IncreaseBet),
             Layout.Button(scene, "Max Bet", Art + "button-maxbet.png", 1000f, 612f, ButtonInfo.FunctionType.MaxBet),
             Layout.Button(scene, "Auto", Art + "button-auto.png", 1000f, 684f, ButtonInfo.FunctionType.AutoSpin),
-            Layout.Button(scene, "Stop Auto", Art + "button-stop.png", 1000f, 684f, ButtonInfo.FunctionType.StopAuto, scale: 0.5f),
+            Layout.Button(scene, "Stop Auto", Art + "button-auto-stop.png", 1000f, 684f, ButtonInfo.FunctionType.StopAuto),
             Layout.Button(scene, "Pay Table", Art + "button-paytable.png", 1226f, 56f, ButtonInfo.FunctionType.PayTable),
             Layout.Button(scene, "Lobby", Art + "button-lobby.png", 54f, 56f, ButtonInfo.FunctionType.Lobby),
+            Layout.SoundButton(scene),
         ];
+        // While auto-spin runs its STOP pill stands in AUTO's place, the same size.
         machine.Auto = machine.buttonInfo[6].sprite;
         machine.Stop = machine.buttonInfo[7].sprite;
         machine.Stop!.SetActive(false);
-        var glow = Layout.Sprite(scene, "Auto Glow", Art + "button-auto-on.png", 1000f, 684f, 9);
-        glow.SetActive(false);
-        machine.AutoSpinEffect = glow;
 
         machine.displayInfo =
         [
@@ -79,6 +78,7 @@ public static class ReelMachineScene
         Layout.Title(scene, "CLASSIC REELS");
 
         machine.payTableImage = PayTableScene.Build(scene, machine);
+        machine.stakePrompt = Panels.StakePromptBuilder.Build(scene, 340f);
         BonusBoardScene.Build(scene, machine, reelBacks);
 
         cameraObject.Add(machine);

@@ -6,7 +6,7 @@ namespace Reelhouse.Scenes;
 
 /// <summary>
 /// The long-lived objects every scene that can start the game carries: the wallet and the two
-/// audio players. The first copies win their elections and live for the run; later copies
+/// audio players (the effects player with the mute sign). The first copies win their elections and live for the run; later copies
 /// remove themselves.
 /// </summary>
 public static class SharedObjects
@@ -37,5 +37,7 @@ public static class SharedObjects
             typeof(FXSound).GetField(clip)!.SetValue(player, scene.Assets.Clip($"sounds/{clip}.wav"));
         }
         effects.Add(player);
+        // The mute sign rides on the effects player, which lives for the run, so every screen shows it.
+        effects.Add(new MuteIndicator { badge = scene.Assets.Texture("sprites/settings/badge-muted.png") });
     }
 }

@@ -6,8 +6,8 @@ namespace Reelhouse.Shell;
 
 /// <summary>
 /// A machine's keys and scripted actions: each presses the button it names, at the point where
-/// the button is drawn, so it does exactly what a click there does. Escape closes the pay table,
-/// or else goes back to the lobby.
+/// the button is drawn, so it does exactly what a click there does. While the stake dialog is up
+/// the keys are its own; Escape closes it, or the pay table, or else goes back to the lobby.
 /// </summary>
 public abstract class MachineKeys : Component
 {
@@ -33,6 +33,9 @@ public abstract class MachineKeys : Component
     /// <summary>While true (the bonus board is up) the keys leave the machine alone.</summary>
     protected virtual bool Paused => false;
 
+    /// <summary>The machine's stake dialog, which takes the keys while it is up.</summary>
+    protected abstract Panels.StakePrompt? Prompt { get; }
+
     /// <summary>The button the auto key presses now, if the machine has auto-play.</summary>
     protected virtual ButtonInfo.FunctionType? AutoButton => null;
 
@@ -45,6 +48,11 @@ public abstract class MachineKeys : Component
             return;
         }
         var input = Host.Input;
+        if (Prompt is { IsOpen: true } prompt)
+        {
+            prompt.TakeKeys(input);
+            return;
+        }
         if (PayTableScreen is { ActiveSelf: true } table)
         {
             if (input.ActionPressed(GameAction.back) || input.ActionPressed(GameAction.payTable))
@@ -58,11 +66,20 @@ public abstract class MachineKeys : Component
             if (input.ActionPressed(action))
             {
                 Press(button);
+                if (Prompt is { IsOpen: true })
+                {
+                    // The press opened the dialog: the rest of this frame's keys are not for the machine.
+                    return;
+                }
             }
         }
         if (input.ActionPressed(GameAction.auto) && AutoButton is { } auto)
         {
             Press(auto);
+            if (Prompt is { IsOpen: true })
+            {
+                return;
+            }
         }
         if (input.ActionPressed(GameAction.back))
         {

@@ -11,15 +11,26 @@ public static class WinCelebration
 {
     private const int CountUpDivisor = 100;
 
-    /// <summary>One frame of the count-up; the shown balance never passes the real one.</summary>
+    /// <summary>
+    /// One frame of the count-up; the shown balance never passes the real one. With no win of
+    /// this machine's being counted (a new spin has begun, or the machine has just opened), a
+    /// shown balance behind the real one is brought level at once.
+    /// </summary>
     public static void CountUp(DataManager wallet, float totalPayout, UIText? coinsText)
     {
-        coinsText?.SetNumber(wallet.FluxCoins);
-        wallet.AddFluxCoins(Step(wallet, totalPayout));
+        if (wallet.FluxCoins < wallet.Coins && totalPayout <= 0f)
+        {
+            wallet.ResetFluxCoins();
+        }
+        else
+        {
+            wallet.AddFluxCoins(Step(wallet, totalPayout));
+        }
         if (wallet.FluxCoins > wallet.Coins)
         {
             wallet.ResetFluxCoins();
         }
+        coinsText?.SetNumber(wallet.FluxCoins);
     }
 
     /// <summary>

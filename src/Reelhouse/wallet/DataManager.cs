@@ -6,7 +6,9 @@ namespace Reelhouse.Wallet;
 /// The coin wallet: the player's balance for the whole run, kept in the preference store. One
 /// wallet is live per run (the first to activate); a copy in a scene loaded later removes its
 /// own object. Every change is written to the store at once (saving is the callers' business)
-/// and raised as an event.
+/// and raised as an event. Beside the balance it keeps the balance on show: credits from outside
+/// a machine's play move it along, a machine's own wins leave it for the machine to count up,
+/// and it never shows more than the balance.
 /// </summary>
 public class DataManager : Component
 {
@@ -63,18 +65,51 @@ public class DataManager : Component
         ResetFluxCoins();
     }
 
+    /// <summary>
+    /// A credit from outside the machine's own play (a video's reward, a settled play, a stake
+    /// handed back): the displayed balance moves with it, so no count-up or coin shower follows.
+    /// </summary>
     public virtual void AddCoins(int amount)
+    {
+        Credit(amount);
+        ShowFlux(Math.Min(Clamped((long)_fluxCoin + amount), _initCoin));
+    }
+
+    /// <summary>
+    /// A machine's own win: the balance takes it at once and the displayed balance stays where
+    /// it was, for the machine's count-up to carry it there.
+    /// </summary>
+    public virtual void AddWinnings(int amount)
+    {
+        Credit(amount);
+        ShowFlux(Math.Min(_fluxCoin, _initCoin));
+    }
+
+    /// <summary>A stake: the displayed balance never shows more than is left.</summary>
+    public virtual void RemoveCoins(int amount)
+    {
+        _initCoin = Clamped((long)_initCoin - amount);
+        Store.SetInt(CoinsKey, _initCoin);
+        CoinsUpdated(_initCoin);
+        ShowFlux(Math.Min(_fluxCoin, _initCoin));
+    }
+
+    private void Credit(int amount)
     {
         _initCoin = Clamped((long)_initCoin + amount);
         Store.SetInt(CoinsKey, _initCoin);
         CoinsUpdated(_initCoin);
     }
 
-    public virtual void RemoveCoins(int amount)
+    /// <summary>Moves the displayed balance, telling its listeners only when it changed.</summary>
+    private void ShowFlux(int value)
     {
-        _initCoin = Clamped((long)_initCoin - amount);
-        Store.SetInt(CoinsKey, _initCoin);
-        CoinsUpdated(_initCoin);
+        if (value != _fluxCoin)
+        {
+            _fluxCoin = value;
+            Store.SetInt(FluxCoinsKey, _fluxCoin);
+            CoinsFluxUpdated(_fluxCoin);
+        }
     }
 
     /// <summary>The balance never wraps: a credit that would pass the largest 32-bit value stops there (and the record says so).</summary>

@@ -181,7 +181,8 @@ public class DropMachineTests
         var stakes = HistoryLedger.Parse(PlayHistory.Of(drop.Host).Written).OfKind("stake").ToList();
         Assert.True(stakes.Count >= 3);
         Assert.All(stakes, s => Assert.Equal((0, true), (s.GetProperty("amount").GetInt32(), s.GetProperty("free").GetBoolean())));
-        Assert.True(machine.buttonInfo.All(b => b.sprite!.GetRequired<SpriteRenderer>().material.color == Color.White));
+        // Back to the idle look: lit where a press acts, the lines' minus greyed at the one line played.
+        Assert.All(machine.buttonInfo, b => Assert.Equal(b.functionType == Function.DecreaseLines ? MachineControls.Dimmed : Color.White, b.sprite!.GetRequired<SpriteRenderer>().material.color));
     }
 
     [Fact]
@@ -201,22 +202,27 @@ public class DropMachineTests
         Assert.Equal((bet, lines, coins), (machine.currentBet, machine.lineCount, drop.Wallet.Coins));
         foreach (var button in machine.buttonInfo)
         {
-            var lit = button.functionType is Function.PayTable or Function.Lobby;
+            var lit = button.functionType is Function.PayTable or Function.Lobby or Function.Sound;
             Assert.Equal(lit ? Color.White : MachineControls.Dimmed, button.sprite!.GetRequired<SpriteRenderer>().material.color);
         }
     }
 
     [Fact]
-    public void Max_bet_plays_every_line_at_the_top_bet_and_a_balance_short_of_it_starts_nothing()
+    public void Max_bet_plays_every_line_at_the_largest_bet_the_balance_pays_once_asked_about_more_than_half_of_it()
     {
         using var drop = new DropMachineFixture(coins: 1000);
         drop.Machine.lineCount = 3;
 
         drop.Press(Function.MaxBet);
+        drop.Host.Step();
 
-        Assert.Equal((20, 17), (drop.Machine.lineCount, drop.Machine.currentBet));
-        Assert.False(drop.Machine.dropping);
-        Assert.Equal(1000, drop.Wallet.Coins);
+        // 20 lines x 40 = 800 fits, 20 x 60 does not; 800 is more than half of 1000.
+        var prompt = drop.Machine.stakePrompt!;
+        Assert.True(prompt.IsOpen);
+        Assert.Equal("Stake 800 of 1,000 coins? 20 lines at 40 a line.", string.Join(" ", prompt.message.Select(t => t.text).Where(t => t.Length > 0)));
+        Assert.Equal((3, BetTable.DefaultIndex, false, 1000), (drop.Machine.lineCount, drop.Machine.currentBet, drop.Machine.dropping, drop.Wallet.Coins));
+        prompt.PressPrimary();
+        Assert.Equal((20, 8, true, 200), (drop.Machine.lineCount, drop.Machine.currentBet, drop.Machine.dropping, drop.Wallet.Coins));
     }
 
     [Fact]

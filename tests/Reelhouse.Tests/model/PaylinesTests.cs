@@ -8,10 +8,10 @@ namespace Reelhouse.Tests.Model;
 public class PaylinesTests
 {
     [Theory]
-    [InlineData(5, 5, 1, 4)] // wraps from N to 1, and down from 5 to 4
-    [InlineData(1, 5, 2, 5)] // and from 1 to N
+    [InlineData(5, 5, 5, 4)] // stays at N, and down from 5 to 4
+    [InlineData(1, 5, 2, 1)] // and stays at 1
     [InlineData(1, 1, 1, 1)]
-    public void The_line_count_steps_wrap_round(int count, int lines, int more, int fewer)
+    public void The_line_count_steps_stop_at_the_ends(int count, int lines, int more, int fewer)
     {
         Assert.Equal(more, Paylines.MoreLines(count, lines));
         Assert.Equal(fewer, Paylines.FewerLines(count, lines));
@@ -100,6 +100,6 @@ public class PaylinesTests
         public Camera? camera;
         public LinesInfo? lines;
 
-        protected override void DrawOverlay(Overlay overlay) => Paylines.DrawBoxes(overlay, camera!, lines!, numberInBox: false);
+        protected override void DrawOverlay(Overlay overlay) => Paylines.DrawBoxes(overlay, camera!, lines!, lines!.lineInfo.Length, numberInBox: false);
     }
 }

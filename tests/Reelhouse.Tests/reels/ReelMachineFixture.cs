@@ -10,7 +10,8 @@ namespace Reelhouse.Tests.Reels;
 
 /// <summary>
 /// A small reel machine built in code: three ordinary symbols, a wild and the spare last entry,
-/// three lines, a spin button and the four displays, on the shared wallet and audio players.
+/// three lines, a button of every kind, the four displays and the stake dialog, on the shared
+/// wallet and audio players.
 /// </summary>
 internal sealed class ReelMachineFixture : IDisposable
 {
@@ -97,6 +98,7 @@ internal sealed class ReelMachineFixture : IDisposable
             buttonInfo = Enum.GetValues<ButtonInfo.FunctionType>().Select((t, i) => new ButtonInfo { functionType = t, sprite = Button(t, -9f + 2f * i) }).ToArray(),
             displayInfo = Enum.GetValues<DisplayInfo.FunctionType>().Select(t => new DisplayInfo { functionType = t, textObject = Label(t.ToString()) }).ToArray(),
             coinShower = scene.Create("Shower").Add(new ParticleEmitter { sprite = sprite }),
+            stakePrompt = Reelhouse.Panels.StakePromptBuilder.Build(scene, 340f),
         });
     }
 

@@ -74,7 +74,8 @@ public class ReelMachineTests
     {
         using var f = new ReelMachineFixture();
         var m = f.Machine;
-        f.Wallet.AddCoins(40); // as a 40-coin win pays: below a hundredth step of 1
+        f.Wallet.AddWinnings(40); // as a 40-coin win pays: below a hundredth step of 1
+        Assert.Equal(f.Wallet.Coins - 40, f.Wallet.FluxCoins); // the machine's own win is counted up, not shown at once
         m.totalPayout = 40f;
         m.displayWinningEffects = true;
 
@@ -105,7 +106,7 @@ public class ReelMachineTests
     }
 
     [Fact]
-    public void Bets_wrap_round_the_table_and_refuse_during_a_spin()
+    public void Bets_and_lines_stop_at_the_ends_of_their_steps_and_refuse_during_a_spin()
     {
         using var f = new ReelMachineFixture();
         var m = f.Machine;
@@ -118,14 +119,20 @@ public class ReelMachineTests
         Assert.Equal((13f, "300", "900"), (m.currentBet, f.Display(DisplayInfo.FunctionType.BetAmount), f.Display(DisplayInfo.FunctionType.TotalBet)));
         m.currentBet = 17;
         m.IncreaseBet();
-        Assert.Equal(0f, m.currentBet);
+        Assert.Equal(17f, m.currentBet); // no wrap to the smallest bet
+        m.currentBet = 0;
         m.DecreaseBet();
-        Assert.Equal(17f, m.currentBet);
+        Assert.Equal(0f, m.currentBet);
+        m.IncreaseLines();
+        Assert.Equal(3, m.lineCount);
+        m.lineCount = 1;
+        m.DecreaseLines();
+        Assert.Equal(1, m.lineCount);
 
-        m.currentBet = 3;
+        (m.currentBet, m.lineCount) = (3, 3);
         f.Press(Fn.Spin);
         m.IncreaseBet();
-        m.IncreaseLines();
+        m.DecreaseLines();
         Assert.Equal((3f, 3), (m.currentBet, m.lineCount));
     }
 
@@ -142,17 +149,19 @@ public class ReelMachineTests
     }
 
     [Fact]
-    public void MaxBet_plays_every_line_at_the_largest_bet_or_leaves_the_bet_in_place_when_that_is_too_much()
+    public void MaxBet_plays_every_line_at_the_largest_bet_the_balance_pays_once_asked_about_more_than_half_of_it()
     {
         using var f = new ReelMachineFixture(coins: 2000);
         var m = f.Machine;
         m.lineCount = 1;
 
-        m.MaxBet(); // index 15 (1000) fits one line, not three
+        f.Press(Fn.MaxBet); // 3 lines x 500 = 1500 fits, 3 x 1000 does not; 1500 is more than half of 2000
 
-        Assert.Equal((15f, 3, false), (m.currentBet, m.lineCount, m.spinning));
-        Assert.Equal(2000, f.Wallet.Coins);
-        m.IncreaseBet(); // past maxBet? it wraps inside the table
+        Assert.True(m.stakePrompt!.IsOpen);
+        Assert.Equal((3f, 1, false, 2000), (m.currentBet, m.lineCount, m.spinning, f.Wallet.Coins));
+        m.stakePrompt.PressPrimary();
+        Assert.Equal((14f, 3, true, 500), (m.currentBet, m.lineCount, m.spinning, f.Wallet.Coins));
+        m.IncreaseBet(); // at or past the top the bet stays inside the table
         Assert.InRange(m.currentBet, 0f, m.betAmounts.Length - 1);
     }
 
@@ -218,11 +227,10 @@ public class AutoSpinTests
         f.Host.RunFor(0.2f);
         Assert.True(m.spinning);
 
-        f.Press(Fn.StopAuto); // refused while spinning
-        Assert.True(m.isAutoSpin);
-        f.RunSpin();
-        f.Press(Fn.StopAuto);
+        f.Press(Fn.StopAuto); // stops auto-spin at once; the spin under way finishes
         Assert.False(m.isAutoSpin);
+        Assert.True(m.spinning);
+        f.RunSpin();
         f.Host.RunFor(4f);
         Assert.False(m.spinning);
     }
@@ -255,16 +263,55 @@ public class AutoSpinTests
 public class AutoSpinBalanceTests
 {
     [Fact]
-    public void Auto_spin_with_a_balance_of_0_never_spins()
+    public void Auto_spin_with_a_balance_of_0_does_not_switch_on_and_says_why()
     {
         using var f = new ReelMachineFixture(coins: 0);
 
         f.Machine.AutoSpin();
         f.Host.RunFor(10f);
 
+        Assert.False(f.Machine.isAutoSpin);
         Assert.False(f.Machine.spinning);
         Assert.Equal(0, f.Wallet.Coins);
-        Assert.True(f.Machine.scatterTimer < 0f); // it keeps trying, every frame, without a word
+        Assert.True(f.Machine.stakePrompt!.IsOpen);
+        Assert.Contains("15-coin spin", string.Join(" ", f.Machine.stakePrompt.message.Select(t => t.text)));
+    }
+
+    [Fact]
+    public void Auto_spin_stops_with_the_reason_when_the_balance_no_longer_pays_the_stake()
+    {
+        using var f = new ReelMachineFixture(coins: 1000);
+        var m = f.Machine;
+        f.Press(Fn.AutoSpin);
+        f.Host.Step();
+        f.RunSpin();
+        Assert.True(m.isAutoSpin);
+
+        f.Wallet.RemoveCoins(f.Wallet.Coins - 14); // less than the next 15-coin spin
+        f.Host.RunFor(3.5f);
+
+        Assert.False(m.isAutoSpin);
+        Assert.False(m.spinning);
+        Assert.True(m.stakePrompt!.IsOpen);
+        Assert.Equal(14, f.Wallet.Coins);
+    }
+
+    [Fact]
+    public void Auto_spin_waits_while_the_stake_dialog_is_up()
+    {
+        using var f = new ReelMachineFixture(coins: 100);
+        var m = f.Machine;
+        f.Press(Fn.AutoSpin);
+        f.Host.Step();
+        f.RunSpin();
+        var coins = f.Wallet.Coins;
+
+        f.Press(Fn.MaxBet); // 3 x 30 (or so) is more than half the balance: it asks
+        Assert.True(m.stakePrompt!.IsOpen);
+        f.Host.RunFor(6f);
+
+        Assert.False(m.spinning);
+        Assert.Equal(coins, f.Wallet.Coins);
     }
 }
 

@@ -71,11 +71,30 @@ public class DataManagerTests
             DataManager.CheckTutorialUpdated -= tutorial;
         }
 
-        Assert.Equal(["coins 1000 (sees 1000)", "coins -500 (sees -500)", "coins -505 (sees -505)", "flux 1007", "tutorial 1", "tutorial -2"], raised);
+        // The displayed balance follows every change from outside a machine's play, never past the balance.
+        Assert.Equal(["coins 1000 (sees 1000)", "coins -500 (sees -500)", "flux -500", "coins -505 (sees -505)", "flux -505", "flux -498", "tutorial 1", "tutorial -2"], raised);
         Assert.Equal(-505, world.Prefs.GetInt(DataManager.CoinsKey));
         Assert.Equal(-2, world.Prefs.GetInt(DataManager.FirstTimePlayKey));
         Assert.Equal(-505, wallet.FluxCoins);
         Assert.Equal(-505, world.Prefs.GetInt(DataManager.FluxCoinsKey));
+    }
+
+    [Fact]
+    public void A_credit_moves_the_display_with_it_a_win_leaves_it_for_the_count_up_and_a_stake_keeps_it_within_the_balance()
+    {
+        using var world = Start();
+        var wallet = DataManager.Instance!;
+        (int Coins, int Shown) Now() => (wallet.Coins, wallet.FluxCoins);
+
+        wallet.AddWinnings(300);
+        Assert.Equal((1300, 1000), Now()); // the machine counts it up
+        wallet.AddCoins(100);
+        Assert.Equal((1400, 1100), Now()); // a video's reward shows at once, the win still to count
+        wallet.RemoveCoins(1250);
+        Assert.Equal((150, 150), Now());
+        wallet.AddCoins(int.MaxValue);
+        Assert.Equal((int.MaxValue, int.MaxValue), Now()); // both stop at the limit
+        Assert.Equal(int.MaxValue, world.Prefs.GetInt(DataManager.FluxCoinsKey));
     }
 
     [Fact]

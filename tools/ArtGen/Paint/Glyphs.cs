@@ -60,8 +60,8 @@ internal static partial class Glyphs
         return Simplified(notes);
     }
 
-    /// <summary>A loudspeaker with two sound waves to its right.</summary>
-    public static SKPath Speaker(SKPoint c, float size)
+    /// <summary>A loudspeaker with two sound waves to its right (or silent, without them).</summary>
+    public static SKPath Speaker(SKPoint c, float size, bool waves = true)
     {
         var s = size / 2f;
         using var shape = new SKPath();
@@ -72,14 +72,18 @@ internal static partial class Glyphs
         shape.LineTo(x0 + s * 0.8f, c.Y + s * 0.72f);
         shape.LineTo(x0 + s * 0.28f, c.Y + s * 0.28f);
         shape.Close();
+        if (!waves)
+        {
+            return Simplified(shape);
+        }
 
         // Waves are arcs around the cone's mouth, spaced wide enough that outlines do not merge them.
         var waveCentre = new SKPoint(x0 + s * 0.62f, c.Y);
-        using var waves = new SKPath();
-        waves.AddArc(Square(waveCentre, s * 0.66f), -40f, 80f);
-        waves.AddArc(Square(waveCentre, s * 1.1f), -44f, 88f);
+        using var arcs = new SKPath();
+        arcs.AddArc(Square(waveCentre, s * 0.66f), -40f, 80f);
+        arcs.AddArc(Square(waveCentre, s * 1.1f), -44f, 88f);
         using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = s * 0.16f, StrokeCap = SKStrokeCap.Round };
-        using var waveFill = pen.GetFillPath(waves);
+        using var waveFill = pen.GetFillPath(arcs);
         shape.AddPath(waveFill);
         return Simplified(shape);
     }

@@ -154,6 +154,7 @@ internal static class DropPreview
         canvas.DrawImage(coin, SKRect.Create(98f, 22f, 60f, 60f), smooth);
         Text(canvas, "1,250,000", 262f, 52f, 32f, SKColors.White);
         Text(canvas, "GEM DROP", 640f, 53f, 46f, Palette.Gold);
+        Centred(canvas, machine.Sound, 1146f, 56f);
         Centred(canvas, machine.PayTableButton, 1226f, 56f);
     }
 

@@ -74,11 +74,12 @@ internal static class MachinePreview
         canvas.DrawImage(coin, SKRect.Create(98f, 22f, 60f, 60f), smooth);
         Text(canvas, "1,250,000", 262f, 52f, 32f, SKColors.White);
         Text(canvas, "CLASSIC REELS", 640f, 53f, 46f, Palette.Gold);
+        canvas.DrawImage(art.SoundOff, 1114f, 24f);
         canvas.DrawImage(art.PayTableButton, 1194f, 24f);
     }
 
     // The deck as the machine scene places it (centres in layout pixels): line and bet steppers
-    // round their readouts, total bet and win, MAX BET over AUTO (lit here), and SPIN on the right.
+    // round their readouts, total bet and win, MAX BET over the STOP that replaces AUTO while auto-spin runs, and SPIN on the right.
     private static void DrawDeck(SKCanvas canvas, MachineArt art)
     {
         Centred(canvas, art.Minus, 72f, 650f);
@@ -90,7 +91,7 @@ internal static class MachinePreview
         Readout(canvas, art.Display, 660f, 656f, "TOTAL BET", "5,000");
         Readout(canvas, art.Display, 860f, 656f, "WIN", "75,000");
         Centred(canvas, art.MaxBet, 1010f, 612f);
-        Centred(canvas, art.AutoOn, 1010f, 684f);
+        Centred(canvas, art.AutoStop, 1010f, 684f);
         Centred(canvas, art.Spin, 1170f, 640f);
     }
 

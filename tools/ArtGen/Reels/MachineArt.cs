@@ -28,14 +28,15 @@ internal sealed class MachineArt : SpriteFolder
         Cabinet = Keep(Reels.Cabinet.Render(), "cabinet");
         ReelBack = Keep(Reels.ReelBack.Render(), "reel-back");
         Spin = Keep(MachineButtons.Spin(), "button-spin");
-        Stop = Keep(MachineButtons.Stop(), "button-stop");
-        Auto = Keep(MachineButtons.Auto(lit: false), "button-auto");
-        AutoOn = Keep(MachineButtons.Auto(lit: true), "button-auto-on");
+        Auto = Keep(MachineButtons.Auto(), "button-auto");
+        AutoStop = Keep(MachineButtons.AutoStop(), "button-auto-stop");
         Minus = Keep(MachineButtons.Minus(), "button-minus");
         Plus = Keep(MachineButtons.Plus(), "button-plus");
         MaxBet = Keep(MachineButtons.MaxBet(), "button-maxbet");
         PayTableButton = Keep(MachineButtons.PayTable(), "button-paytable");
         Lobby = Keep(MachineButtons.Lobby(), "button-lobby");
+        Sound = Keep(MachineButtons.Sound(), "button-sound");
+        SoundOff = Keep(MachineButtons.SoundOff(), "button-sound-off");
         Display = Keep(MachinePanels.DisplayPanel(), "display-panel");
         LineBox = Keep(MachinePanels.LineBox(), "line-box");
         Coin = Keep(Particles.Coin(), "coin-particle");
@@ -54,11 +55,9 @@ internal sealed class MachineArt : SpriteFolder
 
     public SKImage Spin { get; }
 
-    public SKImage Stop { get; }
-
     public SKImage Auto { get; }
 
-    public SKImage AutoOn { get; }
+    public SKImage AutoStop { get; }
 
     public SKImage Minus { get; }
 
@@ -69,6 +68,10 @@ internal sealed class MachineArt : SpriteFolder
     public SKImage PayTableButton { get; }
 
     public SKImage Lobby { get; }
+
+    public SKImage Sound { get; }
+
+    public SKImage SoundOff { get; }
 
     public SKImage Display { get; }
 

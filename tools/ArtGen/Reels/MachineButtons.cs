@@ -4,9 +4,9 @@ using SkiaSharp;
 namespace Reelhouse.ArtGen.Reels;
 
 /// <summary>
-/// The machine's controls, all gold-rimmed candy buttons: the big round SPIN (and the STOP that
-/// replaces it while reels run), AUTO off and lit, bet minus and plus, MAX BET, and the round pay
-/// table and lobby buttons. Pairs that swap share their shape exactly.
+/// The machine's controls, all gold-rimmed candy buttons: the big round SPIN, AUTO and the lit STOP pill that takes its place while auto-spin
+/// runs, bet minus and plus, MAX BET, and the round pay table, lobby and sound buttons. Pairs that
+/// swap share their shape exactly.
 /// </summary>
 internal static class MachineButtons
 {
@@ -25,26 +25,32 @@ internal static class MachineButtons
 
     public static SKImage Spin() => BigButton.Render(Buttons.Go, "SPIN");
 
-    public static SKImage Stop() => BigButton.Render(Buttons.Stop, "STOP");
+    public static SKImage Auto() => AutoPillButton(Buttons.Royal, "AUTO", glow: null);
 
-    public static SKImage Auto(bool lit) => Sprite.Render(AutoSize.Width, AutoSize.Height, canvas =>
+    /// <summary>
+    /// The same pill in red with STOP, lit, for while auto-spin runs: it takes AUTO's place and
+    /// its exact size, so the two swap cleanly.
+    /// </summary>
+    public static SKImage AutoStop() => AutoPillButton(Buttons.Stop, "STOP", glow: new SKColor(0xFF, 0x5A, 0x48));
+
+    private static SKImage AutoPillButton(ButtonFace lacquer, string label, SKColor? glow) => Sprite.Render(AutoSize.Width, AutoSize.Height, canvas =>
     {
-        if (lit)
+        if (glow is { } colour)
         {
-            // Switched on, the pill throws a violet glow round itself with a hot white core.
+            // Switched on, the pill throws a glow round itself with a hot white core.
             using var halo = Shapes.RoundRect(Shapes.Pill(AutoPill));
-            Glow.Around(canvas, halo, new SKColor(0xE0, 0x6A, 0xFF), 4f, 2f);
-            Glow.Around(canvas, halo, new SKColor(0xFF, 0xD8, 0xFF).WithAlpha(0.9f), 2f, 1f);
+            Glow.Around(canvas, halo, colour, 4f, 2f);
+            Glow.Around(canvas, halo, new SKColor(0xFF, 0xE0, 0xD8).WithAlpha(0.9f), 2f, 1f);
         }
 
-        var face = Buttons.LabelledPill(canvas, AutoPill, lit ? Buttons.RoyalLit : Buttons.Royal, 4f, "AUTO", 22f, pillLabel);
-        if (lit)
+        var face = Buttons.LabelledPill(canvas, AutoPill, lacquer, 4f, label, 22f, pillLabel);
+        if (glow is not null)
         {
             // Inside, a light blooms in the lacquer and the rim sparkles.
             using var facePath = Shapes.RoundRect(face);
             canvas.Save();
             canvas.ClipPath(facePath, SKClipOperation.Intersect, true);
-            Glow.Spot(canvas, new SKPoint(face.Rect.MidX, face.Rect.MidY), face.Rect.Width * 0.5f, face.Rect.Height * 0.6f, SKColors.White.WithAlpha(0.25f), SKBlendMode.Screen);
+            Glow.Spot(canvas, new SKPoint(face.Rect.MidX, face.Rect.MidY), face.Rect.Width * 0.5f, face.Rect.Height * 0.6f, SKColors.White.WithAlpha(0.2f), SKBlendMode.Screen);
             canvas.Restore();
             Sparkles.Glint(canvas, new SKPoint(AutoPill.Right - 18f, AutoPill.Top + 3f), 10f, SKColors.White, 12f);
             Sparkles.Glint(canvas, new SKPoint(AutoPill.Left + 14f, AutoPill.Bottom - 4f), 7f, Palette.GoldHighlight, 30f);
@@ -64,6 +70,23 @@ internal static class MachineButtons
     public static SKImage PayTable() => Icon(face => Glyphs.Info(new SKPoint(IconSize / 2f, IconSize / 2f - 2f), face * 1.12f));
 
     public static SKImage Lobby() => Icon(face => Glyphs.House(new SKPoint(IconSize / 2f, IconSize / 2f - 2.5f), face * 1.2f));
+
+    /// <summary>The sound control: a gold speaker with its waves while sound plays.</summary>
+    public static SKImage Sound() => Icon(face => Glyphs.Speaker(new SKPoint(IconSize / 2f + 1.5f, IconSize / 2f - 2f), face * 1.12f));
+
+    /// <summary>The same button muted: the speaker silent, a red cross where the waves were.</summary>
+    public static SKImage SoundOff() => Sprite.Render(IconSize, IconSize, canvas =>
+    {
+        var centre = new SKPoint(IconSize / 2f, IconSize / 2f - 2f);
+        var face = Buttons.Round(canvas, centre, IconSize / 2f - 5f, Buttons.Royal, 4.5f);
+        var size = face.Rect.Width * 1.12f;
+        using (var speaker = Glyphs.Speaker(new SKPoint(centre.X + 1.5f, centre.Y), size, waves: false))
+        {
+            GoldLettering.Draw(canvas, speaker, IconStyles.GoldSmall);
+        }
+        using var cross = Glyphs.Cross(new SKPoint(centre.X + size * 0.2f, centre.Y), size * 0.26f, size * 0.09f);
+        GoldLettering.Draw(canvas, cross, IconStyles.WhiteSmall with { OutlineColor = Palette.CherryDeep }, LetterFace.Red);
+    });
 
     // The small round bet steppers: royal lacquer and a white sign.
     private static SKImage Step(Func<SKPoint, SKPath> glyph) => Sprite.Render(StepSize, StepSize, canvas =>
