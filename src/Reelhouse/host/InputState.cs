@@ -44,6 +44,16 @@ public sealed class InputState
 
     public bool KeyPressed(Key key) => keysNow[(int)key];
 
+    /// <summary>
+    /// For a panel that has the keyboard while it is up: this step's keys and actions are its own,
+    /// and no component ticking after it sees them (the screen behind the panel stays as it is).
+    /// </summary>
+    public void TakeKeys()
+    {
+        Array.Clear(actionsNow);
+        Array.Clear(keysNow);
+    }
+
     /// <summary>The pointer, in layout pixels counted from the top-left, as the backend and play scripts see it.</summary>
     public void FeedPointer(Vector2 topLeftPixels, bool pressed, bool released, bool held)
     {
