@@ -6,6 +6,7 @@ using Reelhouse.ArtGen.Lobby;
 using Reelhouse.ArtGen.Paint;
 using Reelhouse.ArtGen.Previews;
 using Reelhouse.ArtGen.Reels;
+using Reelhouse.ArtGen.Rules;
 using Reelhouse.ArtGen.Settings;
 using SkiaSharp;
 
@@ -16,6 +17,7 @@ var settings = Path.Combine(RepoPaths.Sprites, "settings");
 var ads = Path.Combine(RepoPaths.Sprites, "ads");
 var reels = Path.Combine(RepoPaths.Sprites, "reels");
 var bonus = Path.Combine(RepoPaths.Sprites, "bonus");
+var rules = Path.Combine(RepoPaths.Sprites, "rules");
 
 using var background = Save(LobbyBackground.Render(), Path.Combine(lobby, "background.png"));
 using var logo = Save(LobbyLogo.Render(), Path.Combine(lobby, "logo.png"));
@@ -39,6 +41,8 @@ using var sound = Save(SettingsIcons.Sound(), Path.Combine(settings, "icon-sound
 Write(MutedBadge.Render(), Path.Combine(settings, "badge-muted.png"));
 Write(DialogButton.Render(), Path.Combine(settings, "button-other.png"));
 
+using var rulesPanel = RulesArt.Write(rules, Save);
+
 Write(GemDropPoster.Render(), Path.Combine(ads, "rewarded-poster.png"));
 Write(ClassicReelsPoster.Render(), Path.Combine(ads, "interstitial.png"));
 Write(AdBanner.Render(), Path.Combine(ads, "banner.png"));
@@ -59,6 +63,7 @@ using (var cards = CardPreview.Render(background, logo, [reelsCard, dropCard], p
 {
     Preview(cards, "cards", dispose: false);
     Preview(OverlayPreview.Settings(cards, settingsPanel, switchOn, switchOff, close, music, sound), "settings");
+    Preview(OverlayPreview.Rules(cards, rulesPanel, close), "rules");
 }
 
 Preview(SymbolSheet.Render(), "symbols");

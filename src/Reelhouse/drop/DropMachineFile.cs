@@ -19,7 +19,8 @@ public static class DropMachineFile
     public static Sprite SymbolSprite(Texture texture) =>
         new(texture, null, Scenes.MachineLayout.PixelsPerUnit, Vector2.Zero);
 
-    public static DropSlots Read(AssetStore assets)
+    /// <param name="stillsOnly">only each symbol's picture at rest, without its win frames: enough to describe the machine, for a screen that never drops.</param>
+    public static DropSlots Read(AssetStore assets, bool stillsOnly = false)
     {
         var file = MachineFile.Load(assets, File);
         var root = file.Root;
@@ -34,7 +35,7 @@ public static class DropMachineFile
         {
             throw file.Bad("maxBet", $"must be at least {BetTable.DefaultIndex}, the bet the machine starts at");
         }
-        machine.iconInfo = MachineParts.Symbols(assets, file, SymbolArt, SymbolSprite, WinFrames);
+        machine.iconInfo = MachineParts.Symbols(assets, file, SymbolArt, SymbolSprite, stillsOnly ? 0 : WinFrames);
         if (DropRound.EveryGridPays(machine.iconInfo))
         {
             throw file.Bad("symbols", "lets every grid it can draw pay, so a drop would cascade without end (the symbols drawn are wilds and at most one other kind, each paying for five)");

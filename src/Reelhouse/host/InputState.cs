@@ -57,6 +57,16 @@ public sealed class InputState
 
     public bool KeyPressed(Key key) => keysNow[(int)key];
 
+    /// <summary>
+    /// For a panel that has the keyboard while it is up: this step's keys and actions are its own,
+    /// and no component ticking after it sees them (the screen behind the panel stays as it is).
+    /// </summary>
+    public void TakeKeys()
+    {
+        Array.Clear(actionsNow);
+        Array.Clear(keysNow);
+    }
+
     /// <summary>Where the pointer is now, in layout pixels counted from the top-left.</summary>
     public void MovePointer(Vector2 topLeftPixels) => latestPointer = ToScreen(topLeftPixels);
 

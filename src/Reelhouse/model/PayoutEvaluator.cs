@@ -104,8 +104,10 @@ public static class PayoutEvaluator
         return Outcome(scatters, bonus.State);
     }
 
-    private static PayoutOutcome Outcome(int scatters, int bonusState) =>
-        new(scatters, scatters >= 3 ? scatters * (scatters - 2) : 0, bonusState);
+    /// <summary>The free spins (on the drop machine, free drops) this many scatters anywhere give: none for fewer than three.</summary>
+    public static int FreeSpinsFor(int scatters) => scatters >= 3 ? scatters * (scatters - 2) : 0;
+
+    private static PayoutOutcome Outcome(int scatters, int bonusState) => new(scatters, FreeSpinsFor(scatters), bonusState);
 
     /// <summary>
     /// Each cell's kind and type packed in one int (kind &lt;&lt; 2 | type), read once: the lines look

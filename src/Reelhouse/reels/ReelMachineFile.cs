@@ -20,7 +20,8 @@ public static class ReelMachineFile
         new(texture, new RectF(0f, texture.height * 0.0625f, texture.width, texture.height * 0.875f), 100f, new Vector2(0f, 0.5f));
 
     /// <summary>The machine's settings and its symbols and lines, read from the file.</summary>
-    public static (SlotMachines Machine, Sprite[] BlurSprites) Read(AssetStore assets)
+    /// <param name="stillsOnly">only each symbol's picture at rest, without its win frames and blur: enough to describe the machine, for a screen that never spins it.</param>
+    public static (SlotMachines Machine, Sprite[] BlurSprites) Read(AssetStore assets, bool stillsOnly = false)
     {
         var file = MachineFile.Load(assets, File);
         var root = file.Root;
@@ -36,8 +37,8 @@ public static class ReelMachineFile
         };
 
         (machine.betAmounts, machine.maxBet) = MachineParts.Bets(file);
-        machine.iconInfo = MachineParts.Symbols(assets, file, SymbolArt, CellSprite, WinFrames);
-        var blurs = file.Array(root, "symbols", "", 2, 64, out _)
+        machine.iconInfo = MachineParts.Symbols(assets, file, SymbolArt, CellSprite, stillsOnly ? 0 : WinFrames);
+        List<Sprite> blurs = stillsOnly ? [] : file.Array(root, "symbols", "", 2, 64, out _)
             .Select((entry, i) => MachineParts.Picture(assets, file, $"symbols[{i}]", $"{SymbolArt}/{file.Text(entry, "sprite", $"symbols[{i}]")}-blur.png", CellSprite))
             .ToList();
         machine.linesInfo = MachineParts.Lines(file, assets.Texture($"{SymbolArt}/line-box.png"));

@@ -2,7 +2,7 @@ using System.Numerics;
 using Reelhouse.Drop;
 using Reelhouse.Host;
 using Reelhouse.Model;
-using Reelhouse.Model.MachineMath;
+using Reelhouse.Panels;
 using Reelhouse.Shell;
 
 namespace Reelhouse.Scenes;
@@ -81,8 +81,7 @@ public static class DropMachineScene
         Layout.Title(scene, "GEM DROP");
         machine.payTable = PayTableScene.Build(scene, new PayTableScene.Content(machine.iconInfo, machine.payoutOrder, Art + "paytable.png", machine, Feature,
             "Winning stones burst and every cascade pays again.",
-            MachineSummary.OfDrops(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[machine.currentBet]),
-            Play: "DROP"));
+            FiguresLine.Of(machine), Play: "DROP"));
         machine.stakePrompt = Panels.StakePromptBuilder.Build(scene, 363f);
 
         cameraObject.Add(machine);

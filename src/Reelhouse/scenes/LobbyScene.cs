@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhouse.Ads;
 using Reelhouse.Host;
+using Reelhouse.Panels;
 using Reelhouse.Shell;
 using static Reelhouse.Scenes.UiParts;
 
@@ -56,8 +57,13 @@ public static class LobbyScene
         var opener = scene.Create("Settings Opener").Add(new PanelOpener { panel = settingsPanel.SceneObject });
         var settingsButton = Button(scene, "Settings", canvas, Place(1188f, 20f, 72f, 72f), Art + "icon-settings.png",
             (lobby, nameof(HomeScript.ClickBtn)), (opener, nameof(PanelOpener.Open)));
-        Button(scene, "Rate", canvas, Place(1104f, 20f, 72f, 72f), Art + "icon-rate.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.RateGame)));
-        Button(scene, "Rules", canvas, Place(1020f, 20f, 72f, 72f), Art + "icon-rules.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.Rules)));
+        // Without a store listing there is nothing to rate: the rules take the rate control's place.
+        if (settings.StoreListing is not null)
+        {
+            Button(scene, "Rate", canvas, Place(1104f, 20f, 72f, 72f), Art + "icon-rate.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.RateGame)));
+        }
+        Button(scene, "Rules", canvas, Place(settings.StoreListing is null ? 1104f : 1020f, 20f, 72f, 72f), Art + "icon-rules.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.Rules)));
+        lobby.rulesPage = RulesPanelBuilder.Build(scene, (lobby, nameof(HomeScript.ClickBtn)));
 
         scene.Create("Lobby Keys").Add(new LobbyKeys
         {

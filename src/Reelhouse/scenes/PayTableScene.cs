@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Reelhouse.Host;
 using Reelhouse.Model;
 using Reelhouse.Model.MachineMath;
+using Reelhouse.Panels;
 using Reelhouse.Reels;
 using Reelhouse.Shell;
 using static Reelhouse.Scenes.UiParts;
@@ -17,10 +17,14 @@ namespace Reelhouse.Scenes;
 /// </summary>
 public static class PayTableScene
 {
+    /// <summary>The tray both pay table backdrops leave for the rows, inside their gold frame: everything but the close control goes in it.</summary>
+    public static readonly RectF Tray = new(70f, 132f, 1140f, 532f);
+
+    private const float FirstRow = 150f;
+    private const float RowPitch = 140f;
     public static SceneObject Build(SceneBuilder scene, SlotMachines machine) =>
         Build(scene, new Content(machine.iconInfo, machine.payoutOrder, "sprites/reels/paytable.png", machine, ReelFeature,
-            "Only the highest win on each line is paid.",
-            MachineSummary.OfReels(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[(int)machine.currentBet])));
+            "Only the highest win on each line is paid.", FiguresLine.Of(machine)));
 
     /// <summary>
     /// What a pay table shows and how: the symbols, the counting side, the backdrop, what makes the
@@ -48,69 +52,26 @@ public static class PayTableScene
         const int Columns = 5;
         for (var i = 0; i < ordinary.Length; i++)
         {
-            Entry(scene, table, ordinary[i], 110f + (i % Columns) * 215f, 140f + (i / Columns) * 150f, 120f, bold, content.DescribeFeature);
+            Entry(scene, table, ordinary[i], 110f + (i % Columns) * 215f, FirstRow + (i / Columns) * RowPitch, 120f, bold, content.DescribeFeature);
         }
-        var specialTop = 140f + (ordinary.Length + Columns - 1) / Columns * 150f;
+        var specialTop = FirstRow + (ordinary.Length + Columns - 1) / Columns * RowPitch;
         for (var i = 0; i < special.Length; i++)
         {
             Entry(scene, table, special[i], 110f + i * 360f, specialTop, 250f, bold, content.DescribeFeature);
         }
-        var figures = Text(scene, "Figures", table, Place(100f, 596f, 1080f, 40f), "", 22f, Color.Gold, font: bold);
+        // The footer stands on the tray's lower edge, clear of the frame below it.
+        var figures = Text(scene, "Figures", table, Place(100f, Tray.yMax - 102f, 1080f, 36f), "", 22f, Color.Gold, font: bold);
         figures.SceneObject.Add(new FiguresLine
         {
             text = figures,
             summary = content.Figures,
             play = content.Play,
         });
-        Text(scene, "Rules", table, Place(100f, 650f, 1080f, 40f),
+        Text(scene, "Rules", table, Place(100f, Tray.yMax - 56f, 1080f, 32f),
             $"A line pays its multiplier times the bet per line, counted {(content.Order == PayoutOrder.fromLeft ? "from the left" : "from the right")}. {content.Rules}",
             19f, new Color(0.95f, 0.9f, 1f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
         table.SetActive(false);
         return table;
-    }
-
-    /// <summary>
-    /// The machine's return and hit rate at the bet it opens with on all lines. They are worked
-    /// out in the background from the scene's build on and shown as soon as they are ready,
-    /// without holding the frame up if the table is opened before then.
-    /// </summary>
-    private sealed class FiguresLine : Component
-    {
-        public UIText? text;
-        public Task<MachineSummary>? summary;
-
-        /// <summary>What one play is called in "WINS 1 SPIN IN 3.5".</summary>
-        public string play = "SPIN";
-
-        protected override void Activate() => Show();
-
-        protected override void Tick() => Show();
-
-        private void Show()
-        {
-            if (text is not { text.Length: 0 } || summary is not { IsCompleted: true } done)
-            {
-                return;
-            }
-            summary = null;
-            if (done.IsCompletedSuccessfully)
-            {
-                text.text = Describe(done.Result, play);
-            }
-            else
-            {
-                Host.Log.Warn($"The pay table leaves out the machine's return: {done.Exception?.InnerException?.Message}");
-            }
-        }
-
-        private static string Describe(MachineSummary s, string play)
-        {
-            var c = CultureInfo.InvariantCulture;
-            var figures = !double.IsFinite(s.Rtp) ? $"FREE {play}S NEVER RUN OUT"
-                : s.HitRate == 0 ? string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%")
-                : string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%   ·   WINS 1 {play} IN {1 / s.HitRate:0.0}");
-            return string.Create(c, $"{figures}   ·   AT {s.LineCount} LINES × {s.Bet:G7}");
-        }
     }
 
     private static void Entry(SceneBuilder scene, SceneObject table, IconInfo icon, float x, float y, float textWidth, FontAsset font, Func<IconInfo, string> describeFeature)
@@ -126,15 +87,15 @@ public static class PayTableScene
         _ => "3 on played lines:\nthe TREASURE BONUS,\nthree chests to open",
     };
 
-    /// <summary>A symbol's pays, longest run first, each as "5  x40".</summary>
-    public static string Pays(IconInfo icon, string lead, string between)
+    /// <summary>A symbol's pays, longest run first, each as "5  x40" (the run and its multiplier joined by <paramref name="within"/>).</summary>
+    public static string Pays(IconInfo icon, string lead, string between, string within = "  ")
     {
         var text = new StringBuilder();
         foreach (var (count, pay) in new[] { (5, icon.xFive), (4, icon.xFour), (3, icon.xThree), (2, icon.xTwo) })
         {
             if (pay > 0f)
             {
-                text.Append(text.Length == 0 ? lead : between).Append(count).Append("  x").Append(pay.ToString("G7", CultureInfo.InvariantCulture));
+                text.Append(text.Length == 0 ? lead : between).Append(count).Append(within).Append('x').Append(pay.ToString("G7", CultureInfo.InvariantCulture));
             }
         }
         return text.ToString();

@@ -9,10 +9,11 @@ public sealed record AdUnits(string Interstitial, string RewardedVideo, string B
 
 /// <summary>
 /// The build's settings, from assets/config/settings.json: the store listing and rules addresses
-/// (http or https only), the ad unit identifiers and how the house ad network behaves. A bad file
-/// stops the game with one message naming the file and the field.
+/// (http or https only; absent or empty when the build has none, and then the lobby shows its own
+/// rules and no rate control), the ad unit identifiers and how the house ad network behaves. A
+/// bad file stops the game with one message naming the file and the field.
 /// </summary>
-public sealed record GameSettings(Uri StoreListing, Uri Rules, AdUnits Android, AdUnits Ios, HouseAdSettings Ads)
+public sealed record GameSettings(Uri? StoreListing, Uri? Rules, AdUnits Android, AdUnits Ios, HouseAdSettings Ads)
 {
     public const string File = "config/settings.json";
 
@@ -64,12 +65,17 @@ public sealed record GameSettings(Uri StoreListing, Uri Rules, AdUnits Android, 
     private static JsonElement Object(JsonElement element, string name) =>
         element.ValueKind == JsonValueKind.Object ? element : throw Bad(name, "must be an object");
 
-    private static Uri Address(JsonElement element, string name)
+    /// <summary>An optional address: absent, null or empty is none; anything else must be one the game may open.</summary>
+    private static Uri? Address(JsonElement element, string name)
     {
-        var value = Field(element, name);
+        if (!element.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null
+            || (value.ValueKind == JsonValueKind.String && string.IsNullOrWhiteSpace(value.GetString())))
+        {
+            return null;
+        }
         return value.ValueKind == JsonValueKind.String && WebAddress.TryParse(value.GetString()) is { } uri
             ? uri
-            : throw Bad(name, "must be an absolute http or https address");
+            : throw Bad(name, "must be an absolute http or https address, or empty for none");
     }
 
     private static float Seconds(JsonElement element, string name)

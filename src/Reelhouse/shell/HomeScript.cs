@@ -1,5 +1,6 @@
 using Reelhouse.Ads;
 using Reelhouse.Host;
+using Reelhouse.Panels;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Shell;
@@ -13,10 +14,13 @@ public class HomeScript : Component
 
     public UIText? CoinTxt;
 
-    /// <summary>The game's store listing and rules page: build settings, set with the scene.</summary>
+    /// <summary>The game's store listing and rules page: build settings, set with the scene; none when the build has none.</summary>
     public Uri? storeListingAddress;
 
     public Uri? rulesAddress;
+
+    /// <summary>The rules in the game itself: shown when there is no rules address, or when it cannot be opened.</summary>
+    public RulesPanel? rulesPage;
 
     protected override void Begin()
     {
@@ -46,17 +50,41 @@ public class HomeScript : Component
         Host.LoadScene(ReelMachineScene);
     }
 
-    public void RateGame() => Open(storeListingAddress);
+    public void RateGame()
+    {
+        if (storeListingAddress is not null)
+        {
+            Open(storeListingAddress, $"Could not open a browser. Reelhouse's page in the store is at {storeListingAddress.AbsoluteUri}", null);
+        }
+    }
 
-    public void Rules() => Open(rulesAddress);
+    public void Rules()
+    {
+        if (rulesAddress is null)
+        {
+            rulesPage?.Open();
+        }
+        else
+        {
+            Open(rulesAddress, $"Could not open a browser. The rules are at {rulesAddress.AbsoluteUri}", rulesPage);
+        }
+    }
 
     public void Rewards() => AdsController.instance!.ShowRewardBasedVideo();
 
-    private void Open(Uri? address)
+    /// <summary>Hands the address to the browser; if that fails the player is told where the page is, and shown the rules here.</summary>
+    private void Open(Uri address, string failure, RulesPanel? instead) => StartSequence(Tell(Host.Web.Open(address), failure, instead));
+
+    private IEnumerator<Wait> Tell(Task<bool> opening, string failure, RulesPanel? instead)
     {
-        if (address is not null)
+        while (!opening.IsCompleted)
         {
-            Host.Web.Open(address);
+            yield return Wait.NextFrame;
+        }
+        if (!opening.IsCompletedSuccessfully || !opening.Result)
+        {
+            Host.Notices.Show(failure);
+            instead?.Open();
         }
     }
 }

@@ -42,19 +42,6 @@ public sealed class LobbyControlsTests : IDisposable
     private int Clicks => FXSound.THIS.fxSound.oneShotsPlayed;
 
     [Fact]
-    public void Rate_and_rules_open_their_addresses_with_a_click()
-    {
-        var web = (RecordingWebOpener)world.Host.Web;
-        var clicks = Clicks;
-
-        Click("Rate");
-        Click("Rules");
-
-        Assert.Equal(["https://reelhouse.example/store/reelhouse", "https://reelhouse.example/rules"], web.Opened.Select(u => u.AbsoluteUri));
-        Assert.Equal(clicks + 2, Clicks);
-    }
-
-    [Fact]
     public void The_settings_control_opens_the_panel_its_close_control_and_Escape_close_it()
     {
         Click("Settings");
@@ -74,11 +61,11 @@ public sealed class LobbyControlsTests : IDisposable
     public void The_panel_takes_the_pointer_so_the_lobby_behind_it_cannot_be_pressed()
     {
         Click("Settings");
-        var web = (RecordingWebOpener)world.Host.Web;
+        var rules = world.Host.Scenes.FindComponent<HomeScript>()!.rulesPage!;
 
-        Click("Rate");
+        Click("Rules");
 
-        Assert.Empty(web.Opened);
+        Assert.False(rules.IsOpen);
     }
 
     [Fact]

@@ -35,6 +35,19 @@ internal static partial class Glyphs
         return body.Op(door, SKPathOp.Difference) ?? new SKPath(body);
     }
 
+    /// <summary>A bold chevron pointing right (way 1) or left (way -1), its ends and point rounded; size is its height.</summary>
+    public static SKPath Chevron(SKPoint c, float size, int way)
+    {
+        var half = size / 2f;
+        using var strokes = new SKPath();
+        strokes.MoveTo(c.X - way * half * 0.42f, c.Y - half);
+        strokes.LineTo(c.X + way * half * 0.48f, c.Y);
+        strokes.LineTo(c.X - way * half * 0.42f, c.Y + half);
+        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.26f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        using var fill = pen.GetFillPath(strokes);
+        return Simplified(fill);
+    }
+
     private static SKPath Bars(SKPoint c, float size, float thickness, bool upright)
     {
         var half = size / 2f;

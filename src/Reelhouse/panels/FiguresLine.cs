@@ -1,0 +1,79 @@
+using System.Globalization;
+using Reelhouse.Drop;
+using Reelhouse.Host;
+using Reelhouse.Model.MachineMath;
+using Reelhouse.Reels;
+
+namespace Reelhouse.Panels;
+
+/// <summary>
+/// A machine's return to player and hit rate at the bet it opens with on all lines, as the pay
+/// table and the rules page show them. They are worked out in the background, once for each
+/// configuration (both screens ask for the same figures and share the work), and shown as soon
+/// as they are ready without holding the frame up.
+/// </summary>
+public sealed class FiguresLine : Component
+{
+    public UIText? text;
+
+    /// <summary>The figures under way, or (when null) how to start them: on first showing.</summary>
+    public Task<MachineSummary>? summary;
+
+    public Func<Task<MachineSummary>>? start;
+
+    /// <summary>What one play is called in "WINS 1 SPIN IN 3.5".</summary>
+    public string play = "SPIN";
+
+    /// <summary>Shown until the figures are ready.</summary>
+    public string pending = "";
+
+    private bool shown;
+
+    /// <summary>The reel machine's figures, at its opening bet on every line.</summary>
+    public static Task<MachineSummary> Of(SlotMachines machine) =>
+        MachineSummary.OfReels(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[(int)machine.currentBet]);
+
+    /// <summary>The drop machine's figures, at its opening bet on every line.</summary>
+    public static Task<MachineSummary> Of(DropSlots machine) =>
+        MachineSummary.OfDrops(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[machine.currentBet]);
+
+    protected override void Activate()
+    {
+        summary ??= start?.Invoke();
+        Show();
+    }
+
+    protected override void Tick() => Show();
+
+    private void Show()
+    {
+        if (shown || text is null || summary is not { } work)
+        {
+            return;
+        }
+        if (!work.IsCompleted)
+        {
+            text.text = pending;
+            return;
+        }
+        shown = true;
+        if (work.IsCompletedSuccessfully)
+        {
+            text.text = Describe(work.Result, play);
+        }
+        else
+        {
+            text.text = "";
+            Host.Log.Warn($"The machine's return is left out: {work.Exception?.InnerException?.Message}");
+        }
+    }
+
+    public static string Describe(MachineSummary s, string play)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var figures = !double.IsFinite(s.Rtp) ? $"FREE {play}S NEVER RUN OUT"
+            : s.HitRate == 0 ? string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%")
+            : string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%   ·   WINS 1 {play} IN {1 / s.HitRate:0.0}");
+        return string.Create(c, $"{figures}   ·   AT {s.LineCount} LINES × {s.Bet:G7}");
+    }
+}

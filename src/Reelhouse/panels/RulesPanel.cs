@@ -1,0 +1,80 @@
+using Reelhouse.Host;
+
+namespace Reelhouse.Panels;
+
+/// <summary>
+/// The rules of the game in the game itself, a page at a time: Previous and Next (or Left and
+/// Right, Page Up and Page Down) turn the pages, the close control (or Escape) closes it. While
+/// it is up it has the keyboard: the lobby behind it sees no key until it closes.
+/// </summary>
+public sealed class RulesPanel : Component
+{
+    public SceneObject[] pages = [];
+
+    /// <summary>One dot a page, lit for the page on show.</summary>
+    public UIImage[] dots = [];
+
+    public Sprite? dot;
+    public Sprite? dotLit;
+
+    public UIButton? previous;
+    public UIButton? next;
+    public UIButton? close;
+
+    public int Page { get; private set; }
+
+    public bool IsOpen => SceneObject.ActiveSelf;
+
+    /// <summary>Opens at the first page.</summary>
+    public void Open()
+    {
+        Show(0);
+        SceneObject.SetActive(true);
+    }
+
+    public void Close() => SceneObject.SetActive(false);
+
+    public void Next() => Show(Page + 1);
+
+    public void Previous() => Show(Page - 1);
+
+    protected override void Tick()
+    {
+        var input = Host.Input;
+        if (input.ActionPressed(GameAction.back))
+        {
+            close?.Press();
+        }
+        else if (input.KeyPressed(Key.Right) || input.KeyPressed(Key.PageDown))
+        {
+            next?.Press();
+        }
+        else if (input.KeyPressed(Key.Left) || input.KeyPressed(Key.PageUp))
+        {
+            previous?.Press();
+        }
+        // Built before the lobby's keys, so this runs first and they see nothing.
+        input.TakeKeys();
+    }
+
+    private void Show(int page)
+    {
+        Page = Math.Clamp(page, 0, Math.Max(0, pages.Length - 1));
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i].SetActive(i == Page);
+        }
+        for (var i = 0; i < dots.Length; i++)
+        {
+            dots[i].sprite = i == Page ? dotLit : dot;
+        }
+        if (previous is not null)
+        {
+            previous.interactable = Page > 0;
+        }
+        if (next is not null)
+        {
+            next.interactable = Page < pages.Length - 1;
+        }
+    }
+}
