@@ -697,7 +697,11 @@ class Books:
             if k > chests:
                 self.problem(pick, spin, "bonus pick %d, the spin awarded %d chests" % (k, chests))
                 continue
-            low, high, amounts = pick_amounts(line_count, bet)
+            reference = play.stake.get("pickReference")
+            if reference is not None and not (is_int(reference) and reference > 0):
+                self.problem(play.stake, spin, "pickReference %r is no stake" % (reference,))
+                return
+            low, high, amounts = pick_amounts(line_count, bet, reference)
             capped = pick.get("wanted") is not None
             if pick.amount not in amounts and not (capped and 0 <= pick.amount <= high):
                 self.problem(pick, spin, "a bonus pick of %d, picks at %d lines x %s pay %d to %d"
@@ -750,16 +754,24 @@ def pay_list(pairs):
 _PICKS = {}
 
 
-def pick_amounts(line_count, bet_value):
-    """Every amount a chest can pay: lines x bet / d + f, d in 1..9, f in 100..999, truncated."""
-    key = (line_count, bet_value)
+def pick_amounts(line_count, bet_value, reference=None):
+    """Every amount a chest can pay: lines x bet / d + f, d in 1..9, f in 100..999, truncated.
+    A spin staked with a pickReference scales f by its stake: f x stake / reference, in whole coins.
+    Without one (older plays) f is paid as drawn."""
+    key = (line_count, bet_value, reference)
     if key not in _PICKS:
-        stake = f32(line_count * int(bet_value))
         amounts = set()
-        for d in range(1, 10):
-            share = f32(stake / d)
-            for f in range(100, 1000):
-                amounts.add(int(f32(share + f)))
+        if reference is None:
+            stake = f32(line_count * int(bet_value))
+            for d in range(1, 10):
+                share = f32(stake / d)
+                for f in range(100, 1000):
+                    amounts.add(int(f32(share + f)))
+        else:
+            stake = line_count * int(bet_value)
+            for d in range(1, 10):
+                for f in range(100, 1000):
+                    amounts.add(stake // d + f * stake // reference)
         _PICKS[key] = (min(amounts), max(amounts), amounts)
     return _PICKS[key]
 
@@ -960,6 +972,16 @@ def self_test(machines):
     shared.pick(200)
     case("one bonus symbol on three played lines opens no bonus", shared.lines(), shared.prefs(),
          "line 2, spin 1: bonus pick 1, the spin awarded 0 chests")
+
+    scaled = Record()
+    scaled.stake(THREE_BONUS, lines=3, bet=1, pickReference=100)  # a stake of 3: each pick 0..3 + 3 to 29
+    for amount in (4, 32, 3):
+        scaled.pick(amount)
+    case("picks scaled to a stake of 3", scaled.lines(), scaled.prefs())
+    scaled.rows[2]["amount"] = 500
+    rechain(scaled.rows, 2)
+    case("a flat pick on a spin staked under the scaled rule", scaled.lines(), scaled.prefs(),
+         "line 3, spin 1: a bonus pick of 500, picks at 3 lines x 1 pay 3 to 32")
 
     capped = Record(balance=INT_MAX + 80)
     capped.stake(WILD_BELLS)

@@ -38,7 +38,7 @@ internal static class BooksFill
             var stake = free ? 0 : 100;
             var machine = onDrop ? DropSlots.HistoryName : SlotMachines.HistoryName;
             ulong? seed = onDrop ? random.NextSeed() : null;
-            var play = new PlayRow(++number, machine, stake, 5f, 20, free, onDrop ? DropGrid(drop, seed!.Value) : ReelGrid(reels, random), seed, time);
+            var play = new PlayRow(++number, machine, stake, 5f, 20, free, onDrop ? DropGrid(drop, seed!.Value) : ReelGrid(reels, random), seed, time, onDrop ? null : reels.bonusReferenceStake);
             balance -= stake;
             store.Queue(play);
             store.Queue(new EntryRow("stake", -stake, balance, machine, time, play.Play, null));
@@ -65,7 +65,7 @@ internal static class BooksFill
                 freeSpins += outcome.FreeSpins;
                 for (var pick = 0; pick < outcome.BonusPicks; pick++)
                 {
-                    var coins = (int)BonusPick.Draw(random, play.LineCount, (int)play.BetValue);
+                    var coins = BonusPick.Draw(random, play.LineCount, (int)play.BetValue, play.PickReference);
                     balance += coins;
                     store.Queue(new EntryRow("bonusPick", coins, balance, machine, time, play.Play, null));
                 }

@@ -26,7 +26,7 @@ public class RtpBenchmark
     public void Setup()
     {
         (machine, _) = ReelMachineFile.Read(new AssetStore(AssetStore.FindRoot()));
-        setup = new ReelSetup(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder);
+        setup = new ReelSetup(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.bonusReferenceStake);
         sampler = new SymbolSampler(setup.Odds);
         round = new ReelRound(setup, sampler, 20, 5f);
         tally = new RoundTally(round.Features.Count, round.Counters.Count);
@@ -52,7 +52,7 @@ public class RtpBenchmark
     /// <summary>The exact return from the file's symbols: the draw's odds, the line sums, the features.</summary>
     [Benchmark]
     public double ExactReturn() =>
-        ReelReturn.At(new ReelSetup(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder), 20, 5f).Total;
+        ReelReturn.At(new ReelSetup(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.bonusReferenceStake), 20, 5f).Total;
 
     /// <summary>The line sum over every reading of a line's five cells, without the shortcut past settled runs.</summary>
     [Benchmark]

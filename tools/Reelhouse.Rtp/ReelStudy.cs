@@ -24,7 +24,7 @@ internal sealed class ReelStudy(MachineRoot root) : IMachineStudy
         }
 
         var clock = Stopwatch.StartNew();
-        var setup = new ReelSetup(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder);
+        var setup = new ReelSetup(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.bonusReferenceStake);
         var exact = ReelReturn.At(setup, lines, bet);
         var seconds = clock.Elapsed.TotalSeconds;
         if (double.IsInfinity(exact.SpinsPerPaidSpin))

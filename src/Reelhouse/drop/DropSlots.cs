@@ -77,7 +77,7 @@ public partial class DropSlots : Component
     /// <summary>The camera on the machine's own object: hit tests and the overlay project through it.</summary>
     protected Camera MachineCamera => GetComponent<Camera>() ?? throw new InvalidOperationException("the drop machine needs a camera on its object");
 
-    protected float BetValue => betAmounts[currentBet];
+    public float BetValue => betAmounts[currentBet];
 
     protected float Stake => lineCount * BetValue;
 

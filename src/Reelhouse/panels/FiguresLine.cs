@@ -7,10 +7,11 @@ using Reelhouse.Reels;
 namespace Reelhouse.Panels;
 
 /// <summary>
-/// A machine's return to player and hit rate at the bet it opens with on all lines, as the pay
-/// table and the rules page show them. They are worked out in the background, once for each
-/// configuration (both screens ask for the same figures and share the work), and shown as soon
-/// as they are ready without holding the frame up.
+/// A machine's return to player and hit rate, as the pay table (at the lines and bet in force,
+/// followed as they change) and the rules page (at the bet it opens with on all lines) show them.
+/// They are worked out in the background, once for each configuration (both screens ask for the
+/// same figures and share the work), and shown as soon as they are ready without holding the
+/// frame up.
 /// </summary>
 public sealed class FiguresLine : Component
 {
@@ -21,6 +22,12 @@ public sealed class FiguresLine : Component
 
     public Func<Task<MachineSummary>>? start;
 
+    /// <summary>For figures that follow the machine: the lines and bet in force, and the figures at a line count and bet.</summary>
+    public Func<(int Lines, float Bet)>? inForce;
+    public Func<int, float, Task<MachineSummary>>? figuresAt;
+
+    private (int Lines, float Bet) asked = (-1, -1f);
+
     /// <summary>What one play is called in "WINS 1 SPIN IN 3.5".</summary>
     public string play = "SPIN";
 
@@ -30,20 +37,46 @@ public sealed class FiguresLine : Component
     private bool shown;
 
     /// <summary>The reel machine's figures, at its opening bet on every line.</summary>
-    public static Task<MachineSummary> Of(SlotMachines machine) =>
-        MachineSummary.OfReels(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[(int)machine.currentBet]);
+    public static Task<MachineSummary> Of(SlotMachines machine) => Of(machine, machine.linesInfo.lineInfo.Length, machine.betAmounts[(int)machine.currentBet]);
+
+    public static Task<MachineSummary> Of(SlotMachines machine, int lines, float bet) =>
+        MachineSummary.OfReels(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, lines, bet, machine.bonusReferenceStake);
 
     /// <summary>The drop machine's figures, at its opening bet on every line.</summary>
-    public static Task<MachineSummary> Of(DropSlots machine) =>
-        MachineSummary.OfDrops(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.linesInfo.lineInfo.Length, machine.betAmounts[machine.currentBet]);
+    public static Task<MachineSummary> Of(DropSlots machine) => Of(machine, machine.linesInfo.lineInfo.Length, machine.betAmounts[machine.currentBet]);
+
+    public static Task<MachineSummary> Of(DropSlots machine, int lines, float bet) =>
+        MachineSummary.OfDrops(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, lines, bet);
 
     protected override void Activate()
     {
         summary ??= start?.Invoke();
+        Follow();
         Show();
     }
 
-    protected override void Tick() => Show();
+    protected override void Tick()
+    {
+        Follow();
+        Show();
+    }
+
+    /// <summary>Asks for the figures again when the lines or the bet in force have changed (the answers are kept, so going back is free).</summary>
+    private void Follow()
+    {
+        if (inForce is null || figuresAt is null)
+        {
+            return;
+        }
+        var now = inForce();
+        if (now == asked)
+        {
+            return;
+        }
+        asked = now;
+        summary = figuresAt(now.Lines, now.Bet);
+        shown = false;
+    }
 
     private void Show()
     {

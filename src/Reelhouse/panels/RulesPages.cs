@@ -77,7 +77,7 @@ internal static class RulesPages
             $"3 or more scatters anywhere on the reels give free spins: {Awards()}. They spin by themselves at the lines and bet in play, cost nothing, and scatters in them give more.");
         y = page.Feature(Find(symbols, IconType.Bonus), null, y, "TREASURE HUNT",
             $"{PayoutEvaluator.BonusPicks} bonus symbols on played lines open the treasure hunt: {Count(BonusBoardScene.Chests)} chests, {Count(PayoutEvaluator.BonusPicks)} to open (click them, or press 1 to {BonusBoardScene.Chests}). "
-            + $"Each pays {BonusPick.LeastFlat} to {BonusPick.MostFlat} coins plus a {Ordinal(BonusPick.MostDivisor)} to all of the stake, at once.");
+            + $"Each pays {Stakes(BonusPick.LeastFlat, machine.bonusReferenceStake)} to {Stakes(BonusPick.MostFlat, machine.bonusReferenceStake)} times the stake, plus a {Ordinal(BonusPick.MostDivisor)} to all of the stake, at once.");
         page.Figures(FiguresTop(y), () => FiguresLine.Of(machine), "SPIN", Meaning("spins"));
     }
 
@@ -146,6 +146,9 @@ internal static class RulesPages
     private static string Count(int n) => n >= 0 && n < Numbers.Length ? Numbers[n] : n.ToString("N0", CultureInfo.InvariantCulture);
 
     private static string Ordinal(int n) => n > 0 && n < Parts.Length ? Parts[n] : n.ToString(CultureInfo.InvariantCulture) + "th";
+
+    /// <summary>Coins at the reference stake as a multiple of the stake: 100 at 100 is "1", 999 is "9.99".</summary>
+    private static string Stakes(int coins, int referenceStake) => (coins / (double)referenceStake).ToString("0.##", CultureInfo.InvariantCulture);
 
     /// <summary>A symbol's pays, longest run first, each kept on one line: "5 for x4800, 4 for x960, 3 for x240".</summary>
     private static string Pays(IconInfo? symbol) => symbol is null ? "" : PayTableScene.Pays(symbol, "", ", ", $"{RulesPage.Glue}for{RulesPage.Glue}");

@@ -34,6 +34,7 @@ public static class ReelMachineFile
             spinSpeed = file.Number(root, "spinSpeed", "", 0.1f, 1000f),
             reboundAmount = file.Integer(root, "reboundAmount", "", 0, 100),
             reboundSpeed = file.Integer(root, "reboundSpeed", "", 1, 1000),
+            bonusReferenceStake = file.Integer(root, "bonusReferenceStake", "", 1, int.MaxValue),
         };
 
         (machine.betAmounts, machine.maxBet) = MachineParts.Bets(file);

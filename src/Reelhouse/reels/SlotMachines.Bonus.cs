@@ -66,11 +66,11 @@ public partial class SlotMachines
         }
     }
 
-    /// <summary>One pick: its amount is the stake over a draw of 1..9 plus a draw of 100..999, whatever was picked.</summary>
+    /// <summary>One pick: its amount is the stake over a draw of 1..9 plus a draw of 100..999 scaled to the stake, whatever was picked.</summary>
     public void ClickBonus()
     {
         Effects.fxSound.PlayOneShot(Effects.BonusPick);
-        var amount = BonusPick.Draw(Host.Random, bonusLines, (int)bonusBet);
+        var amount = BonusPick.Draw(Host.Random, bonusLines, (int)bonusBet, bonusReference);
         bonusWinnings = amount;
         bonuscoins = amount;
         picks--;

@@ -52,7 +52,7 @@ public partial class SlotMachines
 
     /// <summary>The stake and the outcome as drawn, committed before any reel moves; false when it could not be.</summary>
     protected bool RecordStake(int stake, bool free) =>
-        PlayHistory.Of(Host).Stake(HistoryName, stake, DataManager.Instance!.Coins, faceIcons, lineCount, BetValue, free);
+        PlayHistory.Of(Host).Stake(HistoryName, stake, DataManager.Instance!.Coins, faceIcons, lineCount, BetValue, free, pickReference: bonusReferenceStake);
 
     /// <summary>Sets every reel travelling and gives the effects source its spin settings.</summary>
     protected void StartReels()
@@ -228,7 +228,7 @@ public partial class SlotMachines
         if (tempBonusState > 0)
         {
             picks = tempBonusState;
-            (bonusLines, bonusBet) = (lineCount, BetValue);
+            (bonusLines, bonusBet, bonusReference) = (lineCount, BetValue, bonusReferenceStake);
             StartSequence(BonusFade());
         }
         // The spin is settled in the same save as its pay, with what it granted besides.

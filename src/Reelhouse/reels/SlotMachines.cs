@@ -61,9 +61,13 @@ public partial class SlotMachines : Component
     public float fadeValue;
     public int picks;
 
-    /// <summary>The lines and bet of the spin that gave the bonus game now on: its picks are drawn at them.</summary>
+    /// <summary>The lines, bet and pick rule of the spin that gave the bonus game now on: its picks are drawn at them.</summary>
     private int bonusLines;
     private float bonusBet;
+    private int? bonusReference;
+
+    /// <summary>The stake at which a bonus pick's flat part is paid as drawn; other stakes scale it.</summary>
+    public int bonusReferenceStake = 100;
 
     /// <summary>Set when the player leaves: the spin under way has been settled, and nothing more is staked here.</summary>
     private bool leaving;
@@ -89,7 +93,7 @@ public partial class SlotMachines : Component
     /// <summary>The bet index as the table reads it.</summary>
     protected int BetIndex => (int)currentBet;
 
-    protected float BetValue => betAmounts[BetIndex];
+    public float BetValue => betAmounts[BetIndex];
 
     protected float Stake => lineCount * BetValue;
 
@@ -129,7 +133,9 @@ public partial class SlotMachines : Component
             picks = pendingPicks;
             // The picks pay at the lines and bet of the spin that gave the game, whatever the machine shows now.
             var history = Wallet.PlayHistory.Of(Host);
-            (bonusLines, bonusBet) = history.PlayOf(history.LastPlayOf(HistoryName)) is { } granted ? (granted.LineCount, granted.BetValue) : (lineCount, BetValue);
+            (bonusLines, bonusBet, bonusReference) = history.PlayOf(history.LastPlayOf(HistoryName)) is { } granted
+                ? (granted.LineCount, granted.BetValue, granted.PickReference)
+                : (lineCount, BetValue, bonusReferenceStake);
             tempBonusState = pendingPicks;
             // The board offers only the chests still owed, so no extra one can be opened and paid.
             if (CanvasBonus?.GetComponentInChildren<BonusBoard.MiniGame_Controller>(includeHidden: true) is { } board)

@@ -24,13 +24,15 @@ public static class PayTableScene
     private const float RowPitch = 140f;
     public static SceneObject Build(SceneBuilder scene, SlotMachines machine) =>
         Build(scene, new Content(machine.iconInfo, machine.payoutOrder, "sprites/reels/paytable.png", machine, ReelFeature,
-            "Only the highest win on each line is paid.", FiguresLine.Of(machine)));
+            "Only the highest win on each line is paid.", () => (machine.lineCount, machine.BetValue), (lines, bet) => FiguresLine.Of(machine, lines, bet)));
 
     /// <summary>
     /// What a pay table shows and how: the symbols, the counting side, the backdrop, what makes the
-    /// click sound, the machine's own words, and its return and hit rate (worked out in the background).
+    /// click sound, the machine's own words, and its return and hit rate at the lines and bet in
+    /// force (worked out in the background).
     /// </summary>
-    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules, Task<MachineSummary>? Figures, string Play = "SPIN");
+    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules,
+        Func<(int Lines, float Bet)> InForce, Func<int, float, Task<MachineSummary>> FiguresAt, string Play = "SPIN");
 
     public static SceneObject Build(SceneBuilder scene, Content content)
     {
@@ -64,7 +66,9 @@ public static class PayTableScene
         figures.SceneObject.Add(new FiguresLine
         {
             text = figures,
-            summary = content.Figures,
+            inForce = content.InForce,
+            figuresAt = content.FiguresAt,
+            pending = "Working out the return to player…",
             play = content.Play,
         });
         Text(scene, "Rules", table, Place(100f, Tray.yMax - 56f, 1080f, 32f),

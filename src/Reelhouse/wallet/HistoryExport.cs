@@ -77,6 +77,10 @@ public static class HistoryExport
             {
                 w.WriteString("seed", seed);
             }
+            if (play.PickReference is { } reference)
+            {
+                w.WriteNumber("pickReference", reference);
+            }
         }
         if (entry.Details is { } details)
         {

@@ -66,10 +66,11 @@ public sealed class PlayHistory
     /// could not take it: then nothing was recorded and the caller must not play it.
     /// </summary>
     /// <param name="seed">the drop machine's: the seed of the stream its grid and refills are drawn from.</param>
-    public bool Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free, ulong? seed = null)
+    /// <param name="pickReference">the reel machine's: the stake its bonus picks' flat part is reckoned against.</param>
+    public bool Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free, ulong? seed = null, int? pickReference = null)
     {
         var number = lastPlay + 1;
-        var play = new PlayRow(number, machine, amount, betValue, lineCount, free, (int[])grid.Clone(), seed, DateTime.UtcNow);
+        var play = new PlayRow(number, machine, amount, betValue, lineCount, free, (int[])grid.Clone(), seed, DateTime.UtcNow, pickReference);
         var entry = new EntryRow("stake", -amount, balance, machine, play.Time, number, null);
         store.Queue(play);
         store.Queue(entry);

@@ -108,9 +108,8 @@ internal sealed class PlaysAudit
         {
             problems.Add($"play {play.Play} paid {picks.Count} bonus picks where its outcome gives {given}");
         }
-        var bet = (int)play.BetValue;
-        var least = (int)BonusPick.Amount(play.LineCount, bet, BonusPick.MostDivisor, BonusPick.LeastFlat);
-        var most = (int)BonusPick.Amount(play.LineCount, bet, BonusPick.LeastDivisor, BonusPick.MostFlat);
+        // Each play is judged by the pick rule it was staked under: older plays pay the flat part as drawn.
+        var (least, most) = BonusPick.Range(play.LineCount, (int)play.BetValue, play.PickReference);
         foreach (var pick in picks.Where(p => p.Amount < least || p.Amount > most))
         {
             problems.Add($"play {play.Play} paid a bonus pick of {pick.Amount}, outside {least} to {most}");

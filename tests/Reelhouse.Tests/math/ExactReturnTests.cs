@@ -61,7 +61,7 @@ public class ExactReturnTests
         foreach (var order in new[] { PayoutOrder.fromLeft, PayoutOrder.fromRight })
         {
             var (machine, _) = SmallMachines.Shipped();
-            var setup = new ReelSetup(machine.iconInfo, machine.linesInfo.lineInfo, order);
+            var setup = new ReelSetup(machine.iconInfo, machine.linesInfo.lineInfo, order, machine.bonusReferenceStake);
 
             Assert.Equal(LineReturn.PerLine(setup, settledRuns: false), LineReturn.PerLine(setup), 1e-12);
         }
@@ -107,11 +107,14 @@ public class ExactReturnTests
     }
 
     [Theory]
-    [InlineData(20, 0, 549.5)] // the flat part alone: 100..999
-    [InlineData(20, 10, 549.5 + (200 + 100 + 66 + 50 + 40 + 33 + 28 + 25 + 22) / 9.0)] // 200 / r1, truncated with the flat part
-    [InlineData(1, 1, 549.5 + 1 / 9.0)] // 1 / r1 adds a whole coin only when r1 is 1
-    public void A_bonus_pick_credits_the_flat_part_and_the_stake_over_the_divisor_on_average(int lines, int bet, double mean)
+    [InlineData(20, 0, null, 549.5)] // the flat part alone: 100..999
+    [InlineData(20, 10, null, 549.5 + (200 + 100 + 66 + 50 + 40 + 33 + 28 + 25 + 22) / 9.0)] // 200 / r1, truncated with the flat part
+    [InlineData(1, 1, null, 549.5 + 1 / 9.0)] // 1 / r1 adds a whole coin only when r1 is 1
+    [InlineData(20, 5, 100, 549.5 + (100 + 50 + 33 + 25 + 20 + 16 + 14 + 12 + 11) / 9.0)] // at the reference stake the flat part is paid as drawn
+    [InlineData(20, 50, 100, 5495 + (1000 + 500 + 333 + 250 + 200 + 166 + 142 + 125 + 111) / 9.0)] // ten times the stake, ten times the flat part
+    [InlineData(1, 1, 100, 5 + 1 / 9.0)] // a stake of 1: the flat part is 1 to 9 coins, rounded down
+    public void A_bonus_pick_credits_the_flat_part_and_the_stake_over_the_divisor_on_average(int lines, int bet, int? reference, double mean)
     {
-        Assert.Equal(mean, BonusPick.MeanCredit(lines, bet), 1e-9);
+        Assert.Equal(mean, BonusPick.MeanCredit(lines, bet, reference), 1e-9);
     }
 }

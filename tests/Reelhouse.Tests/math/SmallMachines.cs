@@ -29,7 +29,7 @@ internal static class SmallMachines
                 xFive = float.Parse(f[5]),
             };
         }).Append(new IconInfo { Name = "Spare", xThree = 1000f }).ToArray();
-        return new ReelSetup(icons, lines.Split(' ').Select(Line), order);
+        return new ReelSetup(icons, lines.Split(' ').Select(Line), order, pickReference: null);
     }
 
     public static LineInfo Line(string rows)
@@ -43,7 +43,7 @@ internal static class SmallMachines
     {
         var (machine, _) = ReelMachineFile.Read(new AssetStore(AssetStore.FindRoot()));
         var icons = change?.Invoke(machine.iconInfo) ?? machine.iconInfo;
-        return (machine, new ReelSetup(icons, machine.linesInfo.lineInfo, machine.payoutOrder));
+        return (machine, new ReelSetup(icons, machine.linesInfo.lineInfo, machine.payoutOrder, machine.bonusReferenceStake));
     }
 
     public static RoundTally Simulate(ReelSetup setup, int lines, float bet, long rounds, ulong seed = 5, int threads = 4)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Reelhouse.Host;
+using Reelhouse.Model.MachineMath;
 using Reelhouse.Reels;
 using Reelhouse.Scenes;
 using Reelhouse.Wallet;
@@ -219,22 +220,61 @@ public sealed class BooksTests : IDisposable
             "{\"kind\":\"stake\",\"amount\":-20000,\"balance\":80000,\"machine\":\"reels\",\"spin\":1,\"grid\":[0,12,0,1,12,1,2,12,2,3,4,3,5,6,5],\"lineCount\":20,\"betValue\":1000,\"free\":false}\n");
         File.WriteAllText(Path.Combine(folder, LegacySaves.PrefsName), "{\"CoinsGame\": 80000, \"SpinCount\": 1, \"SettledSpin\": 1, \"BonusPicksLeft\": 3}");
         using var game = GameOnFolder.Start(folder, 2, SceneNames.ReelMachine);
+        var picks = PickTheChestsOwed(game);
+
+        Assert.Equal(3, picks.Count);
+        Assert.All(picks, amount => Assert.InRange(amount, 20 * 1000 / 9 + 100, 20 * 1000 + 999));
+        Assert.Empty(RecordAudit.Check(game.Host));
+    }
+
+    /// <summary>Opens the bonus board's chests one after another, as many as are owed, and gives back what they paid.</summary>
+    private static List<int> PickTheChestsOwed(GameOnFolder game)
+    {
         var machine = game.Host.Scenes.FindComponent<SlotMachines>()!;
         game.Host.RunFor(2f);
         Assert.True(machine.inBonusGame);
         var chests = new List<Reelhouse.BonusBoard.TreasureHunt_Slot>();
         machine.CanvasBonus!.GetComponentsInChildren(chests, includeHidden: true);
-
-        foreach (var chest in chests.Take(3))
+        foreach (var chest in chests.Take(machine.picks))
         {
             chest.GetComponent<UIButton>()!.Press();
             game.Host.RunFor(0.5f);
         }
         game.Host.RunFor(6f);
+        return [.. game.Record().OfKind("bonusPick").Select(p => p.GetProperty("amount").GetInt32())];
+    }
 
-        var picks = game.Record().OfKind("bonusPick").Select(p => p.GetProperty("amount").GetInt32()).ToList();
+    [Fact]
+    public void Books_from_before_picks_followed_the_stake_open_and_a_bonus_they_owe_pays_and_audits_under_its_own_flat_rule()
+    {
+        var folder = Folder("flat-picks");
+        // A bonus won at 3 lines x 1 under the old rule, where each chest paid 100 to 999 coins whatever the stake.
+        File.WriteAllText(Path.Combine(folder, PlayHistory.FileName),
+            "{\"kind\":\"stake\",\"amount\":-3,\"balance\":997,\"machine\":\"reels\",\"spin\":1,\"grid\":[0,12,0,1,12,1,2,12,2,3,4,3,5,6,5],\"lineCount\":3,\"betValue\":1,\"free\":false}\n");
+        File.WriteAllText(Path.Combine(folder, LegacySaves.PrefsName), "{\"CoinsGame\": 997, \"SpinCount\": 1, \"SettledSpin\": 1, \"BonusPicksLeft\": 3}");
+        using (var imported = GameOnFolder.Start(folder, 1))
+        {
+            imported.Quit();
+        }
+        // The books as the last version left them: no pick rule on the plays, schema 1.
+        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, GameBooks.FileName)};Pooling=False"))
+        {
+            raw.Open();
+            using var downgrade = raw.CreateCommand();
+            downgrade.CommandText = "ALTER TABLE plays DROP COLUMN pick_reference; PRAGMA user_version = 1;";
+            downgrade.ExecuteNonQuery();
+        }
+        File.Delete(Path.Combine(folder, GameBooks.BackupName));
+
+        using var game = GameOnFolder.Start(folder, 2, SceneNames.ReelMachine);
+        var picks = PickTheChestsOwed(game);
+        game.Stake();
+        game.Host.RunFor(6f);
+
         Assert.Equal(3, picks.Count);
-        Assert.All(picks, amount => Assert.InRange(amount, 20 * 1000 / 9 + 100, 20 * 1000 + 999));
+        Assert.All(picks, amount => Assert.InRange(amount, BonusPick.LeastFlat, BonusPick.MostFlat + 3));
+        Assert.Null(game.Books.Play(1)!.PickReference);
+        Assert.Equal(100, game.Books.Play(2)!.PickReference);
         Assert.Empty(RecordAudit.Check(game.Host));
     }
 

@@ -21,8 +21,8 @@ public sealed record MachineSummary(double Rtp, double HitRate, int LineCount, f
 
     private static readonly Dictionary<string, Task<MachineSummary>> Worked = new();
 
-    public static Task<MachineSummary> OfReels(IconInfo[] icons, LineInfo[] lines, PayoutOrder order, int lineCount, float bet) =>
-        Once("reels " + Key(icons, lines, order, lineCount, bet), () => Work(icons, lines, order, lineCount, bet));
+    public static Task<MachineSummary> OfReels(IconInfo[] icons, LineInfo[] lines, PayoutOrder order, int lineCount, float bet, int pickReference) =>
+        Once($"reels {pickReference} " + Key(icons, lines, order, lineCount, bet), () => Work(icons, lines, order, lineCount, bet, pickReference));
 
     public static Task<MachineSummary> OfDrops(IconInfo[] icons, LineInfo[] lines, PayoutOrder order, int lineCount, float bet) =>
         Once("drop " + Key(icons, lines, order, lineCount, bet), () =>
@@ -47,9 +47,9 @@ public sealed record MachineSummary(double Rtp, double HitRate, int LineCount, f
         }
     }
 
-    private static MachineSummary Work(IconInfo[] icons, LineInfo[] lines, PayoutOrder order, int lineCount, float bet)
+    private static MachineSummary Work(IconInfo[] icons, LineInfo[] lines, PayoutOrder order, int lineCount, float bet, int pickReference)
     {
-        var setup = new ReelSetup(icons, lines, order);
+        var setup = new ReelSetup(icons, lines, order, pickReference);
         var exact = ReelReturn.At(setup, lineCount, bet);
         if (double.IsInfinity(exact.SpinsPerPaidSpin))
         {

@@ -46,6 +46,6 @@ public sealed record ReelReturn(
         var lineMultiplier = shared?.LineMultiplier ?? LineReturn.PerLine(setup);
         var scatters = shared?.Scatters ?? ScatterOdds.Of(setup);
         var (bonusChance, picks) = shared is { } s && s.LineCount == lineCount ? (s.BonusChance, s.PicksPerSpin) : BonusOdds.Of(setup, lineCount);
-        return new ReelReturn(lineCount, bet, (int)(lineCount * bet), lineMultiplier, scatters, bonusChance, picks, BonusPick.MeanCredit(lineCount, (int)bet));
+        return new ReelReturn(lineCount, bet, (int)(lineCount * bet), lineMultiplier, scatters, bonusChance, picks, BonusPick.MeanCredit(lineCount, (int)bet, setup.PickReference));
     }
 }

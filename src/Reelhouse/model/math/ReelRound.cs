@@ -127,7 +127,7 @@ public sealed class ReelRound : IRoundPlayer
         long coins = 0;
         for (var pick = 0; pick < outcome.BonusState; pick++)
         {
-            coins += (int)BonusPick.Draw(random, lineCount, (int)bet);
+            coins += BonusPick.Draw(random, lineCount, (int)bet, setup.PickReference);
         }
         return coins;
     }

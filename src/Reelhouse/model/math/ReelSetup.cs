@@ -3,13 +3,15 @@ namespace Reelhouse.Model.MachineMath;
 /// <summary>
 /// What the reel machine's math reads of its configuration: the symbols, the paylines laid out
 /// for evaluation from their authored rows, the counting direction, and each kind's chance in a
-/// cell as the weighted draw gives it.
+/// cell as the weighted draw gives it, and the stake the bonus pick's flat part is reckoned against
+/// (null: the flat part paid as drawn, as spins staked before it was scaled were).
 /// </summary>
 public sealed class ReelSetup
 {
-    public ReelSetup(IconInfo[] icons, IEnumerable<LineInfo> lines, PayoutOrder order)
+    public ReelSetup(IconInfo[] icons, IEnumerable<LineInfo> lines, PayoutOrder order, int? pickReference)
     {
         Icons = icons;
+        PickReference = pickReference;
         Order = order;
         Lines = LineTable.FromRows(lines);
         Odds = SymbolOdds.Of(icons);
@@ -20,6 +22,8 @@ public sealed class ReelSetup
     public LineTable Lines { get; }
 
     public PayoutOrder Order { get; }
+
+    public int? PickReference { get; }
 
     /// <summary>Each kind's chance in one visible cell.</summary>
     public double[] Odds { get; }

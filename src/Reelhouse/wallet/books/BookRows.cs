@@ -6,9 +6,11 @@ namespace Reelhouse.Wallet;
 /// <summary>
 /// A play as it was staked: its number, machine, stake, bet and lines, and its outcome as drawn
 /// (the grid; for a drop also the seed of the stream its refills come from). Committed with the
-/// stake, before anything moves, so an interrupted play can be paid from it.
+/// stake, before anything moves, so an interrupted play can be paid from it. A reel spin also
+/// carries the rule its bonus picks pay under: the stake their flat part is reckoned against
+/// (null for spins staked before the flat part was scaled to the stake).
 /// </summary>
-public sealed record PlayRow(int Play, string Machine, int Stake, float BetValue, int LineCount, bool Free, int[] Grid, ulong? Seed, DateTime Time) : IBookRow
+public sealed record PlayRow(int Play, string Machine, int Stake, float BetValue, int LineCount, bool Free, int[] Grid, ulong? Seed, DateTime Time, int? PickReference = null) : IBookRow
 {
     /// <summary>The most kinds a grid can hold as the books keep it, one character a cell from '0'.</summary>
     public const int MostKinds = 79;

@@ -13,6 +13,7 @@ public sealed partial class GameBooks
     /// (PRAGMA user_version) to its own.
     /// 1 (2026-12-24): the keys, the plays and the balance changes, moved in from prefs.json and history.jsonl.
     /// A grid is a text of one character a cell ('0' + its kind), a drop's seed its 64 bits as an integer, a time UTC ticks.
+    /// 2 (2026-12-24): a reel spin's pick rule, the stake its bonus picks' flat part is reckoned against (null before).
     /// </summary>
     private static readonly string[] Migrations =
     [
@@ -41,6 +42,7 @@ public sealed partial class GameBooks
             details TEXT);
         CREATE INDEX entries_play ON entries (play) WHERE play IS NOT NULL;
         """,
+        "ALTER TABLE plays ADD COLUMN pick_reference INTEGER;",
     ];
 
     /// <summary>Below this size the whole file is checked at start (a few milliseconds); larger books are checked by the audit and each backup.</summary>

@@ -12,7 +12,7 @@ public sealed record RecordedPlay(PlayRow Play, bool Settled);
 // The questions the books answer: plain records out, no live database objects.
 public sealed partial class GameBooks
 {
-    private const string PlayColumns = "p.play, p.machine, p.stake, p.bet, p.lines, p.free, p.grid, p.seed, p.time, p.settled";
+    private const string PlayColumns = "p.play, p.machine, p.stake, p.bet, p.lines, p.free, p.grid, p.seed, p.time, p.settled, p.pick_reference";
 
     /// <summary>True for books that hold nothing yet: no keys, no plays, no balance changes.</summary>
     private bool IsEmpty() => connection is not null && Convert.ToInt64(Scalar(connection, "SELECT EXISTS (SELECT 1 FROM prefs) OR EXISTS (SELECT 1 FROM entries)"), CultureInfo.InvariantCulture) == 0;
@@ -159,7 +159,8 @@ public sealed partial class GameBooks
             r.GetInt32(at + 5) != 0,
             PlayRow.ParseGrid(r.GetString(at + 6)),
             r.IsDBNull(at + 7) ? null : unchecked((ulong)r.GetInt64(at + 7)),
-            Time(r.GetInt64(at + 8))),
+            Time(r.GetInt64(at + 8)),
+            r.IsDBNull(at + 10) ? null : r.GetInt32(at + 10)),
         r.GetInt32(at + 9) != 0);
 
     private static EntryRow ReadEntry(SqliteDataReader r, int at) => new(

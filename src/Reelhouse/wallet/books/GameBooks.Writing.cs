@@ -28,8 +28,8 @@ public sealed partial class GameBooks
             setKey = Command(connection, "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value");
             deleteKey = Command(connection, "DELETE FROM prefs WHERE key = $key", "$key");
             insertPlay = Command(connection,
-                "INSERT INTO plays (play, machine, stake, bet, lines, free, grid, seed, time) VALUES ($play, $machine, $stake, $bet, $lines, $free, $grid, $seed, $time)",
-                "$play", "$machine", "$stake", "$bet", "$lines", "$free", "$grid", "$seed", "$time");
+                "INSERT INTO plays (play, machine, stake, bet, lines, free, grid, seed, time, pick_reference) VALUES ($play, $machine, $stake, $bet, $lines, $free, $grid, $seed, $time, $pick)",
+                "$play", "$machine", "$stake", "$bet", "$lines", "$free", "$grid", "$seed", "$time", "$pick");
             insertEntry = Command(connection,
                 "INSERT INTO entries (kind, amount, balance, machine, time, play, details) VALUES ($kind, $amount, $balance, $machine, $time, $play, $details)",
                 "$kind", "$amount", "$balance", "$machine", "$time", "$play", "$details");
@@ -53,7 +53,7 @@ public sealed partial class GameBooks
             switch (row)
             {
                 case PlayRow p:
-                    Run(insertPlay, p.Play, p.Machine, p.Stake, (double)p.BetValue, p.LineCount, p.Free ? 1 : 0, p.GridText, p.Seed is { } seed ? unchecked((long)seed) : null, Time(p.Time));
+                    Run(insertPlay, p.Play, p.Machine, p.Stake, (double)p.BetValue, p.LineCount, p.Free ? 1 : 0, p.GridText, p.Seed is { } seed ? unchecked((long)seed) : null, Time(p.Time), p.PickReference);
                     break;
                 case EntryRow e:
                     Run(insertEntry, e.Kind, e.Amount, e.Balance, e.Machine, Time(e.Time), e.Play, e.Details);
