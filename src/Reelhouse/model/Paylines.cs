@@ -129,6 +129,9 @@ public static class Paylines
         }
     }
 
+    /// <summary>The fewest lines a player can play: where the line controls wrap.</summary>
+    public const int FewestLines = 1;
+
     /// <summary>One more line, wrapping from the last to 1.</summary>
     public static int MoreLines(int lineCount, int lines) => lineCount < lines ? lineCount + 1 : 1;
 
