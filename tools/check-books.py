@@ -21,7 +21,9 @@ the books balance:
     spin again and never more than it gave; an `imported` line sets what was owed when old
     saves came in; the store's FreeSpinsLeft, FreeDropsLeft and BonusPicksLeft are what is
     still owed at the end;
- 6. the last balance is the store's CoinsGame.
+ 6. the last balance is the store's CoinsGame;
+ 7. an ad's reward is 100 coins; a top-up (free coins for a player who cannot play) is 1,000 and
+    comes at least an hour, to the whole second, after the top-up before it.
 
 Each problem is one line `books: ...` naming the record line and the play; the last line is
 the verdict. Exit 0 when the books balance, 1 when they do not, 2 when an input is unreadable.
@@ -34,6 +36,8 @@ drop draw for draw). Python, standard library only, so it runs anywhere the reco
 """
 
 import argparse
+import calendar
+import datetime
 import json
 import math
 import os
@@ -50,6 +54,8 @@ FREQUENCY_OF = {"MostCommon": 0, "Common": 1, "LessCommon": 2, "Rare": 3}
 CHESTS_PER_BONUS = 3
 MAX_PAYING_CASCADES = 100
 AD_REWARD = 100
+TOP_UP = 1000
+TOP_UP_GAP = 3600  # seconds
 
 
 class Unreadable(Exception):
@@ -59,6 +65,14 @@ class Unreadable(Exception):
 def f32(x):
     """x rounded to the nearest 32-bit float, as the machines hold money."""
     return struct.unpack("<f", struct.pack("<f", x))[0]
+
+
+def whole_seconds(time):
+    """A record time (ISO 8601, UTC) as whole seconds since 1970, or None when it is not one."""
+    try:
+        return calendar.timegm(datetime.datetime.strptime(time[:19], "%Y-%m-%dT%H:%M:%S").timetuple())
+    except (TypeError, ValueError):
+        return None
 
 
 def show(x):
@@ -432,6 +446,7 @@ class Books:
         self.problems = []
         self.plays = []
         self.imports = {}  # record line number of an `imported` line -> Imported
+        self.last_top_up = None  # whole seconds of the last topUp line
 
     def problem(self, line, spin, text):
         where = []
@@ -542,12 +557,27 @@ class Books:
                 capped = line.get("wanted") is not None and 0 <= line.amount <= AD_REWARD
                 if line.amount != AD_REWARD and not capped:
                     self.problem(line, None, "an ad reward of %d coins, not %d" % (line.amount, AD_REWARD))
+            elif line.kind == "topUp":
+                self.take_top_up(line)
             elif line.kind == "imported":
                 chests = line.get("BonusPicksLeft", 0)
                 imported = Imported(line, chests if is_int(chests) and chests > 0 else 0)
                 self.imports[line.n] = imported
             elif line.amount != 0:
                 self.problem(line, line.spin, "an unknown kind '%s' moves %d coins" % (line.kind, line.amount))
+
+    def take_top_up(self, line):
+        capped = line.get("wanted") is not None and 0 <= line.amount <= TOP_UP
+        if line.amount != TOP_UP and not capped:
+            self.problem(line, None, "a top-up of %d coins, not %d" % (line.amount, TOP_UP))
+        second = whole_seconds(line.get("time"))
+        if second is None:
+            self.problem(line, None, "a top-up without a readable time")
+        elif self.last_top_up is not None and second - self.last_top_up < TOP_UP_GAP:
+            self.problem(line, None, "a top-up %d s after the one before, sooner than %d s"
+                         % (second - self.last_top_up, TOP_UP_GAP))
+        if second is not None:
+            self.last_top_up = second
 
     def take_stake(self, line, by_spin):
         spin = line.spin
@@ -999,6 +1029,23 @@ def self_test(machines):
     imported.stake(NOTHING, free=True)
     case("a free spin more than the import owed", imported.lines(), imported.prefs(),
          "line 6, spin 43: a free play with no free spins owed")
+
+    topped = Record(balance=0)
+    topped.add("topUp", 1000, "lobby", time="2026-01-01T09:00:00.2500000Z")
+    topped.add("stake", -1000, "reels", spin=1, grid=NOTHING, lineCount=20, betValue=50, free=False)
+    topped.add("topUp", 1000, "lobby", time="2026-01-01T10:00:00.0000000Z")
+    case("top-ups an hour apart to the second", topped.lines(), topped.prefs())
+
+    def top_up_soon(rows):
+        rows[2]["time"] = "2026-01-01T09:59:59.9000000Z"
+    case("a top-up sooner than an hour after the last", damaged(topped, top_up_soon), topped.prefs(),
+         "line 3: a top-up 3599 s after the one before")
+
+    def top_up_big(rows):
+        rows[0]["amount"] = rows[0]["balance"] = 1500
+        rechain(rows, 1)
+    case("a top-up of more than 1,000", damaged(topped, top_up_big), dict(topped.prefs(), CoinsGame=topped.balance + 500),
+         "line 1: a top-up of 1500 coins")
 
     seed, grid, evaluations, _ = find_drop(drop, lambda evs, free: sum(e.total > 0 for e in evs) >= 2)
     cascades = drop_record(drop, seed, grid, evaluations)

@@ -113,7 +113,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             source.Height = -source.Height;
         }
+        if (c.additive)
+        {
+            Raylib.BeginBlendMode(BlendMode.Additive);
+        }
         Raylib.DrawTexturePro(texture, source, ToRect(c.destination), c.origin, c.rotationDegrees, c.color.ToRaylib());
+        if (c.additive)
+        {
+            Raylib.EndBlendMode();
+        }
     }
 
     private static void DrawLine(in DrawCommand c)

@@ -28,8 +28,13 @@ using var freeCoins = Save(LobbyButtons.FreeCoins(), Path.Combine(lobby, "button
 using var settingsIcon = Save(LobbyIcons.Settings(), Path.Combine(lobby, "icon-settings.png"));
 using var rateIcon = Save(LobbyIcons.Rate(), Path.Combine(lobby, "icon-rate.png"));
 using var rulesIcon = Save(LobbyIcons.Rules(), Path.Combine(lobby, "icon-rules.png"));
+Write(LobbyIcons.Quit(), Path.Combine(lobby, "icon-quit.png"));
+Write(LobbyButtons.Quit(), Path.Combine(lobby, "button-quit.png"));
 using var reelsCard = Save(ReelsCard.Render(), Path.Combine(lobby, "card-reels.png"));
 using var dropCard = Save(DropCard.Render(), Path.Combine(lobby, "card-drop.png"));
+Write(ReelsCard.Strip(), Path.Combine(lobby, "card-reels-strip.png"));
+Write(ReelsCard.Glass(), Path.Combine(lobby, "card-reels-glass.png"));
+Console.WriteLine($"reels    card reel columns: {string.Join(", ", ReelsCard.Reels.Select(r => $"x {r.Left:0.###} w {r.Width:0.###} y {r.Top:0.###} h {r.Height:0.###}"))}");
 Write(LoadingCoin.Render(), Path.Combine(lobby, "loading-coin.png"));
 
 using var settingsPanel = Save(SettingsPanel.Render(), Path.Combine(settings, "panel.png"));

@@ -14,6 +14,9 @@ public class AdsController : Component
     private const string PlaceholderTestDevice = "0123456789ABCDEF0123456789ABCDEF";
     public const int RewardCoins = 100;
 
+    /// <summary>Game seconds after a failed video load before the next try.</summary>
+    public const float RetrySeconds = 30f;
+
     /// <summary>The controller whose handlers are on the shared video now; a newer one takes its place.</summary>
     private static AdsController? subscribed;
 
@@ -31,6 +34,12 @@ public class AdsController : Component
     public string iosBannerUnitId = "";
 
     public static AdsController? instance { get; private set; }
+
+    /// <summary>The last video load failed; the next try is due <see cref="RetrySeconds"/> later.</summary>
+    public bool videoFailed { get; private set; }
+
+    /// <summary>How many rewards have been credited in this run, so the lobby can tell when coins came in.</summary>
+    public static int rewardsCredited { get; private set; }
 
     private string InterstitialUnitId => androidInterstitialUnitId.Trim();
     private string RewardedVideoUnitId => androidRewardedVideoUnitId.Trim();
@@ -99,7 +108,11 @@ public class AdsController : Component
         }
     }
 
-    public void RequestRewardBasedVideo() => rewardBasedVideo?.LoadAd(CreateAdRequest(), RewardedVideoUnitId);
+    public void RequestRewardBasedVideo()
+    {
+        videoFailed = false;
+        rewardBasedVideo?.LoadAd(CreateAdRequest(), RewardedVideoUnitId);
+    }
 
     public void RequestBanner()
     {
@@ -185,7 +198,14 @@ public class AdsController : Component
 
     public void HandleRewardBasedVideoLoaded(object? sender, EventArgs args) => Log("HandleRewardBasedVideoLoaded event received");
 
-    public void HandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args) => Log("HandleRewardBasedVideoFailedToLoad event received with message: " + args.Message);
+    public void HandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        Log("HandleRewardBasedVideoFailedToLoad event received with message: " + args.Message);
+        // A network with nothing to show now may have something later: try again after a while,
+        // so a player who stays in the lobby is not left without a video for the whole run.
+        videoFailed = true;
+        CallLater(nameof(RequestRewardBasedVideo), RetrySeconds);
+    }
 
     public void HandleRewardBasedVideoOpened(object? sender, EventArgs args) => Log("HandleRewardBasedVideoOpened event received");
 
@@ -205,6 +225,7 @@ public class AdsController : Component
             Log("Reward");
             DataManager.Instance!.AddCoins(RewardCoins);
             PlayHistory.Of(Host).Credit("adReward", "lobby", RewardCoins, DataManager.Instance.Coins);
+            rewardsCredited++;
             Log("HandleRewardBasedVideoRewarded event received for " + args.Amount.ToString() + " " + args.Type);
         });
     }

@@ -24,4 +24,7 @@ public abstract class UIGraphic : Component
     internal UIRect? Rect => GetComponent<UIRect>();
 
     internal abstract void Draw(DrawList list, RectF rect, Color tint);
+
+    /// <summary>Light added over what <see cref="Draw"/> drew, of the given strength (0 to 1): a hovered button's glow.</summary>
+    internal virtual void DrawGlow(DrawList list, RectF rect, float strength) { }
 }

@@ -54,6 +54,8 @@ public struct DrawCommand
     public TextAlign align;
     public bool flipX;
     public bool flipY;
+    /// <summary>Texture only: added to what is below as light (times its alpha) instead of laid over it.</summary>
+    public bool additive;
     /// <summary>Text only: a drop shadow drawn first when its alpha is above 0.</summary>
     public Color shadowColor;
     public Vector2 shadowOffset;
@@ -94,9 +96,10 @@ public sealed class DrawList
         c.color = color;
     }
 
-    public void Texture(Texture texture, RectF source, RectF destination, Color color, Vector2 origin = default, float rotationDegrees = 0f)
+    public void Texture(Texture texture, RectF source, RectF destination, Color color, Vector2 origin = default, float rotationDegrees = 0f, bool additive = false)
     {
         ref var c = ref Add(DrawKind.Texture);
+        c.additive = additive;
         c.texture = texture;
         c.source = source;
         c.destination = destination;

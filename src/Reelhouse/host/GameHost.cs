@@ -13,6 +13,9 @@ public sealed class HostSetup
     public IAudioOutput? Audio { get; init; }
     public IWebOpener? Web { get; init; }
 
+    /// <summary>The real date and time, for what waits on the calendar rather than on game time; the system's by default.</summary>
+    public TimeProvider? WallClock { get; init; }
+
     /// <summary>The player's data folder, for files the game keeps beside prefs.json; null keeps them in memory.</summary>
     public string? DataFolder { get; init; }
 
@@ -40,6 +43,7 @@ public sealed class GameHost : IDisposable
         Random = setup.Random ?? SeededRandom.FromOs();
         VisualRandom = new SeededRandom(Random is SeededRandom seeded ? seeded.Seed ^ 0x5EED_F00DUL : 1UL);
         Web = setup.Web ?? new RecordingWebOpener();
+        WallClock = setup.WallClock ?? TimeProvider.System;
         Clock = new GameClock();
         Screen = new ScreenInfo();
         Input = new InputState(Screen.height);
@@ -80,6 +84,9 @@ public sealed class GameHost : IDisposable
     public IRandomSource VisualRandom { get; }
 
     public IWebOpener Web { get; }
+
+    /// <summary>The date and time out in the world (game time is <see cref="Clock"/>): it runs on while the game is closed.</summary>
+    public TimeProvider WallClock { get; }
     public GameClock Clock { get; }
     public ScreenInfo Screen { get; }
     public InputState Input { get; }

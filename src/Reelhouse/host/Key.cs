@@ -35,4 +35,6 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
+    Y,
+    N,
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Reelhouse.Host;
 
 /// <summary>
@@ -84,7 +86,9 @@ internal sealed class RenderPass
         Array.Clear(renderers, 0, rendererCount);
     }
 
-    private static void DrawUi(SceneObject obj, DrawList list, Color inherited)
+    private static void DrawUi(SceneObject obj, DrawList list, Color inherited) => DrawUi(obj, list, inherited, Sink.None);
+
+    private static void DrawUi(SceneObject obj, DrawList list, Color inherited, Sink sink)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -92,27 +96,51 @@ internal sealed class RenderPass
         }
         var rect = obj.GetComponent<UIRect>();
         var tint = inherited;
+        var glow = 0f;
         if (obj.GetComponent<UIButton>() is { } button && button.isActiveAndEnabled)
         {
             tint = tint * button.CurrentTint;
+            // Held down, the light goes out of it: pressed reads darker than merely pointed at.
+            glow = button.hoverGlow * button.HoverAmount * (1f - 0.75f * button.PressAmount);
+            if (button.PressAmount > 0f && rect is not null)
+            {
+                // A pressed button sinks with everything on it, whatever it sits on.
+                sink = sink.Then(sink.Apply(rect.ScreenRect).center, 1f - (1f - button.pressScale) * button.PressAmount, button.pressDepth * button.PressAmount);
+            }
         }
         if (rect is not null)
         {
-            var screenRect = rect.ScreenRect;
+            var screenRect = sink.Apply(rect.ScreenRect);
             var components = obj.components;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is UIGraphic graphic && graphic.enabled)
                 {
                     graphic.Draw(list, screenRect, tint);
+                    if (glow > 0f)
+                    {
+                        graphic.DrawGlow(list, screenRect, glow);
+                    }
                 }
             }
         }
         var children = obj.children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawUi(children[i], list, inherited);
+            DrawUi(children[i], list, inherited, sink);
         }
+    }
+
+    /// <summary>Where pressed buttons have moved what is drawn on them: a point p is drawn at p x scale + offset.</summary>
+    private readonly record struct Sink(float Scale, Vector2 Offset)
+    {
+        public static readonly Sink None = new(1f, Vector2.Zero);
+
+        public RectF Apply(RectF r) => new(r.x * Scale + Offset.X, r.y * Scale + Offset.Y, r.width * Scale, r.height * Scale);
+
+        /// <summary>This, then a shrink about the centre by the scale and a drop by the depth.</summary>
+        public Sink Then(Vector2 centre, float scale, float depth) =>
+            new(Scale * scale, Offset * scale + centre * (1f - scale) + new Vector2(0f, depth));
     }
 
     private static void Append<T>(ref T[] array, ref int count, T item)

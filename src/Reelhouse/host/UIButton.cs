@@ -2,28 +2,47 @@ namespace Reelhouse.Host;
 
 /// <summary>
 /// A pressable UI element. A press inside its rectangle raises <see cref="onClick"/>, whose
-/// authored listeners call operations by name. The element's images are tinted for hover, press
-/// and the not-interactable state.
+/// authored listeners call operations by name. Under the pointer it brightens; pressed, it sinks
+/// a little and darkens, with everything on it; not interactable, it is greyed.
 /// </summary>
 public sealed class UIButton : Component
 {
+    // How long the hover light and the press take to come and go, in seconds.
+    private const float HoverFade = 0.12f;
+    private const float PressFade = 0.05f;
+
     public PersistentEvent onClick = new();
 
     public bool interactable = true;
 
     public Color normalTint = Color.White;
 
-    public Color hoverTint = new(1.12f, 1.12f, 1.12f);
-
-    public Color pressedTint = new(0.8f, 0.8f, 0.8f);
+    public Color pressedTint = new(0.82f, 0.82f, 0.82f);
 
     public Color disabledTint = new(0.5f, 0.5f, 0.5f, 0.8f);
 
+    /// <summary>How much light a hovered button gains: the strength of the glow drawn over its pictures.</summary>
+    public float hoverGlow = 0.28f;
+
+    /// <summary>How far a pressed button sinks, in layout pixels, and how much it shrinks about its centre.</summary>
+    public float pressDepth = 3f;
+
+    public float pressScale = 0.965f;
+
     internal bool Hovered { get; set; }
+
+    /// <summary>The pointer went down on this button and is still held.</summary>
+    internal bool Held { get; set; }
 
     internal float PressedFor { get; set; }
 
-    internal Color CurrentTint => !interactable ? disabledTint : PressedFor > 0f ? pressedTint : Hovered ? hoverTint : normalTint;
+    /// <summary>0 to 1: how far the hover light has come up.</summary>
+    internal float HoverAmount { get; private set; }
+
+    /// <summary>0 to 1: how far the button is pressed down.</summary>
+    internal float PressAmount { get; private set; }
+
+    internal Color CurrentTint => !interactable ? disabledTint : Color.Lerp(normalTint, pressedTint, PressAmount);
 
     /// <summary>What a press does: raises the click event if the button takes presses.</summary>
     public void Press()
@@ -34,6 +53,19 @@ public sealed class UIButton : Component
         }
         PressedFor = 0.12f;
         onClick.Invoke();
+    }
+
+    /// <summary>Eases the hover light and the press toward what the pointer is doing now.</summary>
+    internal void Animate(float deltaTime)
+    {
+        if (PressedFor > 0f)
+        {
+            PressedFor -= deltaTime;
+        }
+        var lit = Hovered && interactable;
+        HoverAmount = MathHelpers.MoveTowards(HoverAmount, lit ? 1f : 0f, deltaTime / HoverFade);
+        var down = interactable && (PressedFor > 0f || (Held && Hovered));
+        PressAmount = MathHelpers.MoveTowards(PressAmount, down ? 1f : 0f, deltaTime / PressFade);
     }
 
     protected override void Cloned() => onClick = onClick.CloneFor(this);

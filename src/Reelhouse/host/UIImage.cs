@@ -20,12 +20,26 @@ public sealed class UIImage : UIGraphic
             list.Rect(rect, c);
             return;
         }
-        if (preserveAspect)
+        list.Texture(sprite.texture, sprite.rect, Placed(rect, sprite), c);
+    }
+
+    /// <summary>The picture once more, added as light: it brightens the picture's own shape and nothing round it.</summary>
+    internal override void DrawGlow(DrawList list, RectF rect, float strength)
+    {
+        if (sprite is null || color.a <= 0f)
         {
-            var scale = MathF.Min(rect.width / sprite.rect.width, rect.height / sprite.rect.height);
-            var size = new System.Numerics.Vector2(sprite.rect.width * scale, sprite.rect.height * scale);
-            rect = RectF.Centered(rect.center, size);
+            return;
         }
-        list.Texture(sprite.texture, sprite.rect, rect, c);
+        list.Texture(sprite.texture, sprite.rect, Placed(rect, sprite), new Color(strength, strength, strength, color.a), additive: true);
+    }
+
+    private RectF Placed(RectF rect, Sprite shown)
+    {
+        if (!preserveAspect)
+        {
+            return rect;
+        }
+        var scale = MathF.Min(rect.width / shown.rect.width, rect.height / shown.rect.height);
+        return RectF.Centered(rect.center, new System.Numerics.Vector2(shown.rect.width * scale, shown.rect.height * scale));
     }
 }

@@ -54,16 +54,15 @@ internal sealed class UiInput
             if (live[i] is UIButton button)
             {
                 button.Hovered = button == hovered;
-                if (button.PressedFor > 0f)
-                {
-                    button.PressedFor -= host.Clock.DeltaTime;
-                }
+                button.Held &= input.pointerHeld;
+                button.Animate(host.Clock.DeltaTime);
             }
         }
         Array.Clear(canvases, 0, count);
         input.pressTakenByUi = pressed && (hovered is not null || blocked);
         if (pressed && hovered is not null)
         {
+            hovered.Held = input.pointerHeld;
             hovered.Press();
         }
     }

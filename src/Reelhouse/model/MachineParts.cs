@@ -34,6 +34,13 @@ public static class MachineParts
         return (bets.ToArray(), file.Integer(file.Root, "maxBet", "", 0, bets.Count - 1));
     }
 
+    /// <summary>The least a paid play stakes: the smallest bet the bet controls step through (up to "maxBet"), on one line.</summary>
+    public static float SmallestStake(MachineFile file)
+    {
+        var (bets, maxBet) = Bets(file);
+        return bets.Take(maxBet + 1).Min() * Paylines.FewestLines;
+    }
+
     /// <summary>
     /// "symbols": name, picture (in <paramref name="artFolder"/>, cut by <paramref name="cell"/>),
     /// type, frequency, the four pays (runs of 2 to 5) and the win animation: pictures

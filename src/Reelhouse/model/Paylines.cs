@@ -129,11 +129,14 @@ public static class Paylines
         }
     }
 
+    /// <summary>The fewest lines a player can play.</summary>
+    public const int FewestLines = 1;
+
     /// <summary>One more line, staying at the last.</summary>
-    public static int MoreLines(int lineCount, int lines) => Math.Clamp(lineCount + 1, 1, lines);
+    public static int MoreLines(int lineCount, int lines) => Math.Clamp(lineCount + 1, FewestLines, lines);
 
     /// <summary>One fewer line, staying at 1.</summary>
-    public static int FewerLines(int lineCount, int lines) => Math.Clamp(lineCount - 1, 1, lines);
+    public static int FewerLines(int lineCount, int lines) => Math.Clamp(lineCount - 1, FewestLines, lines);
 
     /// <summary>How much of its colour a line not played keeps: its box and number are there, unlit.</summary>
     public static readonly Color Unplayed = new(0.32f, 0.32f, 0.36f, 0.85f);

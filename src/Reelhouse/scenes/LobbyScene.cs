@@ -3,6 +3,7 @@ using Reelhouse.Ads;
 using Reelhouse.Host;
 using Reelhouse.Panels;
 using Reelhouse.Shell;
+using Reelhouse.Wallet;
 using static Reelhouse.Scenes.UiParts;
 
 namespace Reelhouse.Scenes;
@@ -47,11 +48,14 @@ public static class LobbyScene
 
         var reelCard = MachineCard(scene, canvas, "Classic Reels", 190f, Art + "card-reels.png", (lobby, nameof(HomeScript.SlotMachine)));
         var dropCard = MachineCard(scene, canvas, "Gem Drop", 670f, Art + "card-drop.png", (lobby, nameof(HomeScript.ClickBtn)), (dropOpener, nameof(SceneOpener.Open)));
+        LobbyCardMotion.IdleReels(scene, reelCard.SceneObject.Parent!);
+        LobbyCardMotion.GlintingStones(scene, dropCard.SceneObject.Parent!);
 
         var freeCoins = Button(scene, "Free Coins", canvas, UIRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(380f, 88f)),
-            Art + "button-free-coins.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.Rewards)));
+            Art + "button-free-coins.png", (lobby, nameof(HomeScript.ClickBtn)));
         var freeLabel = Text(scene, "Label", freeCoins.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, RewardButton.LoadingText, 28f);
-        freeCoins.SceneObject.Add(new RewardButton { label = freeLabel, image = freeCoins.GetComponent<UIImage>() });
+        var reward = freeCoins.SceneObject.Add(new RewardButton { label = freeLabel, image = freeCoins.GetComponent<UIImage>(), smallestStake = TopUp.SmallestStake(scene.Assets) });
+        freeCoins.onClick.AddPersistentListener(reward, nameof(RewardButton.Take));
 
         var settingsPanel = SettingsPanel(scene, lobby);
         var opener = scene.Create("Settings Opener").Add(new PanelOpener { panel = settingsPanel.SceneObject });
@@ -65,6 +69,10 @@ public static class LobbyScene
         Button(scene, "Rules", canvas, Place(settings.StoreListing is null ? 1104f : 1020f, 20f, 72f, 72f), Art + "icon-rules.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.Rules)));
         lobby.rulesPage = RulesPanelBuilder.Build(scene, (lobby, nameof(HomeScript.ClickBtn)));
 
+        var quitDialog = QuitDialog.Build(scene, lobby);
+        Button(scene, "Quit Reelhouse", canvas, Place(936f, 20f, 72f, 72f), Art + "icon-quit.png", (lobby, nameof(HomeScript.ClickBtn)), (quitDialog, nameof(QuitDialog.Ask)));
+        reward.flight = lobby.coinFlight = CoinFlight(scene, canvas, lobby.CoinTxt, freeCoins);
+
         scene.Create("Lobby Keys").Add(new LobbyKeys
         {
             reelMachine = reelCard,
@@ -72,6 +80,21 @@ public static class LobbyScene
             freeCoins = freeCoins,
             settings = settingsButton,
             settingsPanel = settingsPanel,
+            quitDialog = quitDialog,
+            loading = loading,
+        });
+    }
+
+    /// <summary>Over every other control of the lobby: coins flying from where they were earned to the balance's coin.</summary>
+    private static CoinFlight CoinFlight(SceneBuilder scene, SceneObject canvas, UIText balance, UIButton freeCoins)
+    {
+        var layer = scene.Create("Coin Flight", canvas);
+        layer.Add(UIRect.Fill());
+        return layer.Add(new CoinFlight
+        {
+            coin = scene.Assets.Sprite("sprites/reels/coin-particle.png"),
+            target = balance.SceneObject.Parent!.FindChild("Coin")!.GetRequired<UIRect>(),
+            rewardSource = freeCoins.GetComponent<UIRect>(),
         });
     }
 
@@ -116,12 +139,7 @@ public static class LobbyScene
     private static Settings SettingsPanel(SceneBuilder scene, HomeScript lobby)
     {
         const string Dir = "sprites/settings/";
-        var layer = scene.Create("Settings Layer");
-        layer.Add(new Canvas { sortingOrder = 10 });
-        layer.Add(UIRect.Fill());
-        var root = Image(scene, "Settings", layer, UIRect.Fill(), null, new Color(0f, 0f, 0f, 0.6f), blocksPointer: true);
-        var panel = Image(scene, "Panel", root, UIRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 420f)), Dir + "panel.png", blocksPointer: true);
-        Text(scene, "Title", panel, Place(0f, 22f, 600f, 60f), "SETTINGS", 40f, Color.Gold);
+        var (root, panel) = Modal(scene, "Settings", 10, "SETTINGS", 0.6f);
 
         var off = scene.Assets.Sprite(Dir + "switch-off.png");
         var on = scene.Assets.Sprite(Dir + "switch-on.png");
@@ -136,7 +154,7 @@ public static class LobbyScene
         settings.buttonMusicBackground = Row("SOUND EFFECTS", "icon-sound.png", 230f, nameof(Settings.ButtonBackgroundMusicClicked));
         Button(scene, "Close", panel, UIRect.At(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(64f, 64f)), Dir + "close.png",
             (lobby, nameof(HomeScript.ClickBtn)), (settings, nameof(Settings.Disable)));
-        Text(scene, "Hint", panel, Place(0f, 330f, 600f, 40f), "Esc closes this panel", 20f, new Color(0.85f, 0.78f, 0.95f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
+        Hint(scene, panel, "Esc closes this panel");
         root.SetActive(false);
         return settings;
     }

@@ -24,7 +24,7 @@ public static class PayTableScene
     private const float RowPitch = 140f;
     public static SceneObject Build(SceneBuilder scene, SlotMachines machine) =>
         Build(scene, new Content(machine.iconInfo, machine.payoutOrder, "sprites/reels/paytable.png", machine, ReelFeature,
-            "Only the highest win on each line is paid.", () => (machine.lineCount, machine.BetValue), (lines, bet) => FiguresLine.Of(machine, lines, bet)));
+            "Only the highest win on each line is paid.", () => (machine.lineCount, machine.BetValue), (lines, bet) => FiguresLine.Of(machine, lines, bet), FiguresLine.Of(machine)));
 
     /// <summary>
     /// What a pay table shows and how: the symbols, the counting side, the backdrop, what makes the
@@ -32,7 +32,7 @@ public static class PayTableScene
     /// force (worked out in the background).
     /// </summary>
     public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules,
-        Func<(int Lines, float Bet)> InForce, Func<int, float, Task<MachineSummary>> FiguresAt, string Play = "SPIN");
+        Func<(int Lines, float Bet)> InForce, Func<int, float, Task<MachineSummary>> FiguresAt, Task<MachineSummary> Opening, string Play = "SPIN");
 
     public static SceneObject Build(SceneBuilder scene, Content content)
     {
@@ -68,6 +68,8 @@ public static class PayTableScene
             text = figures,
             inForce = content.InForce,
             figuresAt = content.FiguresAt,
+            // The figures at the bet the machine opens with are started now, so the usual first look finds them ready.
+            summary = content.Opening,
             pending = "Working out the return to player…",
             play = content.Play,
         });

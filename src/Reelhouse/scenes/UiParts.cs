@@ -42,6 +42,26 @@ internal static class UiParts
         });
     }
 
+    /// <summary>
+    /// A panel over the scene on its own layer: a veil that takes every press behind it and the
+    /// gold-rimmed panel (600x420, the settings art) with its title on the header plaque. The
+    /// caller fills the panel and hides the root until it is wanted.
+    /// </summary>
+    public static (SceneObject Root, SceneObject Panel) Modal(SceneBuilder scene, string name, int sortingOrder, string title, float veil)
+    {
+        var layer = scene.Create(name + " Layer");
+        layer.Add(new Canvas { sortingOrder = sortingOrder });
+        layer.Add(UIRect.Fill());
+        var root = Image(scene, name, layer, UIRect.Fill(), null, new Color(0f, 0f, 0f, veil), blocksPointer: true);
+        var panel = Image(scene, "Panel", root, UIRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 420f)), "sprites/settings/panel.png", blocksPointer: true);
+        Text(scene, "Title", panel, Place(0f, 22f, 600f, 60f), title, 40f, Color.Gold);
+        return (root, panel);
+    }
+
+    /// <summary>The one line under a panel's tray, in the lighter typeface.</summary>
+    public static UIText Hint(SceneBuilder scene, SceneObject panel, string text) =>
+        Text(scene, "Hint", panel, Place(0f, 330f, 600f, 40f), text, 20f, new Color(0.85f, 0.78f, 0.95f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
+
     /// <summary>An image that can be pressed; its click calls the listeners in order.</summary>
     public static UIButton Button(SceneBuilder scene, string name, SceneObject parent, UIRect rect, string sprite, params (Component Target, string Operation)[] listeners)
     {

@@ -32,7 +32,14 @@ public class HomeScript : Component
         source.Play();
     }
 
-    protected override void Tick() => CoinTxt?.SetNumber(DataManager.Instance!.Coins);
+    /// <summary>Coins credited in the lobby fly in; while they do, the balance counts up with them.</summary>
+    public CoinFlight? coinFlight;
+
+    protected override void Tick()
+    {
+        var coins = DataManager.Instance!.Coins;
+        CoinTxt?.SetNumber(coinFlight?.Displayed(coins) ?? coins);
+    }
 
     public void ClickBtn() => FXSound.THIS.fxSound.PlayOneShot(FXSound.THIS.ButtonClick);
 

@@ -1,28 +1,137 @@
+using System.Numerics;
 using Reelhouse.Ads;
 using Reelhouse.Host;
+using Reelhouse.Wallet;
 
 namespace Reelhouse.Shell;
 
-/// <summary>The "free coins" control's look: it says whether a video is ready to watch.</summary>
+/// <summary>
+/// The lobby's free-coins control. It offers a video for 100 coins when one is loaded; to a player
+/// who is out of coins with no video to be had, it offers a top-up of 1,000 (or says when the next
+/// one comes); otherwise it says that the video is loading, or that there is none right now. A
+/// press does what it offers, or tells the player why it cannot. Coins it brings in fly to the balance.
+/// </summary>
 public class RewardButton : Component
 {
     public const string ReadyText = "FREE 100 COINS";
     public const string LoadingText = "VIDEO LOADING...";
+    public const string NoVideoText = "No video right now";
+    public const string TopUpText = "1,000 FREE COINS";
+    public const string WaitText = "Free coins in ";
+
+    public const string NoVideoNotice = "No video right now. We will look for another one shortly.";
+    public const string LoadingNotice = "The video is still loading. Try again in a moment.";
+    public const string WaitNotice = "You are out of coins. Free coins in ";
+
+    /// <summary>What the control offers now.</summary>
+    public enum Offer
+    {
+        Video,
+        TopUp,
+        TopUpLater,
+        NoVideo,
+        Loading,
+    }
+
+    private static readonly Color Dimmed = new(0.62f, 0.62f, 0.66f);
 
     public UIText? label;
 
     public UIImage? image;
 
+    public CoinFlight? flight;
+
+    /// <summary>The least either machine stakes, from their files: below it the player cannot play.</summary>
+    public float smallestStake = 1f;
+
+    private float labelSize;
+    private int waitShown = -1;
+    private string waitLabel = "";
+
+    public Offer offer { get; private set; } = Offer.Loading;
+
+    protected override void Begin() => labelSize = label?.fontSize ?? 28f;
+
     protected override void Tick()
     {
-        var ready = AdsController.instance?.rewardBasedVideo?.IsLoaded() == true;
+        offer = Current();
         if (label is not null)
         {
-            label.text = ready ? ReadyText : LoadingText;
+            label.text = offer switch
+            {
+                Offer.Video => ReadyText,
+                Offer.TopUp => TopUpText,
+                Offer.TopUpLater => WaitLabel(),
+                Offer.NoVideo => NoVideoText,
+                _ => LoadingText,
+            };
+            // The sentences in mixed case run longer than the calls to action in capitals.
+            label.fontSize = offer is Offer.TopUpLater or Offer.NoVideo ? labelSize * 0.86f : labelSize;
         }
         if (image is not null)
         {
-            image.color = ready ? Color.White : new Color(0.62f, 0.62f, 0.66f);
+            image.color = offer is Offer.Video or Offer.TopUp ? Color.White : Dimmed;
+        }
+        // Free coins waiting: the control breathes to catch the eye.
+        var swell = offer == Offer.TopUp ? 1f + 0.04f * (0.5f + 0.5f * MathF.Sin((float)Host.Clock.Time * 4.5f)) : 1f;
+        Transform.localScale = new Vector3(swell, swell, 1f);
+    }
+
+    /// <summary>The press: watch the video, take the top-up, or hear why neither is on offer.</summary>
+    public void Take()
+    {
+        var now = Current();
+        switch (now)
+        {
+            case Offer.Video:
+                AdsController.instance!.ShowRewardBasedVideo();
+                break;
+            case Offer.TopUp:
+                var before = DataManager.Instance!.Coins;
+                if (TopUp.Take(Host, smallestStake))
+                {
+                    flight?.Launch(GetComponent<UIRect>()?.ScreenRect.center ?? Vector2.Zero, before, DataManager.Instance.Coins);
+                }
+                break;
+            case Offer.TopUpLater:
+                Host.Notices.Show(WaitNotice + Clock(TopUp.SecondsLeft(Host)) + ".");
+                break;
+            default:
+                // Asked anyway, so the log says the video was not ready, as it always has.
+                AdsController.instance?.ShowRewardBasedVideo();
+                Host.Notices.Show(now == Offer.NoVideo ? NoVideoNotice : LoadingNotice);
+                break;
         }
     }
+
+    private Offer Current()
+    {
+        var ads = AdsController.instance;
+        if (ads?.rewardBasedVideo?.IsLoaded() == true)
+        {
+            return Offer.Video;
+        }
+        if (TopUp.Broke(Host, smallestStake))
+        {
+            return TopUp.SecondsLeft(Host) == 0 ? Offer.TopUp : Offer.TopUpLater;
+        }
+        return ads?.videoFailed == true ? Offer.NoVideo : Offer.Loading;
+    }
+
+    /// <summary>The countdown, made again only when the seconds change.</summary>
+    private string WaitLabel()
+    {
+        var left = TopUp.SecondsLeft(Host);
+        if (left != waitShown)
+        {
+            waitShown = left;
+            waitLabel = WaitText + Clock(left);
+        }
+        return waitLabel;
+    }
+
+    /// <summary>Minutes and seconds, "42:10"; hours in front past the hour (a clock turned back).</summary>
+    internal static string Clock(int seconds) => seconds > 3600
+        ? $"{seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}"
+        : $"{seconds / 60}:{seconds % 60:00}";
 }

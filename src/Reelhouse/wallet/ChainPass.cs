@@ -25,6 +25,7 @@ internal sealed class ChainPass
 
     private readonly List<Event> events = new();
     private int? lastBalance;
+    private long? lastTopUp;
 
     public List<string> Problems { get; } = new();
 
@@ -69,6 +70,9 @@ internal sealed class ChainPass
                 break;
             case "adReward" when (Wanted(row) ?? row.Amount) != Ads.AdsController.RewardCoins:
                 Problems.Add($"record line {row.Id}: an ad's reward of {row.Amount}, not {Ads.AdsController.RewardCoins}");
+                break;
+            case TopUp.Kind:
+                TakeTopUp(row);
                 break;
         }
     }
@@ -128,6 +132,21 @@ internal sealed class ChainPass
                 problems.Add($"the store owes {PendingPlay.Left(prefs, key)} {key} where the record owes {counted}");
             }
         }
+    }
+
+    /// <summary>A top-up is 1,000 coins, and comes an hour after the one before at the soonest (to the whole second, as the store keeps it).</summary>
+    private void TakeTopUp(GameBooks.ChainRow row)
+    {
+        if ((Wanted(row) ?? row.Amount) != TopUp.Coins)
+        {
+            Problems.Add($"record line {row.Id}: a top-up of {row.Amount}, not {TopUp.Coins}");
+        }
+        var second = row.Time / TimeSpan.TicksPerSecond;
+        if (lastTopUp is { } before && second - before < TopUp.WaitSeconds)
+        {
+            Problems.Add($"record line {row.Id}: a top-up {second - before} s after the one before, sooner than the {TopUp.WaitSeconds} s between them");
+        }
+        lastTopUp = second;
     }
 
     private static string Of(GameBooks.ChainRow row) => row.Play is { } play ? $" of play {play}" : "";

@@ -15,6 +15,7 @@ public sealed class PlayHistory
     public const string FileName = "history.jsonl";
 
     private readonly PreferenceStore store;
+    private readonly TimeProvider clock;
     private readonly GameBooks? books;
     private readonly Dictionary<string, int> lastPlayOf = new(StringComparer.Ordinal);
     private int lastPlay;
@@ -26,6 +27,7 @@ public sealed class PlayHistory
     private PlayHistory(GameHost host)
     {
         store = host.Prefs;
+        clock = host.WallClock;
         books = GameBooks.Of(host);
         lastPlay = books?.LastPlay() ?? 0;
         lastBalance = books?.LastBalance();
@@ -70,7 +72,7 @@ public sealed class PlayHistory
     public bool Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free, ulong? seed = null, int? pickReference = null)
     {
         var number = lastPlay + 1;
-        var play = new PlayRow(number, machine, amount, betValue, lineCount, free, (int[])grid.Clone(), seed, DateTime.UtcNow, pickReference);
+        var play = new PlayRow(number, machine, amount, betValue, lineCount, free, (int[])grid.Clone(), seed, clock.GetUtcNow().UtcDateTime, pickReference);
         var entry = new EntryRow("stake", -amount, balance, machine, play.Time, number, null);
         store.Queue(play);
         store.Queue(entry);
@@ -148,7 +150,10 @@ public sealed class PlayHistory
     /// <summary>Any other change of the balance (an ad's reward): its kind and amount.</summary>
     public void Credit(string kind, string machine, int amount, int balance) => Write(kind, amount, balance, machine, null, null);
 
-    private void Write(string kind, int amount, int balance, string machine, int? play, string? details, bool save = true)
+    /// <summary>The same, at a time the caller read from the clock (and keeps beside it in the store).</summary>
+    public void Credit(string kind, string machine, int amount, int balance, DateTime time) => Write(kind, amount, balance, machine, null, null, time: time);
+
+    private void Write(string kind, int amount, int balance, string machine, int? play, string? details, bool save = true, DateTime? time = null)
     {
         if (lastBalance is { } before && (long)before + amount != balance && balance is int.MaxValue or int.MinValue)
         {
@@ -156,7 +161,7 @@ public sealed class PlayHistory
             details = HistoryExport.WithWanted(details, amount);
             amount = balance - before;
         }
-        var entry = new EntryRow(kind, amount, balance, machine, DateTime.UtcNow, play is > 0 ? play : null, details);
+        var entry = new EntryRow(kind, amount, balance, machine, time ?? clock.GetUtcNow().UtcDateTime, play is > 0 ? play : null, details);
         lastBalance = balance;
         store.Queue(entry);
         if (play is { } number && number == openPlay?.Play)

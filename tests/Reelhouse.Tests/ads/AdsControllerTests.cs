@@ -47,7 +47,17 @@ public sealed class AdsControllerTests : IDisposable
 
         Assert.Equal(before + 100, DataManager.Instance.Coins);
         Assert.Equal(before + 100, world.Prefs.GetInt(DataManager.CoinsKey));
-        Assert.Equal((before + 100).ToString("n0"), world.Host.Scenes.FindComponent<HomeScript>()!.CoinTxt!.text);
+        // The coins fly from the control to the balance once the ad is gone, and it counts up as they land.
+        var balance = world.Host.Scenes.FindComponent<HomeScript>()!.CoinTxt!;
+        Assert.Equal(before.ToString("n0"), balance.text);
+        world.Host.RunFor(CoinFlight.Duration / 2f);
+        Assert.True(world.Host.Scenes.FindComponent<CoinFlight>()!.Flying);
+        var draw = new DrawList();
+        world.Host.Render(draw);
+        Assert.Contains(draw.Commands.ToArray(), c => c.texture?.Path.EndsWith("coin-particle.png", StringComparison.Ordinal) == true
+            && c.destination.center.Y is > 80f and < 600f); // on its way up from the control to the balance
+        world.Host.RunFor(CoinFlight.Duration / 2f + 0.05f);
+        Assert.Equal((before + 100).ToString("n0"), balance.text);
         Assert.Single(world.Log.Lines, l => l == "Reward");
         Assert.Single(world.Log.Lines, l => l == "HandleRewardBasedVideoRewarded event received for 100 coins");
         Assert.Equal(
@@ -89,7 +99,7 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_load_is_logged_with_its_message_and_not_retried()
+    public void A_failed_load_is_logged_with_its_message_and_not_retried_at_once()
     {
         StartLobby(new HouseAdSettings { FailLoads = true });
         world.Host.RunFor(3f);
@@ -97,6 +107,48 @@ public sealed class AdsControllerTests : IDisposable
         Assert.Single(world.Log.Lines, l => l == "HandleRewardBasedVideoFailedToLoad event received with message: " + HouseAdSettings.FailMessage);
         Ads.ShowRewardBasedVideo();
         Assert.True(world.Log.Contains("Reward based video ad is not ready yet"));
+    }
+
+    private string FreeCoinsLabel => world.Host.Scenes.FindComponent<RewardButton>()!.label!.text;
+
+    private int FailedLoads => world.Log.Lines.Count(l => l.StartsWith("HandleRewardBasedVideoFailedToLoad", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_failed_load_says_so_on_the_control_and_tries_again_every_30_seconds()
+    {
+        StartLobby(new HouseAdSettings { FailLoads = true });
+        world.Host.RunFor(1.1f); // the load fails after its second
+        Assert.Equal(RewardButton.NoVideoText, FreeCoinsLabel);
+
+        world.Host.Input.FeedKey(Key.F);
+        world.Host.Step();
+        Assert.Equal(RewardButton.NoVideoNotice, world.Host.Notices.Current);
+        Assert.False(Screen.Covering);
+
+        world.Host.RunFor(AdsController.RetrySeconds - 0.3f);
+        Assert.Equal((1, RewardButton.NoVideoText), (FailedLoads, FreeCoinsLabel));
+        world.Host.RunFor(0.5f);
+        Assert.Equal(RewardButton.LoadingText, FreeCoinsLabel); // trying again
+        world.Host.RunFor(1f);
+        Assert.Equal((2, RewardButton.NoVideoText), (FailedLoads, FreeCoinsLabel));
+        world.Host.RunFor(AdsController.RetrySeconds + 1f);
+        Assert.Equal(3, FailedLoads);
+    }
+
+    [Fact]
+    public void A_network_that_fills_again_gives_a_video_at_the_next_try()
+    {
+        StartLobby(new HouseAdSettings { FailLoads = true });
+        world.Host.RunFor(1.1f);
+        ((HouseAdNetwork)world.Host.Ads).Settings = new HouseAdSettings();
+
+        world.Host.RunFor(AdsController.RetrySeconds + 1.1f);
+
+        Assert.True(Ads.rewardBasedVideo!.IsLoaded());
+        Assert.Equal(RewardButton.ReadyText, FreeCoinsLabel);
+        world.Host.Input.FeedKey(Key.F);
+        world.Host.Step();
+        Assert.True(Screen.Covering);
     }
 
     [Fact]

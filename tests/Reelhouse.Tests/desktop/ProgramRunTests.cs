@@ -107,6 +107,20 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_from_the_lobby_ends_the_run_as_closing_the_window_does_with_the_books_saved_and_backed_up()
+    {
+        var script = Path.Combine(folder, "quit.play");
+        // Watch a video for something to keep, then Escape and the question's QUIT button.
+        File.WriteAllText(script, "90 click 640 650\n420 click 1236 36\n440 back\n460 click 770 400\n");
+
+        Assert.Equal(0, Run("--frames", "3000", "--play", script));
+
+        Assert.Contains("Quitting after 460 frames", File.ReadAllText(Path.Combine(folder, "reelhouse.log")));
+        Assert.True(File.Exists(Path.Combine(folder, GameBooks.BackupName)));
+        Assert.Equal(1100, Saved()["CoinsGame"]);
+    }
+
+    [Fact]
     public void With_failing_ads_the_video_never_plays_and_nothing_is_credited()
     {
         var script = Path.Combine(folder, "video.play");

@@ -86,6 +86,79 @@ public class WorldTests
     }
 
     [Fact]
+    public void A_button_brightens_under_the_pointer_and_sinks_with_its_label_while_held_without_allocating()
+    {
+        UIButton button = null!;
+        using var world = TestWorld.With(scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.Add(new Canvas());
+            var obj = scene.Create("Button", canvas);
+            obj.Add(UIRect.At(Vector2.Zero, new Vector2(100f, 100f), new Vector2(200f, 80f)));
+            obj.Add(new UIImage { sprite = scene.Assets.Sprite("sprites/lobby/button-play.png") });
+            button = obj.Add(new UIButton());
+            var label = scene.Create("Label", obj);
+            label.Add(UIRect.Fill());
+            label.Add(new UIText { text = "PLAY" });
+        });
+        var draw = new DrawList();
+        var centre = new Vector2(200f, 140f);
+        var pointerDown = false;
+        void Point(bool held)
+        {
+            world.Host.Input.MovePointer(centre);
+            if (held && !pointerDown)
+            {
+                world.Host.Input.FeedPress(centre);
+            }
+            else if (!held && pointerDown)
+            {
+                world.Host.Input.FeedRelease(centre);
+            }
+            pointerDown = held;
+        }
+        (RectF Picture, RectF Label, Color Tint, float Glow) Look(bool held, float seconds)
+        {
+            for (var t = 0f; t < seconds; t += GameClock.FixedStep)
+            {
+                Point(held);
+                world.Host.Step();
+            }
+            world.Host.Render(draw);
+            var commands = draw.Commands.ToArray();
+            var picture = commands.First(c => c.kind == DrawKind.Texture && !c.additive);
+            var glow = commands.Where(c => c.additive).Select(c => c.color.r).DefaultIfEmpty(0f).Single();
+            return (picture.destination, commands.Single(c => c.kind == DrawKind.Text).destination, picture.color, glow);
+        }
+        world.Host.Render(draw);
+        var rest = draw.Commands.ToArray().First(c => c.kind == DrawKind.Texture).destination;
+
+        var hovered = Look(held: false, 0.3f);
+        Assert.Equal((rest, Color.White, button.hoverGlow), (hovered.Picture, hovered.Tint, hovered.Glow));
+
+        var down = Look(held: true, 0.3f);
+        Assert.True(down.Picture.y > rest.y && down.Picture.width < rest.width);
+        Assert.Equal(button.pressDepth, down.Picture.center.Y - rest.center.Y, 3);
+        Assert.Equal(down.Picture.center.Y, down.Label.center.Y, 3);
+        Assert.True(down.Tint.r < 1f);
+        Assert.Equal(rest, Look(held: false, 0.3f).Picture);
+
+        button.Press(); // a key presses it too: down for a moment, then back
+        Assert.True(Look(held: false, 0.08f).Picture.y > rest.y);
+        Assert.Equal(rest, Look(held: false, 0.2f).Picture);
+
+        // Held under the pointer and let go, frame after frame: the look costs nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Point(frame % 40 < 20);
+            world.Host.Step();
+            world.Host.Render(draw);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_press_goes_to_the_canvas_drawn_on_top_whatever_order_they_were_made_in()
     {
         Clicker below = null!, above = null!;

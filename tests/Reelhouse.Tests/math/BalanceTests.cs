@@ -75,11 +75,11 @@ public partial class BalanceTests
         Assert.InRange(double.Parse(figures.Groups[1].Value, CultureInfo.InvariantCulture), 94, 97);
     }
 
-    /// <summary>The figures line once the background work behind it is done (it shows nothing until then).</summary>
+    /// <summary>The figures line once the background work behind it is done (it says it is working until then).</summary>
     private static string FiguresShown(TestWorld world, SceneObject table)
     {
         var text = table.FindChild("Figures")!.GetRequired<UIText>();
-        for (var wait = 0; wait < 1000 && text.text.Length == 0; wait++)
+        for (var wait = 0; wait < 3000 && (text.text.Length == 0 || text.text.StartsWith("Working out", StringComparison.Ordinal)); wait++)
         {
             world.Host.Step();
             Thread.Sleep(10);

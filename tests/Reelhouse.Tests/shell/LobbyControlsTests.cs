@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Panels;
 using Reelhouse.Scenes;
 using Reelhouse.Shell;
 using Reelhouse.Wallet;
@@ -83,6 +84,62 @@ public sealed class LobbyControlsTests : IDisposable
         world.Host.Step();
         Assert.False(world.Host.Ads.CoversScreen);
         Assert.Equal(1100, DataManager.Instance!.Coins);
+    }
+
+    private QuitDialog Quit => world.Host.Scenes.FindComponent<LobbyKeys>()!.quitDialog!;
+
+    [Theory]
+    [InlineData(Reelhouse.Host.Key.Y, true)]
+    [InlineData(Reelhouse.Host.Key.Enter, true)]
+    [InlineData(Reelhouse.Host.Key.N, false)]
+    [InlineData(Reelhouse.Host.Key.Escape, false)]
+    public void Escape_asks_whether_to_quit_and_the_answer_key_quits_or_stays(Reelhouse.Host.Key answer, bool quits)
+    {
+        Press(Reelhouse.Host.Key.Escape);
+        Assert.True(Quit.IsOpen);
+        Assert.False(world.Host.QuitRequested);
+
+        Press(answer);
+
+        Assert.Equal(quits, world.Host.QuitRequested);
+        Assert.Equal(quits, Quit.IsOpen); // quitting leaves the question up for the last frame
+        Assert.Equal(GameScenes.StartScene, world.Host.Scenes.Active.Name); // Enter did not open a machine
+    }
+
+    [Fact]
+    public void The_quit_control_asks_too_and_the_answers_take_a_click()
+    {
+        Click("Quit Reelhouse");
+        Assert.True(Quit.IsOpen);
+        Click("Stay");
+        Assert.False(Quit.IsOpen);
+
+        Click("Quit Reelhouse");
+        Click("Quit");
+
+        Assert.True(world.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void The_escape_that_closes_a_panel_or_an_ad_asks_nothing()
+    {
+        Press(Reelhouse.Host.Key.S);
+        Press(Reelhouse.Host.Key.Escape);
+        Assert.False(Quit.IsOpen);
+
+        // As the program starts: the ads' layer is made before the lobby, so it sees the key first.
+        using var program = new TestWorld(GameScenes.Catalog());
+        ((Reelhouse.Ads.House.HouseAdNetwork)program.Host.Ads).Prepare();
+        program.Host.Scenes.LoadNow(GameScenes.StartScene);
+        program.Host.RunFor(1.1f);
+        program.Host.Input.FeedKey(Reelhouse.Host.Key.F);
+        program.Host.Step();
+        Assert.True(program.Host.Ads.CoversScreen);
+        program.Host.Input.FeedKey(Reelhouse.Host.Key.Escape);
+        program.Host.Steps(2);
+
+        Assert.False(program.Host.Ads.CoversScreen);
+        Assert.False(program.Host.Scenes.FindComponent<LobbyKeys>()!.quitDialog!.IsOpen);
     }
 
     [Theory]

@@ -90,6 +90,24 @@ public sealed class LobbySceneTests : IDisposable
     }
 
     [Fact]
+    public void The_reels_on_the_card_roll_on_a_symbol_at_a_time_and_light_glints_off_the_stones()
+    {
+        var card = world.Host.Scenes.FindComponent<CardReels>()!;
+        var rest = card.reels.Select(r => r.scroll).ToArray();
+        world.Host.RunFor(CardReels.Period + 0.2f); // the first reel is on its way, the last not yet
+        Assert.NotEqual(rest[0], card.reels[0].scroll);
+        Assert.Equal(rest[4], card.reels[4].scroll);
+
+        world.Host.RunFor(CardReels.Stagger * 4 + CardReels.RollSeconds);
+
+        var length = card.reels[0].strip!.rect.height;
+        Assert.All(card.reels, r => Assert.Equal((card.restScroll - card.pitch) % length, r.scroll, 3));
+        var draw = new DrawList();
+        world.Host.Render(draw);
+        Assert.Contains(draw.Commands.ToArray(), c => c.additive && c.texture!.Path.EndsWith("spark-particle.png", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_steady_lobby_allocates_nothing_per_frame()
     {
         var draw = new DrawList();

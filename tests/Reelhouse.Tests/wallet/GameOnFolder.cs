@@ -15,7 +15,7 @@ internal sealed class GameOnFolder : IDisposable
 {
     private bool ended;
 
-    private GameOnFolder(string folder, ulong seed, int? crashAfterCommit)
+    private GameOnFolder(string folder, ulong seed, int? crashAfterCommit, TimeProvider? clock)
     {
         Log = new GameLog();
         Books = GameBooks.Open(folder, Log);
@@ -29,7 +29,7 @@ internal sealed class GameOnFolder : IDisposable
                 }
             };
         }
-        Host = new GameHost(new HostSetup { Scenes = GameScenes.Catalog(), Log = Log, Prefs = Books.Store, Random = new SeededRandom(seed), DataFolder = folder });
+        Host = new GameHost(new HostSetup { Scenes = GameScenes.Catalog(), Log = Log, Prefs = Books.Store, Random = new SeededRandom(seed), DataFolder = folder, WallClock = clock });
         Told = Recovery.AtStart(Host);
     }
 
@@ -43,9 +43,9 @@ internal sealed class GameOnFolder : IDisposable
     public List<string> Told { get; }
 
     /// <summary>Opens the books, settles what was left open, and (given a scene) loads it and lets it settle in.</summary>
-    public static GameOnFolder Start(string folder, ulong seed, string? scene = null, int? crashAfterCommit = null)
+    public static GameOnFolder Start(string folder, ulong seed, string? scene = null, int? crashAfterCommit = null, TimeProvider? clock = null)
     {
-        var game = new GameOnFolder(folder, seed, crashAfterCommit);
+        var game = new GameOnFolder(folder, seed, crashAfterCommit, clock);
         if (scene is not null)
         {
             game.Host.Scenes.LoadNow(scene);

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Reelhouse.ArtGen.Lobby;
 
-/// <summary>The lobby's two call-to-action pills; both are blank because the game writes their labels.</summary>
+/// <summary>The lobby's call-to-action pills; all are blank because the game writes their labels.</summary>
 internal static class LobbyButtons
 {
     public static readonly SKSizeI PlaySize = new(240, 76);
@@ -19,9 +19,14 @@ internal static class LobbyButtons
     public static readonly SKPoint BadgeCentre = new(47f, 42f);
     public const float BadgeRadius = 39f;
 
-    public static SKImage Play() => Sprite.Render(PlaySize.Width, PlaySize.Height, canvas =>
+    public static SKImage Play() => Pill(Buttons.Go);
+
+    /// <summary>The PLAY pill's twin in cherry red, for a choice that ends something (quitting).</summary>
+    public static SKImage Quit() => Pill(Buttons.Stop);
+
+    private static SKImage Pill(ButtonFace face) => Sprite.Render(PlaySize.Width, PlaySize.Height, canvas =>
     {
-        Buttons.Pill(canvas, PlayPill, Buttons.Go, 6f);
+        Buttons.Pill(canvas, PlayPill, face, 6f);
         Sparkles.Glint(canvas, new SKPoint(PlayPill.Right - 34f, PlayPill.Top + 4f), 14f, Palette.GoldHighlight, 12f);
     });
 

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Reelhouse.ArtGen.Lobby;
 
-/// <summary>Round purple buttons along the lobby's edge: settings, rate us, rules.</summary>
+/// <summary>Round purple buttons along the lobby's edge: settings, rate us, rules, quit.</summary>
 internal static class LobbyIcons
 {
     public const int Size = 76;
@@ -17,6 +17,8 @@ internal static class LobbyIcons
     public static SKImage Rate() => Render(face => Glyphs.Star(new SKPoint(centre.X, centre.Y + 1f), face * 0.78f));
 
     public static SKImage Rules() => Render(face => Glyphs.Question(centre, face * 1.18f));
+
+    public static SKImage Quit() => Render(face => Glyphs.Power(new SKPoint(centre.X, centre.Y + face * 0.06f), face * 0.56f, face * 0.17f));
 
     private static SKImage Render(Func<float, SKPath> glyph) => Sprite.Render(Size, Size, canvas =>
     {

@@ -102,6 +102,20 @@ internal static partial class Glyphs
         return Simplified(fill);
     }
 
+    /// <summary>The power sign: a ring open at the top with a bar standing in the gap, round-ended.</summary>
+    public static SKPath Power(SKPoint c, float radius, float thickness)
+    {
+        using var strokes = new SKPath();
+        var ring = radius - thickness / 2f;
+        // The ring leaves 70 degrees open about the top, where the bar stands.
+        strokes.AddArc(new SKRect(c.X - ring, c.Y - ring, c.X + ring, c.Y + ring), -55f, 290f);
+        strokes.MoveTo(c.X, c.Y - radius - thickness * 0.15f);
+        strokes.LineTo(c.X, c.Y - radius * 0.12f);
+        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = thickness, StrokeCap = SKStrokeCap.Round };
+        using var fill = pen.GetFillPath(strokes);
+        return Simplified(fill);
+    }
+
     /// <summary>A play triangle with softened corners, optically centred (nudged right) on c.</summary>
     public static SKPath Play(SKPoint c, float size)
     {

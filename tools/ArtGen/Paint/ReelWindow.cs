@@ -20,6 +20,25 @@ internal static class ReelWindow
 
     private static readonly float[] drumStops = [0f, 0.22f, 0.5f, 0.78f, 1f];
 
+    /// <summary>The glass inside a window's rim (frame is the rim's outside) and the column of each reel on it.</summary>
+    public static (SKRoundRect Glass, SKRect[] Reels) Layout(SKRect frame, int count, float rim)
+    {
+        var glass = new SKRoundRect(frame, rim * 1.6f);
+        glass.Deflate(rim, rim);
+        var r = glass.Rect;
+        var divider = Divider(r);
+        var reelWidth = (r.Width - divider * (count - 1)) / count;
+        var reels = new SKRect[count];
+        for (var i = 0; i < count; i++)
+        {
+            var left = r.Left + i * (reelWidth + divider);
+            reels[i] = new SKRect(left, r.Top, left + reelWidth, r.Bottom);
+        }
+        return (glass, reels);
+    }
+
+    private static float Divider(SKRect glass) => MathF.Max(3f, glass.Width * 0.012f);
+
     /// <summary>Paints the window into frame (the gold rim's outside); rim is the frame's width.</summary>
     public static void Draw(SKCanvas canvas, SKRect frame, ReelView view, float rim)
     {
@@ -30,7 +49,6 @@ internal static class ReelWindow
         }
 
         var inner = Bevel.GoldRim(canvas, outer, rim);
-        var glass = inner.Rect;
         using var glassPath = Shapes.RoundRect(inner);
 
         using (var backing = new SKPaint { IsAntialias = true, Color = new SKColor(0x1A, 0x06, 0x22) })
@@ -40,26 +58,83 @@ internal static class ReelWindow
 
         canvas.Save();
         canvas.ClipPath(glassPath, SKClipOperation.Intersect, true);
-        var count = view.Reels.Length;
-        var divider = MathF.Max(3f, glass.Width * 0.012f);
-        var reelWidth = (glass.Width - divider * (count - 1)) / count;
-        for (var i = 0; i < count; i++)
+        var reels = Layout(frame, view.Reels.Length, rim).Reels;
+        for (var i = 0; i < reels.Length; i++)
         {
-            var left = glass.Left + i * (reelWidth + divider);
-            DrawReel(canvas, new SKRect(left, glass.Top, left + reelWidth, glass.Bottom), view, i);
-            if (i > 0)
+            DrawReel(canvas, reels[i], view, i);
+        }
+
+        DrawCover(canvas, inner, reels, view, winGlow: true);
+        canvas.Restore();
+    }
+
+    /// <summary>
+    /// What lies over the reels and stays put while they turn: the drums' shade, the dividers, the
+    /// win line and the glass, on transparency, for the game to lay over reels it moves itself.
+    /// </summary>
+    public static void DrawOverReels(SKCanvas canvas, SKRect frame, ReelView view, float rim)
+    {
+        var (glass, reels) = Layout(frame, view.Reels.Length, rim);
+        using var glassPath = Shapes.RoundRect(glass);
+        canvas.Save();
+        canvas.ClipPath(glassPath, SKClipOperation.Intersect, true);
+        foreach (var reel in reels)
+        {
+            // Over a plain white strip this comes to the drum's own gradient, darker at both ends.
+            using var drum = new SKPaint
             {
-                DrawDivider(canvas, new SKRect(left - divider, glass.Top, left, glass.Bottom));
-            }
+                Shader = Gradients.Vertical(reel.Top, reel.Bottom,
+                    [DrumInk.WithAlpha(0x80), DrumInk.WithAlpha(0x0C), DrumInk.WithAlpha(0), DrumInk.WithAlpha(0x0F), DrumInk.WithAlpha(0x84)], drumStops),
+            };
+            canvas.DrawRect(reel, drum);
+            DrawShade(canvas, reel);
+        }
+
+        // No glow behind the win row: it would lie over the symbols as a haze once they move.
+        DrawCover(canvas, glass, reels, view, winGlow: false);
+        canvas.Restore();
+    }
+
+    /// <summary>
+    /// One reel's symbols as an endless strip for the game to scroll: the loop from the top down,
+    /// one every pitch, on the drum's white, the first ones again below the last so it wraps cleanly.
+    /// </summary>
+    public static void DrawStrip(SKCanvas canvas, SKRect column, ReelSymbol[] loop, float pitch)
+    {
+        canvas.Save();
+        canvas.ClipRect(column);
+        using (var white = new SKPaint { Color = SKColors.White })
+        {
+            canvas.DrawRect(column, white);
+        }
+
+        for (var j = -1; j <= loop.Length; j++)
+        {
+            var top = column.Top + j * pitch;
+            var box = new SKRect(column.Left, top, column.Right, top + pitch);
+            box.Inflate(-column.Width * 0.1f, -pitch * 0.1f);
+            ReelSymbols.Draw(canvas, loop[(j + loop.Length) % loop.Length], box);
+        }
+
+        canvas.Restore();
+    }
+
+    private static readonly SKColor DrumInk = new(0x20, 0x08, 0x30);
+
+    private static void DrawCover(SKCanvas canvas, SKRoundRect glass, SKRect[] reels, ReelView view, bool winGlow)
+    {
+        for (var i = 1; i < reels.Length; i++)
+        {
+            DrawDivider(canvas, new SKRect(reels[i - 1].Right, glass.Rect.Top, reels[i].Left, glass.Rect.Bottom));
         }
 
         if (view.WinRow >= 0)
         {
-            DrawWinLine(canvas, glass, view);
+            DrawWinLine(canvas, glass.Rect, view, winGlow);
         }
 
-        DrawGlass(canvas, glassPath, glass);
-        canvas.Restore();
+        using var glassPath = Shapes.RoundRect(glass);
+        DrawGlass(canvas, glassPath, glass.Rect);
     }
 
     private static void DrawReel(SKCanvas canvas, SKRect reel, ReelView view, int index)
@@ -96,12 +171,16 @@ internal static class ReelWindow
         }
 
         canvas.Restore();
+        DrawShade(canvas, reel);
+    }
 
-        // The drum's curve: the symbols fade into shade at the top and bottom.
+    // The drum's curve: the symbols fade into shade at the top and bottom.
+    private static void DrawShade(SKCanvas canvas, SKRect reel)
+    {
         using var shade = new SKPaint
         {
             Shader = Gradients.Vertical(reel.Top, reel.Bottom,
-                [new SKColor(0x20, 0x08, 0x30, 0xE0), new SKColor(0x20, 0x08, 0x30, 0x00), new SKColor(0x20, 0x08, 0x30, 0x00), new SKColor(0x20, 0x08, 0x30, 0xE0)],
+                [DrumInk.WithAlpha(0xE0), DrumInk.WithAlpha(0x00), DrumInk.WithAlpha(0x00), DrumInk.WithAlpha(0xE0)],
                 [0f, 0.2f, 0.8f, 1f]),
         };
         canvas.DrawRect(reel, shade);
@@ -119,11 +198,15 @@ internal static class ReelWindow
     }
 
     // A glowing line across the winning row, with a soft light behind the row's symbols.
-    private static void DrawWinLine(SKCanvas canvas, SKRect glass, ReelView view)
+    private static void DrawWinLine(SKCanvas canvas, SKRect glass, ReelView view, bool glow)
     {
         var cell = glass.Height / view.Rows;
         var y = glass.Top + (view.WinRow + 0.5f - view.Scroll) * cell;
-        Glow.Spot(canvas, new SKPoint(glass.MidX, y), glass.Width * 0.6f, cell * 0.6f, Palette.WarmGlow.WithAlpha(0.35f), SKBlendMode.Screen);
+        if (glow)
+        {
+            Glow.Spot(canvas, new SKPoint(glass.MidX, y), glass.Width * 0.6f, cell * 0.6f, Palette.WarmGlow.WithAlpha(0.35f), SKBlendMode.Screen);
+        }
+
         using var line = Gradients.Horizontal(glass.Left, glass.Right,
             [Palette.Gold.WithAlpha(0.2f), Palette.GoldLight, Palette.GoldHighlight, Palette.GoldLight, Palette.Gold.WithAlpha(0.2f)], null);
         Ornaments.Rule(canvas, new SKPoint(glass.Left, y), new SKPoint(glass.Right, y), MathF.Max(2f, cell * 0.035f), line, cell * 0.08f);

@@ -19,7 +19,8 @@ public sealed class HouseAdNetwork : IAdNetwork
         RewardBasedVideo = new HouseRewardedVideo(this);
     }
 
-    internal HouseAdSettings Settings { get; }
+    /// <summary>How the network behaves; a test may change it mid-run (a network that fills again after failing).</summary>
+    internal HouseAdSettings Settings { get; set; }
 
     public IRewardBasedVideoAd RewardBasedVideo { get; }
 

@@ -90,14 +90,14 @@ public sealed partial class GameBooks
         }
     }
 
-    /// <summary>One balance change as the audit's pass over the chain needs it: no grid, no time.</summary>
-    public readonly record struct ChainRow(long Id, string Kind, int Amount, int Balance, int? Play, string? Machine, bool Free, string? Details, int Stake, int LineCount, float BetValue);
+    /// <summary>One balance change as the audit's pass over the chain needs it: no grid; its time as UTC ticks.</summary>
+    public readonly record struct ChainRow(long Id, string Kind, int Amount, int Balance, int? Play, string? Machine, bool Free, string? Details, int Stake, int LineCount, float BetValue, long Time);
 
     /// <summary>The record in order for the audit, lean: a stake's machine and whether it was free; details only where they carry a limit or an import.</summary>
     public IEnumerable<ChainRow> Chain()
     {
         using var command = Query(
-            "SELECT e.id, e.kind, e.amount, e.balance, e.play, p.machine, p.free, CASE WHEN e.kind = 'imported' OR instr(e.details, '\"wanted\"') > 0 THEN e.details END, p.stake, p.lines, p.bet FROM entries e LEFT JOIN plays p ON e.kind = 'stake' AND p.play = e.play ORDER BY e.id");
+            "SELECT e.id, e.kind, e.amount, e.balance, e.play, p.machine, p.free, CASE WHEN e.kind = 'imported' OR instr(e.details, '\"wanted\"') > 0 THEN e.details END, p.stake, p.lines, p.bet, e.time FROM entries e LEFT JOIN plays p ON e.kind = 'stake' AND p.play = e.play ORDER BY e.id");
         if (command is null)
         {
             yield break;
@@ -113,7 +113,8 @@ public sealed partial class GameBooks
                 reader.IsDBNull(7) ? null : reader.GetString(7),
                 reader.IsDBNull(8) ? 0 : reader.GetInt32(8),
                 reader.IsDBNull(9) ? 0 : reader.GetInt32(9),
-                reader.IsDBNull(10) ? 0f : (float)reader.GetDouble(10));
+                reader.IsDBNull(10) ? 0f : (float)reader.GetDouble(10),
+                reader.GetInt64(11));
         }
     }
 
