@@ -68,7 +68,7 @@ internal sealed class RenderPass
         {
             if (!canvases[i].coversOverlay)
             {
-                DrawUi(canvases[i].SceneObject, list, Color.White);
+                DrawUi(canvases[i].SceneObject, list, Color.White.WithAlpha(canvases[i].alpha));
             }
         }
         overlay.BeginPass(list);
@@ -77,7 +77,7 @@ internal sealed class RenderPass
         {
             if (canvases[i].coversOverlay)
             {
-                DrawUi(canvases[i].SceneObject, list, Color.White);
+                DrawUi(canvases[i].SceneObject, list, Color.White.WithAlpha(canvases[i].alpha));
             }
         }
         host.Notices.Draw(list);
