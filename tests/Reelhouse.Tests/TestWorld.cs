@@ -6,7 +6,7 @@ namespace Reelhouse.Tests;
 /// <summary>A headless host with a seeded random source and an in-memory store, stepped by the test.</summary>
 internal sealed class TestWorld : IDisposable
 {
-    public TestWorld(SceneCatalog? scenes = null, PreferenceStore? prefs = null, ulong seed = 1, HouseAdSettings? ads = null, IAudioOutput? audio = null, Func<GameHost, IAdNetwork>? network = null, AssetStore? assets = null, TimeProvider? clock = null)
+    public TestWorld(SceneCatalog? scenes = null, PreferenceStore? prefs = null, ulong seed = 1, HouseAdSettings? ads = null, IAudioOutput? audio = null, Func<GameHost, IAdNetwork>? network = null, AssetStore? assets = null, TimeProvider? clock = null, IRandomSource? random = null)
     {
         Log = new GameLog();
         Host = new GameHost(new HostSetup
@@ -15,7 +15,7 @@ internal sealed class TestWorld : IDisposable
             Assets = assets,
             Log = Log,
             Prefs = prefs ?? PreferenceStore.InMemory(Log),
-            Random = new SeededRandom(seed),
+            Random = random ?? new SeededRandom(seed),
             Ads = network ?? (host => new HouseAdNetwork(host, ads ?? new HouseAdSettings())),
             Audio = audio,
             WallClock = clock,

@@ -16,6 +16,22 @@ public class MiniGame_Reward : Component
     public UIText? _txtBonus;
     public SceneObject? txtBonus;
 
+    /// <summary>Whether the amount on show is what a chest the player passed by held.</summary>
+    public bool Dimmed { get; private set; }
+
+    /// <summary>The shown amount's parts (its plate, coin and text) in their authored colours, to dim and light again.</summary>
+    private readonly List<(UIGraphic Graphic, Color Lit)> looks = new();
+
+    protected override void Init()
+    {
+        var graphics = new List<UIGraphic>();
+        txtBonus?.GetComponentsInChildren(graphics, includeHidden: true);
+        foreach (var graphic in graphics)
+        {
+            looks.Add((graphic, graphic.color));
+        }
+    }
+
     protected override void Begin() => txtBonus?.SetActive(false);
 
     public virtual void Execute(MiniGame game, Transform parent)
@@ -30,13 +46,29 @@ public class MiniGame_Reward : Component
 
     public virtual void Show(Transform parent)
     {
-        SceneObject.SetActive(true);
         TextBonus = SlotMachines.bonuscoins;
-        var coins = ((int)TextBonus).ToString(CultureInfo.InvariantCulture);
-        Log("Coin Bonus: " + coins);
+        Log("Coin Bonus: " + ((int)TextBonus).ToString(CultureInfo.InvariantCulture));
+        Present(parent, dimmed: false);
+    }
+
+    /// <summary>Shows a given amount at the caller without a pick; dimmed, it is what a chest the player passed by held.</summary>
+    public void ShowCoins(Transform parent, int coins, bool dimmed)
+    {
+        TextBonus = coins;
+        Present(parent, dimmed);
+    }
+
+    private void Present(Transform parent, bool dimmed)
+    {
+        SceneObject.SetActive(true);
+        Dimmed = dimmed;
         if (_txtBonus is not null)
         {
-            _txtBonus.text = coins;
+            _txtBonus.text = ((int)TextBonus).ToString("n0", CultureInfo.CurrentCulture);
+        }
+        foreach (var (graphic, lit) in looks)
+        {
+            graphic.color = dimmed ? new Color(lit.r * DimmedBy, lit.g * DimmedBy, lit.b * DimmedBy, lit.a) : lit;
         }
         txtBonus?.SetActive(true);
         if (_AttachToCaller)
@@ -44,6 +76,8 @@ public class MiniGame_Reward : Component
             AttachTo(parent);
         }
     }
+
+    private const float DimmedBy = 0.55f;
 
     /// <summary>Moves the reward onto the object that revealed it: the same world point, or for UI the same place on screen.</summary>
     private void AttachTo(Transform parent)

@@ -51,8 +51,29 @@ public class TreasureHunt : MiniGame
 
     public void OnSlotSelected(TreasureHunt_Slot slot)
     {
+        if (!mSlots.Contains(slot))
+        {
+            // Opened already: choosing it again is no round, so it can be neither paid nor counted twice.
+            return;
+        }
         mCurrentSlot = slot;
         TryPlayingRound();
+    }
+
+    /// <summary>
+    /// Shows a chest open with its coins, without a round or a pick and without a random draw:
+    /// a chest opened before a restart, or one the player passed by (in shadow, once the game is over).
+    /// </summary>
+    public void ShowOpened(TreasureHunt_Slot slot, int coins, bool passedBy)
+    {
+        mSlots.Remove(slot);
+        var reward = mRewards.Count > 0 ? mRewards[0] : null;
+        if (reward is not null)
+        {
+            mRewards.RemoveAt(0);
+        }
+        slot.ShowOpened(reward is not null, passedBy);
+        reward?.ShowCoins(slot.Transform, coins, passedBy);
     }
 
     public override void StartRound()

@@ -16,8 +16,17 @@ public class TreasureHunt_Slot : Component
     public float _TimeNewRound;
     public MiniGame_Reward? mReward;
 
+    /// <summary>The chest's place on the board, from 0, by which the machine remembers it; -1 for none.</summary>
+    public int chestIndex = -1;
+
+    /// <summary>How a chest the player passed by is shown once the game is over: open, in shadow.</summary>
+    private static readonly Color Passed = new(0.36f, 0.34f, 0.4f, 1f);
+
     /// <summary>Whether the chest is still closed (for keys and tests).</summary>
     public bool IsClosed => _ClosedState is { ActiveSelf: true };
+
+    /// <summary>Whether it is shown open only because the game ended without the player choosing it.</summary>
+    public bool PassedBy { get; private set; }
 
     public virtual void Reset()
     {
@@ -25,15 +34,15 @@ public class TreasureHunt_Slot : Component
         _ClosedState?.SetActive(true);
         _OpenState_Empty?.SetActive(false);
         _OpenState_Full?.SetActive(false);
+        Shade(Color.White);
+        PassedBy = false;
         _OnReset.Invoke();
     }
 
     public virtual void Open(MiniGame_Controller? controller, MiniGame_Reward? reward)
     {
         mReward = reward;
-        _ClosedState?.SetActive(false);
-        (reward is null ? _OpenState_Full : _OpenState_Empty)?.SetActive(false);
-        (reward is null ? _OpenState_Empty : _OpenState_Full)?.SetActive(true);
+        ShowOpen(reward is not null);
         var opened = reward is null ? _OnOpenEmpty : _OnOpenFull;
         if (opened.PersistentListenerCount >= 1)
         {
@@ -62,9 +71,39 @@ public class TreasureHunt_Slot : Component
         }
     }
 
+    /// <summary>
+    /// Shows the chest open without a round or a pick: one opened before a restart, or, in
+    /// shadow, one the player passed by, shown when the game is over.
+    /// </summary>
+    public void ShowOpened(bool full, bool passedBy)
+    {
+        mReward = null;
+        ShowOpen(full);
+        Shade(passedBy ? Passed : Color.White);
+        PassedBy = passedBy;
+    }
+
+    private void ShowOpen(bool full)
+    {
+        _ClosedState?.SetActive(false);
+        (full ? _OpenState_Empty : _OpenState_Full)?.SetActive(false);
+        (full ? _OpenState_Full : _OpenState_Empty)?.SetActive(true);
+    }
+
+    private void Shade(Color color)
+    {
+        foreach (var look in (ReadOnlySpan<SceneObject?>)[_OpenState_Empty, _OpenState_Full])
+        {
+            if (look?.GetComponent<UIGraphic>() is { } graphic)
+            {
+                graphic.color = color.WithAlpha(graphic.color.a);
+            }
+        }
+    }
+
     public virtual void OpenReward(MiniGame_Controller? controller)
     {
-        FindComponentInScenes<SlotMachines>()?.ClickBonus();
+        FindComponentInScenes<SlotMachines>()?.ClickBonus(chestIndex);
         if (mReward is not null)
         {
             mReward.Execute(controller?._Game!, Transform);

@@ -47,10 +47,9 @@ public partial class DropSlots
         {
             Paylines.Blink(linesInfo, ref effectsTimer, deltaTime);
         }
-        if (scattersLeft >= 1)
+        if (freePlays.IsOn(scattersLeft))
         {
-            scatterCountObject?.SetNumber(scattersLeft, "D");
-            EngageScatters();
+            RunFreeDrops();
         }
         if (spinning)
         {
@@ -173,6 +172,8 @@ public partial class DropSlots
             yield break;
         }
         CalculatePayout();
+        freePlays.Begin(free: Deduction == 0f);
+        playBanner?.Hide();
         dropping = true;
         totalPayout = 0f;
         DisableAllVisuals();
@@ -199,6 +200,7 @@ public partial class DropSlots
         {
             scatterTimer = FirstFreeDropDelay;
             scattersLeft += tempScatter;
+            freePlays.Award(tempScatter);
             tempScatter = 0;
             Effects.fxSound.PlayOneShot(Effects.Scatter);
         }
@@ -211,8 +213,28 @@ public partial class DropSlots
             // The drop is paid in full: it is settled in the store with the free drops it gave.
             PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
             PlayHistory.Of(Host).EndOfSpin();
+            freePlays.Credit((int)totalPayout);
         }
         dropping = false;
+    }
+
+    /// <summary>The banner over the columns that opens a run of free drops and sums it up after.</summary>
+    public PlayBanner? playBanner;
+
+    /// <summary>The run of free drops as the player sees it: its banners, its counter and what it won.</summary>
+    private readonly FreePlayRun freePlays = new("FREE DROP", "FREE DROPS");
+
+    /// <summary>
+    /// While a run of free drops is on: the banner that opens or adds to the run, the driver, the
+    /// counter of the drop under way, and after the run's last drop the summary of what it won.
+    /// </summary>
+    private void RunFreeDrops()
+    {
+        if (freePlays.Present(scattersLeft, dropping, playBanner, scatterObject, FirstFreeDropDelay))
+        {
+            EngageScatters();
+        }
+        freePlays.ShowCount(scatterCountObject, scattersLeft);
     }
 
     public virtual void EngageScatters()
@@ -238,10 +260,6 @@ public partial class DropSlots
                     return;
                 }
                 scatterTimer = FreeDropInterval;
-                if (scattersLeft == 0)
-                {
-                    scatterObject?.SetActive(false);
-                }
             }
         }
         else

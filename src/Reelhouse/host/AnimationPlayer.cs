@@ -11,7 +11,7 @@ public enum AnimatedProperty
     /// <summary>Local scale on x and y together.</summary>
     Scale,
     RotationZ,
-    /// <summary>The alpha of the target's sprite renderer, UI image or UI text colour.</summary>
+    /// <summary>The alpha of the target's sprite renderer, UI image or UI text colour, or of its whole canvas.</summary>
     Alpha,
 }
 
@@ -198,6 +198,10 @@ public sealed class AnimationPlayer : Component
                 if (target.GetComponent<UIGraphic>() is { } graphic)
                 {
                     graphic.color = graphic.color.WithAlpha(value);
+                }
+                if (target.GetComponent<Canvas>() is { } canvas)
+                {
+                    canvas.alpha = value;
                 }
                 break;
         }

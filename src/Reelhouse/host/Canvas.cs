@@ -11,6 +11,9 @@ public sealed class Canvas : Component
 
     /// <summary>Drawn after the overlay pass too: full-screen panels and ads that must cover everything.</summary>
     public bool coversOverlay;
+
+    /// <summary>The opacity of everything on the canvas, so a whole panel can fade in or out as one.</summary>
+    public float alpha = 1f;
 }
 
 /// <summary>A UI element that draws: an image or a text.</summary>

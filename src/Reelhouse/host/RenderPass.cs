@@ -70,7 +70,7 @@ internal sealed class RenderPass
         {
             if (!canvases[i].coversOverlay)
             {
-                DrawUi(canvases[i].SceneObject, list, Color.White);
+                DrawUi(canvases[i].SceneObject, list, Color.White.WithAlpha(canvases[i].alpha));
             }
         }
         overlay.BeginPass(list);
@@ -79,7 +79,7 @@ internal sealed class RenderPass
         {
             if (canvases[i].coversOverlay)
             {
-                DrawUi(canvases[i].SceneObject, list, Color.White);
+                DrawUi(canvases[i].SceneObject, list, Color.White.WithAlpha(canvases[i].alpha));
             }
         }
         host.Notices.Draw(list);

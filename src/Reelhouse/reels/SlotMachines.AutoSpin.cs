@@ -5,6 +5,26 @@ public partial class SlotMachines
 {
     private const float NextSpinDelay = 3f;
 
+    /// <summary>The banner over the reels that opens a run of free spins and sums it up after.</summary>
+    public Shell.PlayBanner? playBanner;
+
+    /// <summary>The run of free spins as the player sees it: its banners, its counter and what it won.</summary>
+    private readonly Shell.FreePlayRun freePlays = new("FREE SPIN", "FREE SPINS");
+
+    /// <summary>
+    /// While a run of free spins is on: the counter of the spin under way, the banner that opens or
+    /// adds to the run (once no bonus game is up or due), the driver, and after the run's last spin
+    /// (and any bonus game it gave) the summary of what it won.
+    /// </summary>
+    private void RunFreeSpins()
+    {
+        if (!inBonusGame && tempBonusState == 0 && freePlays.Present(scattersLeft, spinning, playBanner, scatterObject, FreeSpinDelay))
+        {
+            EngageScatters();
+        }
+        freePlays.ShowCount(scatterCountObject, scattersLeft);
+    }
+
     public virtual void EngageScatters()
     {
         if (scatterObject is { ActiveSelf: false })
@@ -33,10 +53,6 @@ public partial class SlotMachines
                 scattersLeft++;
                 Wallet.PendingPlay.Note(Host, Wallet.PendingPlay.FreeSpinsKey, scattersLeft);
                 return;
-            }
-            if (scattersLeft == 0)
-            {
-                scatterObject?.SetActive(false);
             }
         }
     }

@@ -10,21 +10,36 @@ namespace Reelhouse.Reels;
 public partial class SlotMachines
 {
     private const float AnnouncementSeconds = 3.1f;
+
+    /// <summary>How long the finished board stays up, every chest open, before it fades.</summary>
+    private const float RevealSeconds = 2f;
+
+    /// <summary>The length of the board's "BonusEnd" fade, over the reels already back behind it.</summary>
+    private const float BoardFadeSeconds = 0.5f;
     private const int BonusTrack = 2;
     private const int MainTrack = 0;
+
+    /// <summary>The chest of the pick being made, by which the board remembers it after a restart; -1 for none.</summary>
+    private int pickChest = -1;
+
+    /// <summary>What the picks of the bonus game under way have paid, those before a restart included.</summary>
+    private int bonusPaid;
 
     public virtual IEnumerator<Wait> BonusFade()
     {
         Effects.fxSound.PlayOneShot(Effects.BonusWorld);
         inBonusGame = true;
-        if (scatterObject is { ActiveSelf: true })
+        // The free-spin counter stays up over a bonus game that a free spin gave: the run goes on after it.
+        if (scatterObject is { ActiveSelf: true } && !freePlays.IsOn(scattersLeft))
         {
             scatterObject.SetActive(false);
         }
-        bonusInfo.bonusAmountText?.SetNumber(tempBonusState, "D");
+        ShowPicksLeft(tempBonusState);
         bonusInfo.bonusInfoParent?.SetActive(true);
         RandomArrangement(bonusInfo.winningAmounts);
         bonusInfo.bonusText?.GetComponent<AnimationPlayer>()?.Play("ShowBonusWord");
+        bonusPaid = OpenedChests.Paid(Host.Prefs);
+        UnmarkBonusOnlyLines();
         yield return Wait.ForSeconds(AnnouncementSeconds);
 
         tempBonusState = 0;
@@ -67,15 +82,28 @@ public partial class SlotMachines
     }
 
     /// <summary>One pick: its amount is the stake over a draw of 1..9 plus a draw of 100..999 scaled to the stake, whatever was picked.</summary>
-    public void ClickBonus()
+    public void ClickBonus() => ClickBonus(-1);
+
+    /// <summary>The pick of a chest of the board, which is remembered with the pick's credit.</summary>
+    public void ClickBonus(int chest)
     {
         Effects.fxSound.PlayOneShot(Effects.BonusPick);
         var amount = BonusPick.Draw(Host.Random, bonusLines, (int)bonusBet, bonusReference);
         bonusWinnings = amount;
         bonuscoins = amount;
         picks--;
-        bonusInfo.bonusAmountText?.SetNumber(picks, "D");
+        ShowPicksLeft(picks);
+        pickChest = chest;
         StartSequence(CheckPicks());
+    }
+
+    /// <summary>The count under the BONUS word says what it counts: "3 PICKS".</summary>
+    private void ShowPicksLeft(int count)
+    {
+        if (bonusInfo.bonusAmountText is { } label)
+        {
+            label.text = count == 1 ? "1 PICK" : count.ToString(System.Globalization.CultureInfo.CurrentCulture) + " PICKS";
+        }
     }
 
     /// <summary>
@@ -97,11 +125,26 @@ public partial class SlotMachines
     {
         PendingPlay.Note(Host, PendingPlay.BonusPicksKey, picks);
         var coins = (int)bonusWinnings;
+        // The chest goes to the disk in the pick's own save; the game's last pick forgets them all.
+        if (picks > 0)
+        {
+            OpenedChests.Note(Host, pickChest, coins);
+        }
+        else
+        {
+            OpenedChests.Clear(Host);
+        }
         DataManager.Instance!.AddWinnings(coins);
         PlayHistory.Of(Host).BonusPick(HistoryName, coins, DataManager.Instance.Coins);
         totalPayout += coins;
+        bonusPaid += coins;
+        freePlays.Credit(coins);
     }
 
+    /// <summary>
+    /// Closes the game: the chests the player passed by show what they held, the reels come back
+    /// behind the board with their symbols and without lines, and the board fades off them.
+    /// </summary>
     public virtual IEnumerator<Wait> EndBonusGame()
     {
         picks = 0;
@@ -114,7 +157,8 @@ public partial class SlotMachines
                 item.GetRequired<BonusObjectValue>().displayValue = false;
             }
         }
-        yield return Wait.ForSeconds(2f);
+        RevealPassedChests();
+        yield return Wait.ForSeconds(RevealSeconds);
 
         foreach (var info in bonusInfo.bonusItemInfo)
         {
@@ -124,27 +168,80 @@ public partial class SlotMachines
             }
             info.valueOpacity = 0f;
         }
+        RestoreReels();
+        displayWinningEffects = true;
+        bonusWinnings = 0f;
+        UpdateText();
         if (bonusInfo.bonusBackground?.GetComponent<AnimationPlayer>() is { } background && background.HasClip("BonusEnd"))
         {
             background.Play("BonusEnd");
         }
         Effects.fxSound.PlayOneShot(Effects.BonusResult);
         Log("AdsShow");
+        Shell.Music.THIS.PlayLooping(MainTrack);
+        yield return Wait.ForSeconds(BoardFadeSeconds);
+
         CanvasBonus?.SetActive(false);
         inBonusGame = false;
-        yield return Wait.ForSeconds(1f);
+    }
 
-        fadeValue = 1f;
-        displayWinningEffects = true;
-        bonusWinnings = 0f;
-        UpdateText();
-        yield return Wait.ForSeconds(1f);
-
+    /// <summary>
+    /// The reels as they were before the board: shown with their symbols, the reel backs at full
+    /// strength at once (the board still covers them), and no line drawn: the spin's lines were
+    /// paid and shown before the bonus, and are not shown again.
+    /// </summary>
+    private void RestoreReels()
+    {
         foreach (var reel in reelInfo)
         {
             reel.reel?.SetActive(true);
         }
-        Shell.Music.THIS.PlayLooping(MainTrack);
+        fadeValue = 1f;
+        foreach (var renderer in bonusInfo.fadeObjects)
+        {
+            renderer.color = renderer.color.WithAlpha(1f);
+        }
+        foreach (var line in linesInfo.lineInfo)
+        {
+            line.winner = false;
+            line.lineParent?.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// Lines marked only because the bonus was counted along them (every playing line from the one
+    /// that counted the third bonus symbol on) pay nothing: they do not blink with the spin's wins.
+    /// </summary>
+    private void UnmarkBonusOnlyLines()
+    {
+        foreach (var line in linesInfo.lineInfo)
+        {
+            if (line.winner && line.winningValue <= 0f)
+            {
+                line.winner = false;
+                line.lineParent?.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The chests the player passed by show, in shadow, what they could have paid. Their amounts are
+    /// drawn as picks are, at the game's lines and bet, but from a stream of their own seeded from the
+    /// spin that gave the game and what its picks paid: the game's random source is not touched, so
+    /// the picks, the record and a replay are exactly what they would be without this.
+    /// </summary>
+    private void RevealPassedChests()
+    {
+        if (CanvasBonus?.GetComponentInChildren<BonusBoard.TreasureHunt>(includeHidden: true) is not { } hunt)
+        {
+            return;
+        }
+        var play = PlayHistory.Of(Host).LastPlayOf(HistoryName);
+        var shown = new SeededRandom((ulong)play << 32 | (uint)bonusPaid);
+        foreach (var slot in hunt.mSlots.ToArray())
+        {
+            hunt.ShowOpened(slot, BonusPick.Draw(shown, bonusLines, (int)bonusBet, bonusReference), passedBy: true);
+        }
     }
 
     /// <summary>A pick item's renderer and collider, whichever kinds it carries.</summary>

@@ -37,6 +37,8 @@ public partial class SlotMachines
             return;
         }
         CalculatePayout();
+        freePlays.Begin(free: deduction == 0f);
+        playBanner?.Hide();
         effectsTimer = 0f;
         totalPayout = 0f;
         displayWinningEffects = false;
@@ -92,13 +94,9 @@ public partial class SlotMachines
         {
             RunWinEffects(wallet);
         }
-        if (scattersLeft > 0)
+        if (freePlays.IsOn(scattersLeft))
         {
-            scatterCountObject?.SetNumber(scattersLeft, "D");
-            if (!inBonusGame && tempBonusState == 0)
-            {
-                EngageScatters();
-            }
+            RunFreeSpins();
         }
         if (isAutoSpin)
         {
@@ -218,6 +216,7 @@ public partial class SlotMachines
         if (tempScatter > 0)
         {
             scattersLeft += tempScatter;
+            freePlays.Award(tempScatter);
             tempScatter = 0;
             scatterTimer = FreeSpinDelay;
             if (tempBonusState == 0)
@@ -229,6 +228,7 @@ public partial class SlotMachines
         {
             picks = tempBonusState;
             (bonusLines, bonusBet, bonusReference) = (lineCount, BetValue, bonusReferenceStake);
+            OpenedChests.Clear(Host);
             StartSequence(BonusFade());
         }
         // The spin is settled in the same save as its pay, with what it granted besides.
@@ -242,6 +242,7 @@ public partial class SlotMachines
             record.LineWin(HistoryName, (int)amount, DataManager.Instance.Coins, linesInfo.lineInfo, lineReadings);
             displayWinningEffects = true;
             totalPayout += amount;
+            freePlays.Credit((int)amount);
         }
         else
         {

@@ -76,6 +76,7 @@ public static class DropMachineScene
         var freeDrops = Layout.Sprite(scene, "Free Drops", Art + "free-drops-banner.png", 640f, 53f, 9);
         machine.scatterCountObject = Layout.Label(scene, freeDrops, "", 786f, 52f, 40f, Color.White);
         machine.scatterObject = freeDrops;
+        machine.playBanner = Layout.Banner(scene, Art + "banner-plate.png", 640f, 360f);
 
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         Layout.Title(scene, "GEM DROP");

@@ -83,6 +83,15 @@ internal sealed class MachineLayout(Vector2 camera)
         return obj.Add(new TextLabel3D { text = text, characterSize = pixels / PixelsPerUnit, color = color, sortingOrder = order, shadowColor = new Color(0f, 0f, 0f, 0.6f) });
     }
 
+    /// <summary>The banner a machine pops over its window: its plate, a caption line and the headline under it.</summary>
+    public Shell.PlayBanner Banner(SceneBuilder scene, string plateArt, float x, float y)
+    {
+        var plate = Sprite(scene, "Play Banner", plateArt, x, y, 32, z: -3f);
+        var caption = Label(scene, plate, "", x, y - 34f, 26f, Color.White, order: 33);
+        var headline = Label(scene, plate, "", x, y - 4f, 58f, Color.Gold, order: 33);
+        return plate.Add(new Shell.PlayBanner { plate = plate.GetRequired<SpriteRenderer>(), caption = caption, headline = headline, captionRoom = Units(22f) });
+    }
+
     /// <summary>The payline objects (a lead-in renderer and five segment children each) under "Lines".</summary>
     public static SceneObject LineObjects(SceneBuilder scene, LinesInfo lines)
     {

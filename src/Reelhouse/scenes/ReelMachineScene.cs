@@ -72,6 +72,7 @@ public static class ReelMachineScene
         var freeSpins = Layout.Sprite(scene, "Free Spins", "sprites/bonus/free-spins-banner.png", 640f, 53f, 9);
         machine.scatterCountObject = Layout.Label(scene, freeSpins, "", 786f, 52f, 40f, Color.White);
         machine.scatterObject = freeSpins;
+        machine.playBanner = Layout.Banner(scene, "sprites/bonus/banner-plate.png", 640f, 340f);
 
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         // The title is drawn in the world, under the free-spin banner that covers it during free spins.

@@ -342,7 +342,7 @@ public class FreeSpinDriverTests
 
         Assert.Equal(3, starts.Count);
         Assert.InRange(starts[0], 119, 122); // 2 s
-        Assert.Equal("1", m.scatterCountObject.text); // it still reads 1 once the indicator is hidden
+        Assert.Equal("3/3", m.scatterCountObject.text); // the last of three, shown through it, until the indicator is hidden at its end
         Assert.False(m.scatterObject.ActiveSelf);
         Assert.All(starts.Zip(starts.Skip(1)), gap => Assert.True(gap.Second - gap.First > 180)); // a spin, then 3 s
     }

@@ -1,3 +1,4 @@
+using Reelhouse.ArtGen.Paint;
 using SkiaSharp;
 
 namespace Reelhouse.ArtGen.Bonus;
@@ -20,6 +21,8 @@ internal sealed class BonusArt : SpriteFolder
         Word = Keep(BonusWord.Render(), "bonus-word");
         PicksPanel = Keep(BonusPanels.PicksPanel(), "picks-panel");
         FreeSpins = Keep(BonusPanels.FreeSpinsBanner(), "free-spins-banner");
+        BannerPlate = Keep(PlayBannerPlate.Render([new SKColor(0x7A, 0x12, 0x46), Palette.Wine, new SKColor(0x2A, 0x04, 0x18)], Palette.Magenta.WithAlpha(0.45f)), "banner-plate");
+        KeyBadge = Keep(PlayBannerPlate.KeyBadge(), "key-badge");
 
         SKImage ChestImage(ChestFrame frame) => Keep(ChestSprites.Render(frame), frame.Name);
     }
@@ -41,6 +44,10 @@ internal sealed class BonusArt : SpriteFolder
     public SKImage PicksPanel { get; }
 
     public SKImage FreeSpins { get; }
+
+    public SKImage BannerPlate { get; }
+
+    public SKImage KeyBadge { get; }
 
     public static BonusArt Write(string folder, Func<SKImage, string, SKImage> save) => new(folder, save);
 }

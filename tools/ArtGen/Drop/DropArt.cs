@@ -1,3 +1,4 @@
+using Reelhouse.ArtGen.Paint;
 using SkiaSharp;
 
 namespace Reelhouse.ArtGen.Drop;
@@ -27,6 +28,7 @@ internal sealed class DropArt : SpriteFolder
         Spark = Keep(DropParticles.Spark(), "spark-particle");
         Burst = Keep(DropParticles.Burst(), "burst");
         FreeDrops = Keep(DropPanels.FreeDropsBanner(), "free-drops-banner");
+        BannerPlate = Keep(PlayBannerPlate.Render([DropColours.Sapphire, DropColours.Navy, DropColours.Night], DropColours.Aqua.WithAlpha(0.45f)), "banner-plate");
         DropButton = Keep(DropPanels.DropButton(), "button-drop");
         PayTable = Keep(DropPayTable.Render(), "paytable");
     }
@@ -48,6 +50,8 @@ internal sealed class DropArt : SpriteFolder
     public SKImage Burst { get; }
 
     public SKImage FreeDrops { get; }
+
+    public SKImage BannerPlate { get; }
 
     public SKImage DropButton { get; }
 

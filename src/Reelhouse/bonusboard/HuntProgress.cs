@@ -1,0 +1,82 @@
+using System.Globalization;
+using Reelhouse.Host;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.BonusBoard;
+
+/// <summary>
+/// The treasure hunt's words for the player: what to do, what the picks have paid so far and,
+/// once every pick is made, the total. When a game starts it opens again the chests that were
+/// opened before a restart, with what they paid; they take no round and make no pick.
+/// </summary>
+public class HuntProgress : Component
+{
+    public TreasureHunt? game;
+    public MiniGame_Controller? controller;
+
+    /// <summary>Says what to do, and that the game is over when it is.</summary>
+    public UIText? instructions;
+
+    public UIText? wonCaption;
+    public UIText? wonAmount;
+
+    public string instructionsFormat = "PICK {0} OF {1} CHESTS";
+    public string finishedText = "BONUS COMPLETE";
+    public string runningCaption = "WON SO FAR";
+    public string totalCaption = "TOTAL WON";
+
+    /// <summary>What the picks of this game have paid, the chests opened before a restart included.</summary>
+    public int Won { get; private set; }
+
+    /// <summary>Listens to the game's start: the board has just been laid out, every chest closed.</summary>
+    public void GameStarted()
+    {
+        if (game is null)
+        {
+            return;
+        }
+        Won = 0;
+        var chests = game.mSlots.Count;
+        var reopened = 0;
+        foreach (var slot in game.mSlots.ToArray())
+        {
+            if (OpenedChests.IsOpen(Host.Prefs, slot.chestIndex))
+            {
+                var coins = OpenedChests.Coins(Host.Prefs, slot.chestIndex);
+                game.ShowOpened(slot, coins, passedBy: false);
+                Won += coins;
+                reopened++;
+            }
+        }
+        var picks = reopened + (controller?.mNumFreeRounds ?? 0);
+        if (instructions is not null)
+        {
+            instructions.text = string.Format(CultureInfo.CurrentCulture, instructionsFormat, picks, chests);
+        }
+        if (wonCaption is not null)
+        {
+            wonCaption.text = runningCaption;
+        }
+        wonAmount?.SetNumber(Won);
+    }
+
+    /// <summary>Listens to each reward: the pick just made paid what it shows.</summary>
+    public void Rewarded(MiniGame_Reward reward)
+    {
+        Won += (int)reward.TextBonus;
+        wonAmount?.SetNumber(Won);
+    }
+
+    /// <summary>Listens to the controller once no free round is left: every pick is made.</summary>
+    public void PicksMade(string label)
+    {
+        if (instructions is not null)
+        {
+            instructions.text = finishedText;
+        }
+        if (wonCaption is not null)
+        {
+            wonCaption.text = totalCaption;
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using Reelhouse.Host;
+
+namespace Reelhouse.Shell;
+
+/// <summary>
+/// A run of free plays, spins or drops, as the player sees it: the banner that opens it ("3 FREE
+/// SPINS") or adds to it ("+8 FREE SPINS"), the counter of the free play under way out of all
+/// awarded ("2/3", up to and through the last one), and the summary of what it won. Display only:
+/// what is owed lives in the store, and what is paid in the books; this counts in memory, so a
+/// run resumed after a restart counts what it wins from there.
+/// </summary>
+public sealed class FreePlayRun(string one, string many)
+{
+    private const float SummarySeconds = 2.5f;
+
+    private bool announced;
+    private int pendingMore;
+    private int countPlayed = -1;
+    private int countTotal = -1;
+    private string count = "";
+
+    /// <summary>Free plays of this run started so far.</summary>
+    public int Played { get; private set; }
+
+    /// <summary>What this run's free plays have paid (their bonus games included).</summary>
+    public int Won { get; private set; }
+
+    /// <summary>Whether the play under way is one of the run's free plays.</summary>
+    public bool PlayingFree { get; private set; }
+
+    /// <summary>Whether a run is on: free plays are owed, or some have been played and the summary is still to come.</summary>
+    public bool IsOn(int left) => left > 0 || Played > 0;
+
+    /// <summary>
+    /// One frame of a machine's run, before its driver: the banner that opens or adds to the run,
+    /// and once the last free play is over (busy: still under way), the summary in place of the
+    /// indicator. True while free plays are left for the driver to start.
+    /// </summary>
+    public bool Present(int left, bool busy, PlayBanner? banner, SceneObject? indicator, float openingSeconds)
+    {
+        if (Announcement(left, out var caption, out var headline))
+        {
+            banner?.Show(caption, headline, openingSeconds);
+        }
+        if (left > 0)
+        {
+            return true;
+        }
+        if (!busy)
+        {
+            indicator?.SetActive(false);
+            var (wonCaption, won) = Finish();
+            banner?.Show(wonCaption, won, SummarySeconds);
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// After the driver, so the counter names the play it has just started. A count longer than
+    /// "9/15" is drawn smaller, to stay on the banner's plate.
+    /// </summary>
+    public void ShowCount(TextLabel3D? counter, int left)
+    {
+        if (counter is null || !IsOn(left))
+        {
+            return;
+        }
+        counter.text = Count(left);
+        var scale = Math.Min(1f, 4f / counter.text.Length);
+        counter.Transform.localScale = new System.Numerics.Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>Free plays were awarded; a run already announced says they are added to it.</summary>
+    public void Award(int awarded)
+    {
+        if (announced)
+        {
+            pendingMore += awarded;
+        }
+    }
+
+    /// <summary>What to announce now, once: the run's opening with all it owes, or what was added to it.</summary>
+    public bool Announcement(int left, out string caption, out string headline)
+    {
+        if (!announced && left > 0)
+        {
+            announced = true;
+            pendingMore = 0;
+            (caption, headline) = ("", Plays(left, ""));
+            return true;
+        }
+        if (pendingMore > 0)
+        {
+            (caption, headline) = ("RETRIGGER", Plays(pendingMore, "+"));
+            pendingMore = 0;
+            return true;
+        }
+        (caption, headline) = ("", "");
+        return false;
+    }
+
+    /// <summary>A play starts: a free one is counted and its pays go to the run; a paid one's do not.</summary>
+    public void Begin(bool free)
+    {
+        PlayingFree = free;
+        if (free)
+        {
+            Played++;
+        }
+    }
+
+    /// <summary>Coins credited to the play under way.</summary>
+    public void Credit(int coins)
+    {
+        if (PlayingFree)
+        {
+            Won += coins;
+        }
+    }
+
+    /// <summary>"2/3": the free play under way (or the next, before the first) out of all the run has had; made anew only when it changes.</summary>
+    public string Count(int left)
+    {
+        var played = Math.Max(1, Played);
+        var total = Played + left;
+        if (played != countPlayed || total != countTotal)
+        {
+            (countPlayed, countTotal) = (played, total);
+            count = played.ToString(CultureInfo.CurrentCulture) + "/" + total.ToString(CultureInfo.CurrentCulture);
+        }
+        return count;
+    }
+
+    /// <summary>The run is over: its summary, and the run starts afresh.</summary>
+    public (string Caption, string Headline) Finish()
+    {
+        var summary = Won > 0 ? (many + " WON", Won.ToString("n0", CultureInfo.CurrentCulture)) : (many + " OVER", "NO WIN THIS TIME");
+        (Played, Won, PlayingFree, announced, pendingMore) = (0, 0, false, false, 0);
+        return summary;
+    }
+
+    private string Plays(int n, string sign) => sign + n.ToString(CultureInfo.CurrentCulture) + " " + (n == 1 ? one : many);
+}
