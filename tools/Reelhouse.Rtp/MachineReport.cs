@@ -13,7 +13,18 @@ internal sealed record MachineReport(
     int Stake,
     ExactFigures? Exact,
     SimulatedFigures Simulated,
-    IReadOnlyList<BetLevel> Levels);
+    IReadOnlyList<BetLevel> Levels,
+    ReturnTable? ByLinesAndBet = null);
+
+/// <summary>The exact return at every line count (rows) and bet level (columns).</summary>
+internal sealed record ReturnTable(IReadOnlyList<float> Bets, IReadOnlyList<LineCountReturns> Rows)
+{
+    public double Highest => Rows.Max(r => r.Rtp.Max());
+
+    public double Lowest => Rows.Min(r => r.Rtp.Min());
+}
+
+internal sealed record LineCountReturns(int Lines, IReadOnlyList<double> Rtp);
 
 /// <summary>A part of the return, by feature.</summary>
 internal sealed record Share(string Feature, double Rtp);

@@ -42,6 +42,26 @@ internal static class TextReport
             var exact = level.ExactRtp is { } x ? Percent(x) : "";
             Line($"  {level.Bet,8} {level.Stake,8} {exact,9}  {simulated}");
         }
+        if (r.ByLinesAndBet is { } table)
+        {
+            Line($"");
+            Line($"RTP by lines and bet (exact, %; from {Percent(table.Lowest)} to {Percent(table.Highest)})");
+            text.Append(Invariant, $"  {"lines",5}");
+            foreach (var b in table.Bets)
+            {
+                text.Append(Invariant, $" {b,6}");
+            }
+            text.AppendLine();
+            foreach (var row in table.Rows)
+            {
+                text.Append(Invariant, $"  {row.Lines,5}");
+                foreach (var rtp in row.Rtp)
+                {
+                    text.Append(Invariant, $" {rtp * 100,6:0.00}");
+                }
+                text.AppendLine();
+            }
+        }
         return text.ToString();
     }
 

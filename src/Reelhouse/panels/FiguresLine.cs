@@ -107,6 +107,6 @@ public sealed class FiguresLine : Component
         var figures = !double.IsFinite(s.Rtp) ? $"FREE {play}S NEVER RUN OUT"
             : s.HitRate == 0 ? string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%")
             : string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%   ·   WINS 1 {play} IN {1 / s.HitRate:0.0}");
-        return string.Create(c, $"{figures}   ·   AT {s.LineCount} LINES × {s.Bet:G7}");
+        return string.Create(c, $"{figures}   ·   AT {s.LineCount} LINES × {s.Bet:#,0.##}");
     }
 }
