@@ -11,6 +11,8 @@ namespace Reelhouse.Scenes;
 /// <summary>The lobby, "SlotMachine_Lobby": the first screen a player sees.</summary>
 public static class LobbyScene
 {
+    private const float TopBarPitch = 84f;
+
     private const string Art = "sprites/lobby/";
 
     public static void Build(SceneBuilder scene)
@@ -61,16 +63,19 @@ public static class LobbyScene
         var opener = scene.Create("Settings Opener").Add(new PanelOpener { panel = settingsPanel.SceneObject });
         var settingsButton = Button(scene, "Settings", canvas, Place(1188f, 20f, 72f, 72f), Art + "icon-settings.png",
             (lobby, nameof(HomeScript.ClickBtn)), (opener, nameof(PanelOpener.Open)));
-        // Without a store listing there is nothing to rate: the rules take the rate control's place.
+        // The top bar's round controls stand right to left from the settings, 84 px apart. Without
+        // a store listing there is nothing to rate, and the rest close up.
+        var x = 1104f;
         if (settings.StoreListing is not null)
         {
-            Button(scene, "Rate", canvas, Place(1104f, 20f, 72f, 72f), Art + "icon-rate.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.RateGame)));
+            Button(scene, "Rate", canvas, Place(x, 20f, 72f, 72f), Art + "icon-rate.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.RateGame)));
+            x -= TopBarPitch;
         }
-        Button(scene, "Rules", canvas, Place(settings.StoreListing is null ? 1104f : 1020f, 20f, 72f, 72f), Art + "icon-rules.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.Rules)));
+        Button(scene, "Rules", canvas, Place(x, 20f, 72f, 72f), Art + "icon-rules.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.Rules)));
         lobby.rulesPage = RulesPanelBuilder.Build(scene, (lobby, nameof(HomeScript.ClickBtn)));
 
         var quitDialog = QuitDialog.Build(scene, lobby);
-        Button(scene, "Quit Reelhouse", canvas, Place(936f, 20f, 72f, 72f), Art + "icon-quit.png", (lobby, nameof(HomeScript.ClickBtn)), (quitDialog, nameof(QuitDialog.Ask)));
+        Button(scene, "Quit Reelhouse", canvas, Place(x - TopBarPitch, 20f, 72f, 72f), Art + "icon-quit.png", (lobby, nameof(HomeScript.ClickBtn)), (quitDialog, nameof(QuitDialog.Ask)));
         reward.flight = lobby.coinFlight = CoinFlight(scene, canvas, lobby.CoinTxt, freeCoins);
 
         scene.Create("Lobby Keys").Add(new LobbyKeys
