@@ -5,12 +5,13 @@ using Reelhouse.Host;
 
 namespace Reelhouse.Desktop;
 
-/// <summary>One scripted input: a click at a layout point, or a named action, at a frame.</summary>
-public readonly record struct PlayStep(long Frame, GameAction? Action, Vector2 Point);
+/// <summary>One scripted input: a click at a layout point, a named action, or a key, at a frame.</summary>
+public readonly record struct PlayStep(long Frame, GameAction? Action, Vector2 Point, Key? Key = null);
 
 /// <summary>
 /// A script of timed inputs, one step a line: "FRAME click X Y" (a press at that point of the
-/// 1280x720 layout, counted from its top-left corner) or "FRAME ACTION" (spin, betUp, ...).
+/// 1280x720 layout, counted from its top-left corner), "FRAME ACTION" (spin, betUp, ...) or
+/// "FRAME key NAME" (a key by its name: H, I, W, Left, PageDown, ...).
 /// '#' starts a comment. Frames count from 1, the first frame drawn.
 /// </summary>
 public sealed class PlayScript
@@ -91,6 +92,14 @@ public sealed class PlayScript
                 }
                 steps.Add(new PlayStep(frame, null, new Vector2(x, y)));
             }
+            else if (parts[1] == "key")
+            {
+                if (parts.Length != 3 || !Enum.TryParse<Key>(parts[2], ignoreCase: false, out var key) || key == Key.None || !Enum.IsDefined(key))
+                {
+                    throw new UsageException($"{Where()}: 'key' needs a key's name (keys: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
+                }
+                steps.Add(new PlayStep(frame, null, default, key));
+            }
             else if (Actions.TryGetValue(parts[1], out var action))
             {
                 if (parts.Length != 2)
@@ -120,6 +129,10 @@ public sealed class PlayScript
             if (step.Action is { } action)
             {
                 input.FeedAction(action);
+            }
+            else if (step.Key is { } key)
+            {
+                input.FeedKey(key);
             }
             else
             {

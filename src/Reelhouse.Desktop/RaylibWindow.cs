@@ -22,6 +22,7 @@ internal sealed class RaylibWindow : IDisposable
         (KeyboardKey.A, HostKey.A), (KeyboardKey.B, HostKey.B), (KeyboardKey.F, HostKey.F), (KeyboardKey.R, HostKey.R), (KeyboardKey.S, HostKey.S), (KeyboardKey.L, HostKey.L), (KeyboardKey.M, HostKey.M), (KeyboardKey.P, HostKey.P),
         (KeyboardKey.F11, HostKey.F11),
         (KeyboardKey.Y, HostKey.Y), (KeyboardKey.N, HostKey.N),
+        (KeyboardKey.G, HostKey.G), (KeyboardKey.H, HostKey.H), (KeyboardKey.I, HostKey.I), (KeyboardKey.W, HostKey.W),
         (KeyboardKey.One, HostKey.Digit1), (KeyboardKey.Two, HostKey.Digit2), (KeyboardKey.Three, HostKey.Digit3),
         (KeyboardKey.Four, HostKey.Digit4), (KeyboardKey.Five, HostKey.Digit5), (KeyboardKey.Six, HostKey.Digit6),
         (KeyboardKey.Seven, HostKey.Digit7), (KeyboardKey.Eight, HostKey.Digit8), (KeyboardKey.Nine, HostKey.Digit9),

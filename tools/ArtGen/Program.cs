@@ -28,6 +28,8 @@ using var freeCoins = Save(LobbyButtons.FreeCoins(), Path.Combine(lobby, "button
 using var settingsIcon = Save(LobbyIcons.Settings(), Path.Combine(lobby, "icon-settings.png"));
 using var rateIcon = Save(LobbyIcons.Rate(), Path.Combine(lobby, "icon-rate.png"));
 using var rulesIcon = Save(LobbyIcons.Rules(), Path.Combine(lobby, "icon-rules.png"));
+Write(LobbyIcons.History(), Path.Combine(lobby, "icon-history.png"));
+Write(LobbyIcons.Session(), Path.Combine(lobby, "icon-session.png"));
 Write(LobbyIcons.Quit(), Path.Combine(lobby, "icon-quit.png"));
 Write(LobbyButtons.Quit(), Path.Combine(lobby, "button-quit.png"));
 using var reelsCard = Save(ReelsCard.Render(), Path.Combine(lobby, "card-reels.png"));

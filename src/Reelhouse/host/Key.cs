@@ -37,4 +37,8 @@ public enum Key
     Digit9,
     Y,
     N,
+    G,
+    H,
+    I,
+    W,
 }

@@ -35,6 +35,15 @@ public sealed class Overlay
         list.Texture(texture, new RectF(0, 0, texture.width, texture.height), rect, tint);
     }
 
+    /// <summary>A sprite's region of its texture, stretched over the rectangle.</summary>
+    public void DrawSprite(RectF rect, Sprite? sprite)
+    {
+        if (sprite is not null)
+        {
+            list.Texture(sprite.texture, sprite.rect, rect, tint);
+        }
+    }
+
     public void DrawRect(RectF rect) => list.Rect(rect, tint);
 
     public void Label(RectF rect, string text, TextAlign alignment, int fontSize) =>

@@ -24,7 +24,7 @@ public partial class SlotMachines : IStakeMachine
 
     private StakeState Stakes => new(betAmounts, maxBet, BetIndex, linesInfo.lineInfo.Length, lineCount, DataManager.Instance!.Coins);
 
-    private bool PromptOpen => stakePrompt is { IsOpen: true };
+    private bool PromptOpen => stakePrompt is { IsOpen: true } || Panels.SessionState.Of(Host).HoldsPlay;
 
     /// <summary>The bare click sound, for controls the scene binds to it.</summary>
     public void Click() => Effects.fxSound.PlayOneShot(Effects.ButtonClick);

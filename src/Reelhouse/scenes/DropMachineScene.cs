@@ -86,6 +86,7 @@ public static class DropMachineScene
         machine.stakePrompt = Panels.StakePromptBuilder.Build(scene, 363f);
 
         cameraObject.Add(machine);
+        Panels.HistoryPanelsBuilder.Build(scene, DropSlots.HistoryName, new RectF(753f, 642f, 154f, 60f), MachineLayout.SessionControl, MachineLayout.HistoryControl, (machine, nameof(DropSlots.Click)));
         scene.Create("Machine Keys").Add(new DropMachineKeys { machine = machine });
     }
 

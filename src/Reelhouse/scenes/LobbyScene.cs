@@ -77,6 +77,7 @@ public static class LobbyScene
         var quitDialog = QuitDialog.Build(scene, lobby);
         Button(scene, "Quit Reelhouse", canvas, Place(x - TopBarPitch, 20f, 72f, 72f), Art + "icon-quit.png", (lobby, nameof(HomeScript.ClickBtn)), (quitDialog, nameof(QuitDialog.Ask)));
         reward.flight = lobby.coinFlight = CoinFlight(scene, canvas, lobby.CoinTxt, freeCoins);
+        Panels.HistoryPanelsBuilder.Build(scene, null, null, new RectF(x - 3 * TopBarPitch, 20f, 72f, 72f), new RectF(x - 2 * TopBarPitch, 20f, 72f, 72f), (lobby, nameof(HomeScript.ClickBtn)));
 
         scene.Create("Lobby Keys").Add(new LobbyKeys
         {

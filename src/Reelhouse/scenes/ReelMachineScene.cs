@@ -84,6 +84,7 @@ public static class ReelMachineScene
 
         cameraObject.Add(machine);
         scene.Create("Reel Blur").Add(new ReelBlur { machine = machine, blurred = blurred });
+        Panels.HistoryPanelsBuilder.Build(scene, SlotMachines.HistoryName, new RectF(743f, 626f, 154f, 60f), MachineLayout.SessionControl, MachineLayout.HistoryControl, (machine, nameof(SlotMachines.Click)));
         scene.Create("Machine Keys").Add(new ReelMachineKeys { machine = machine });
     }
 

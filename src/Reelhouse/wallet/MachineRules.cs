@@ -15,7 +15,8 @@ public sealed class MachineRules(AssetStore assets)
     public readonly record struct SpinOutcome(int Coins, int FreeSpins, int BonusPicks, LineResult[] Lines);
 
     /// <param name="Paying">the evaluations that paid, in order: one pay each.</param>
-    public readonly record struct DropOutcome(IReadOnlyList<DropEvaluation> Paying, int FreeDrops);
+    /// <param name="Cascades">every grid the drop read, the last (which paid nothing) included.</param>
+    public readonly record struct DropOutcome(IReadOnlyList<DropEvaluation> Paying, int FreeDrops, IReadOnlyList<DropEvaluation> Cascades);
 
     private SlotMachines? reels;
     private LineTable? reelLines;
@@ -49,7 +50,20 @@ public sealed class MachineRules(AssetStore assets)
             SymbolDraw.Draw(machine.iconInfo, draws);
         }
         var evaluations = DropRound.Play(play.Grid, machine.iconInfo, dropLines!, Math.Min(play.LineCount, dropLines!.Count), machine.payoutOrder, play.BetValue, draws).ToList();
-        return new DropOutcome(evaluations.Where(e => e.Payout > 0f).ToList(), evaluations[^1].FreeDrops);
+        return new DropOutcome(evaluations.Where(e => e.Payout > 0f).ToList(), evaluations[^1].FreeDrops, evaluations);
+    }
+
+    /// <summary>A machine's symbols, lines and counting order as its file gives them, for reading a recorded grid.</summary>
+    public (IconInfo[] Symbols, LineTable Lines, LineInfo[] Rows, PayoutOrder Order) Reading(string machine)
+    {
+        if (machine == DropSlots.HistoryName)
+        {
+            var d = DropMachine();
+            return (d.iconInfo, dropLines!, d.linesInfo.lineInfo, d.payoutOrder);
+        }
+        reels ??= ReelMachineFile.Read(assets).Machine;
+        reelLines ??= LineTable.FromRows(reels.linesInfo.lineInfo);
+        return (reels.iconInfo, reelLines, reels.linesInfo.lineInfo, reels.payoutOrder);
     }
 
     /// <summary>The lines one of a drop's grids pays, for the record of a pay made after a restart.</summary>

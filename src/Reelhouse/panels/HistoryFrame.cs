@@ -1,0 +1,61 @@
+using System.Numerics;
+using Reelhouse.Host;
+
+namespace Reelhouse.Panels;
+
+/// <summary>
+/// The frame the history and session panels are drawn in, over everything: the rules panel's
+/// art (gold rim, header plaque, tray), its title, and the small drawing words both panels use.
+/// Positions are layout pixels with y down; the panel fills the screen but for a small margin.
+/// </summary>
+public static class HistoryFrame
+{
+    public const string PanelArt = "sprites/rules/panel.png";
+
+    public static readonly RectF Panel = new(20f, 8f, 1240f, 704f);
+
+    /// <summary>The tray inside the rim, where a panel's content goes.</summary>
+    public static readonly RectF Tray = new(64f, 112f, 1152f, 484f);
+
+    public static readonly Color Ink = new(0.93f, 0.88f, 1f);
+    public static readonly Color Soft = new(0.72f, 0.64f, 0.86f);
+    public static readonly Color Win = new(0.45f, 1f, 0.55f);
+    public static readonly Color Loss = new(1f, 0.5f, 0.5f);
+
+    public static void Draw(Overlay overlay, Texture? panel, string title, string hint)
+    {
+        overlay.tint = Color.White;
+        overlay.DrawTexture(Panel, panel);
+        Text(overlay, new RectF(Panel.x, Panel.y + 12f, Panel.width, 66f), title, 40, Color.Gold, TextAlign.MiddleCenter);
+        Text(overlay, new RectF(Panel.x, 628f, Panel.width, 40f), hint, 20, Soft, TextAlign.MiddleCenter);
+    }
+
+    public static void Text(Overlay overlay, RectF rect, string text, int size, Color color, TextAlign align = TextAlign.MiddleLeft)
+    {
+        overlay.tint = new Color(0f, 0f, 0f, 0.55f * color.a);
+        overlay.Label(new RectF(rect.x, rect.y + MathF.Max(1f, size / 16f), rect.width, rect.height), text, align, size);
+        overlay.tint = color;
+        overlay.Label(rect, text, align, size);
+    }
+
+    public static void Box(Overlay overlay, RectF rect, Color color)
+    {
+        overlay.tint = color;
+        overlay.DrawRect(rect);
+    }
+
+    public static void Outline(Overlay overlay, RectF r, Color color, float width)
+    {
+        overlay.tint = color;
+        overlay.DrawRect(new RectF(r.x, r.y, r.width, width));
+        overlay.DrawRect(new RectF(r.x, r.y + r.height - width, r.width, width));
+        overlay.DrawRect(new RectF(r.x, r.y, width, r.height));
+        overlay.DrawRect(new RectF(r.x + r.width - width, r.y, width, r.height));
+    }
+
+    /// <summary>Where the pointer pressed this step, in layout pixels, if it did.</summary>
+    public static Vector2? Press(GameHost host) =>
+        host.Input.pointerPressed ? new Vector2(host.Input.pointerPosition.X, ScreenInfo.LayoutHeight - host.Input.pointerPosition.Y) : null;
+
+    public static bool Contains(RectF r, Vector2 p) => p.X >= r.x && p.X < r.x + r.width && p.Y >= r.y && p.Y < r.y + r.height;
+}

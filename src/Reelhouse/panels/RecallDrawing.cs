@@ -1,0 +1,136 @@
+using System.Globalization;
+using Reelhouse.Host;
+using Reelhouse.Model;
+
+namespace Reelhouse.Panels;
+
+/// <summary>
+/// Draws one step of a recall in the history panel's tray: the grid with the machine's own
+/// symbols, each paying run framed in its line's colour, wilds and scatters tagged, a drop's
+/// bursting and fallen stones marked; beside it the lines with why each paid. Strings are made
+/// once per step shown (<see cref="Texts"/>), never in the frame.
+/// </summary>
+public static class RecallDrawing
+{
+    public const float Cell = 124f;
+    public const float CellHigh = 112f;
+    public static readonly RectF Grid = new(80f, 150f, Cell * 5f, CellHigh * 3f);
+
+    private static readonly Color WildTag = new(1f, 0.78f, 0.2f);
+    private static readonly Color ScatterTag = new(0.45f, 0.85f, 1f);
+    private static readonly Color BonusTag = new(1f, 0.45f, 0.85f);
+    private static readonly Color BurstFrame = new(1f, 0.4f, 0.3f, 0.9f);
+    private static readonly Color FellShade = new(0.4f, 0.8f, 1f, 0.22f);
+
+    /// <summary>The words of one step, made when it comes on show.</summary>
+    public sealed record Texts(string Heading, string[] Lines, string Footer);
+
+    public static RectF CellRect(int cell) =>
+        new(Grid.x + cell / 3 * Cell + 4f, Grid.y + cell % 3 * CellHigh + 4f, Cell - 8f, CellHigh - 8f);
+
+    public static Texts Describe(Recall recall, int step)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var s = recall.Steps[step];
+        var play = recall.Play;
+        var heading = recall.IsDrop
+            ? string.Create(c, $"CASCADE {step + 1} OF {recall.Steps.Count}   ·   WIN {s.Win:#,0}")
+            : string.Create(c, $"WIN {s.Win:#,0}");
+        var lines = s.Lines.Select(l => string.Create(c, $"LINE {l.Line + 1}:  {l.Why}")).ToList();
+        if (s.Lines.Count == 0)
+        {
+            lines.Add(recall.IsDrop && step > 0 ? "No line pays: the cascade ends here." : "No line paid.");
+        }
+        var scatters = int.PopCount(s.Scatters);
+        if (!recall.IsDrop && scatters >= 3)
+        {
+            lines.Add(string.Create(c, $"{scatters} × SCATTER anywhere  ·  {recall.FreePlaysGiven} FREE SPINS"));
+        }
+        if (recall.IsDrop && step == recall.Steps.Count - 1 && recall.FreePlaysGiven > 0)
+        {
+            lines.Add(string.Create(c, $"SCATTERS  ·  {recall.FreePlaysGiven} FREE DROPS"));
+        }
+        if (recall.Picks.Count > 0)
+        {
+            lines.Add(string.Create(c, $"3 × BONUS on the lines  ·  {recall.Picks.Count} PICKS:  {string.Join("  ·  ", recall.Picks.Select(p => p.ToString("#,0", c)))}"));
+        }
+        if (recall.IsDrop)
+        {
+            lines.Add(step == 0 ? "Framed stones burst; the stones above fall and new ones come in." : "Shaded stones fell or came in; framed ones burst.");
+        }
+        var footer = string.Create(c, $"{play.LineCount} LINES × {play.BetValue:0.##}   ·   STAKE {play.Stake:#,0}   ·   PAID {recall.Won:#,0}")
+            + (recall.AwardedBy > 0 ? string.Create(c, $"   ·   FREE PLAY OF #{recall.AwardedBy:#,0} (G)") : "");
+        return new Texts(heading, [.. lines], footer);
+    }
+
+    public static void Draw(Overlay overlay, Recall recall, int step, Texts texts)
+    {
+        var s = recall.Steps[step];
+        HistoryFrame.Box(overlay, new RectF(Grid.x - 6f, Grid.y - 6f, Grid.width + 12f, Grid.height + 12f), new Color(0.06f, 0.02f, 0.1f, 0.9f));
+        for (var cell = 0; cell < s.Grid.Length; cell++)
+        {
+            var r = CellRect(cell);
+            HistoryFrame.Box(overlay, r, new Color(0.16f, 0.08f, 0.24f, 1f));
+            overlay.tint = Color.White;
+            overlay.DrawSprite(Fit(r, recall.Symbols[s.Grid[cell]].sprite), recall.Symbols[s.Grid[cell]].sprite);
+            if ((s.Fell & 1 << cell) != 0)
+            {
+                HistoryFrame.Box(overlay, r, FellShade);
+            }
+            if (recall.IsDrop && (s.Burst & 1 << cell) != 0)
+            {
+                HistoryFrame.Outline(overlay, r, BurstFrame, 3f);
+            }
+            Tag(overlay, s.Wilds, cell, r, "WILD", WildTag);
+            Tag(overlay, s.Scatters, cell, r, "SCATTER", ScatterTag);
+            Tag(overlay, s.Bonuses, cell, r, "BONUS", BonusTag);
+        }
+        for (var i = 0; i < s.Lines.Count; i++)
+        {
+            var line = s.Lines[i];
+            var colour = recall.LineRows[line.Line].thisColor.WithAlpha(1f);
+            var inset = 2f + i % 4 * 4f;
+            foreach (var cell in line.Cells)
+            {
+                var r = CellRect(cell);
+                HistoryFrame.Outline(overlay, new RectF(r.x + inset, r.y + inset, r.width - inset * 2f, r.height - inset * 2f), colour, 3f);
+            }
+        }
+        const float ListX = 740f;
+        HistoryFrame.Text(overlay, new RectF(ListX, 140f, 470f, 40f), texts.Heading, 28, Color.Gold);
+        for (var i = 0; i < texts.Lines.Length && i < 9; i++)
+        {
+            var y = 188f + i * 40f;
+            if (i < s.Lines.Count)
+            {
+                HistoryFrame.Box(overlay, new RectF(ListX, y + 10f, 14f, 14f), recall.LineRows[s.Lines[i].Line].thisColor.WithAlpha(1f));
+            }
+            HistoryFrame.Text(overlay, new RectF(ListX + 22f, y, 460f, 34f), texts.Lines[i], 17, HistoryFrame.Ink);
+        }
+        HistoryFrame.Text(overlay, new RectF(Grid.x, Grid.y + Grid.height + 14f, 1120f, 34f), texts.Footer, 21, HistoryFrame.Soft);
+    }
+
+    private static void Tag(Overlay overlay, int mask, int cell, RectF r, string word, Color colour)
+    {
+        if ((mask & 1 << cell) == 0)
+        {
+            return;
+        }
+        var tag = new RectF(r.x + 6f, r.y + r.height - 26f, r.width - 12f, 22f);
+        HistoryFrame.Box(overlay, tag, new Color(0f, 0f, 0f, 0.6f));
+        overlay.tint = colour;
+        overlay.Label(tag, word, TextAlign.MiddleCenter, 16);
+    }
+
+    /// <summary>The sprite's shape fitted inside the cell, centred.</summary>
+    private static RectF Fit(RectF cell, Sprite? sprite)
+    {
+        if (sprite is null || sprite.rect.width <= 0f || sprite.rect.height <= 0f)
+        {
+            return cell;
+        }
+        var scale = MathF.Min(cell.width / sprite.rect.width, cell.height / sprite.rect.height);
+        var (w, h) = (sprite.rect.width * scale, sprite.rect.height * scale);
+        return new RectF(cell.x + (cell.width - w) / 2f, cell.y + (cell.height - h) / 2f, w, h);
+    }
+}
