@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Reelhouse.Ads.House;
 using Reelhouse.Host;
+using Reelhouse.Panels;
 using Reelhouse.Scenes;
 using Reelhouse.Shell;
 using Reelhouse.Wallet;
@@ -68,11 +69,23 @@ public static class GameProgram
         }
 
         using var log = new GameLog(Console.Error);
-        GameBooks books;
+        (PlayRow Play, int BalanceBefore)? replay = null;
+        if (options.Replay is { } number)
+        {
+            // A replay never opens the books to write: it reads the play and plays on a store in memory.
+            replay = ReplayMode.Read(dataDir, number, log);
+            if (replay is null)
+            {
+                Console.Error.WriteLine($"reelhouse: --replay: play {number} is not in the record in {dataDir}");
+                return ExitUsage;
+            }
+            sceneName = replay.Value.Play.Machine == Reels.SlotMachines.HistoryName ? SceneNames.ReelMachine : SceneNames.DropMachine;
+        }
+        GameBooks? books = null;
         try
         {
             // Before anything is written: a second game on the same folder must leave it alone.
-            books = GameBooks.Open(dataDir, log);
+            books = replay is null ? GameBooks.Open(dataDir, log) : null;
         }
         catch (BooksInUseException e)
         {
@@ -88,12 +101,17 @@ public static class GameProgram
         catch (AssetException e)
         {
             log.Error($"Cannot start: {e.Message}");
-            books.Dispose();
+            books?.Dispose();
             return ExitUsage;
         }
-        var store = books.Store;
-        var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromOs();
-        if (options.BooksOnly)
+        var store = replay is { } again ? ReplayMode.Store(again.BalanceBefore, log) : books!.Store;
+        IRandomSource random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromOs();
+        var seedShown = random is SeededRandom seeded ? seeded.Seed : 0;
+        if (replay is { } played)
+        {
+            random = ReplayMode.Seeds(played.Play, random);
+        }
+        if (options.BooksOnly && books is not null)
         {
             return BooksTask.Run(options, new GameHost(new HostSetup { Scenes = catalog, Assets = assets, Log = log, Prefs = store, Random = random, DataFolder = dataDir }), books);
         }
@@ -107,7 +125,7 @@ public static class GameProgram
         var images = new DecodedAssets();
         var building = Task.Run(() =>
         {
-            log.Info($"Reelhouse starting: scene {sceneName}, data {dataDir}, seed {random.Seed}{(options.Headless ? ", headless" : "")}.");
+            log.Info($"Reelhouse starting: scene {sceneName}, data {dataDir}, seed {seedShown}{(options.Headless ? ", headless" : "")}.");
             audio?.Open(log);
             HouseAdNetwork? adNetwork = null;
             var built = new GameHost(new HostSetup
@@ -127,7 +145,11 @@ public static class GameProgram
                 },
             });
             built.Audio.Muted = options.Mute;
-            var told = books.Notices.Concat(Wallet.Recovery.AtStart(built)).ToList();
+            if (replay is { } replayed)
+            {
+                ReplayMode.Of(built).Begin(replayed.Play);
+            }
+            var told = (books?.Notices ?? []).Concat(Wallet.Recovery.AtStart(built)).ToList();
             if (told.Count > 0)
             {
                 built.Notices.Show(string.Join("  ", told));
@@ -180,7 +202,7 @@ public static class GameProgram
             var saving = Task.Run(() =>
             {
                 store.Save();
-                books.Close();
+                books?.Close();
             });
             frontend?.Dispose();
             saving.Wait();

@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     public string? ExportPrefs { get; init; }
 
     /// <summary>A run that only reads or writes the books and exits, with no window.</summary>
+    /// <summary>The play to play again, from the record, without touching the books.</summary>
+    public int? Replay { get; init; }
+
     public bool BooksOnly => CheckRecord || ExportHistory is not null || ExportPrefs is not null;
 
     public const string Usage = """
@@ -57,6 +60,8 @@ public sealed record LaunchOptions
                               print what is wrong, exit 0 (the books balance) or 1
           --export-history FILE  settle an interrupted play, write the record as JSON lines to FILE
           --export-prefs FILE    settle an interrupted play, write the saved keys as JSON to FILE
+          --replay N          play play N of the record again in its machine, exactly as it fell,
+                              under a REPLAY banner; the wallet and the books are left alone
           --help              show this help
         """;
 
@@ -100,9 +105,14 @@ public sealed record LaunchOptions
                 "--check-record" => options with { CheckRecord = true, Headless = true },
                 "--export-history" => options with { ExportHistory = NonEmpty(arg, Value()), Headless = true },
                 "--export-prefs" => options with { ExportPrefs = NonEmpty(arg, Value()), Headless = true },
+                "--replay" => options with { Replay = ParsePlay(Value()) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}' (try --help)"),
             };
+        }
+        if (options.Replay is not null && options.BooksOnly)
+        {
+            throw new UsageException("--replay plays a play again; it cannot be used with --check-record or the exports");
         }
         if (options.Headless && options.Screenshot is not null)
         {
@@ -118,6 +128,11 @@ public sealed record LaunchOptions
         ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
             ? seed
             : throw new UsageException($"--seed: '{text}' is not a whole number from 0 to {ulong.MaxValue}");
+
+    private static int ParsePlay(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var play) && play > 0
+            ? play
+            : throw new UsageException($"--replay: '{text}' is not a play number (a whole number above 0)");
 
     private static long ParseFrames(string text) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

@@ -31,6 +31,10 @@ public static class HistoryPanelsBuilder
         var sessionPanel = sessionRoot.Add(new SessionPanel { panel = art });
         sessionRoot.SetActive(false);
 
+        if (machine is not null)
+        {
+            scene.Create("Replay").Add(new ReplayDirector { machine = machine });
+        }
         var keys = scene.Create("History Keys").Add(new HistoryKeys { history = history, session = sessionPanel, machine = machine, winBox = winBox });
         // The controls sit low, under the scene's own dialogs and under the panels they open.
         var controls = scene.Create("History Controls");

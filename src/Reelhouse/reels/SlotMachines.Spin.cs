@@ -25,6 +25,7 @@ public partial class SlotMachines
         }
         DataManager.Instance.RemoveCoins((int)deduction);
         GenerateNewReels();
+        Panels.ReplayMode.Of(Host).Force(this);
         if (!RecordStake((int)deduction, free: deduction == 0f))
         {
             // Not on record, so not played: the stake goes back, nothing is evaluated and the reels stay still.

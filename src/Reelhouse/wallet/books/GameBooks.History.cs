@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Reelhouse.Host;
 
 namespace Reelhouse.Wallet;
 
@@ -111,4 +112,34 @@ public sealed partial class GameBooks
 
     /// <summary>A reader of these books on its own connection, for the panels (which never write); dispose it when done.</summary>
     public GameBooks Reader() => ReadOnlyCopy();
+
+    /// <summary>
+    /// The books of a data folder opened to read only, without taking the folder (a game may be
+    /// playing on it): nothing through this can write, migrate or import. Null when there are no
+    /// books there to read.
+    /// </summary>
+    public static GameBooks? OpenToRead(string folder, GameLog log)
+    {
+        var file = Path.Combine(folder, FileName);
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+        try
+        {
+            return new GameBooks(folder, log, new SqliteConnection(ConnectionString(file, SqliteOpenMode.ReadOnly)));
+        }
+        catch (SqliteException e)
+        {
+            log.Warn($"The books cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The balance just before a play was staked, or null when it has no stake on record.</summary>
+    public int? BalanceBefore(int play)
+    {
+        using var command = Query("SELECT balance - amount FROM entries WHERE play = $play AND kind = 'stake' ORDER BY id LIMIT 1", ("$play", play));
+        return command?.ExecuteScalar() is long balance ? (int)balance : null;
+    }
 }
