@@ -8,7 +8,7 @@ namespace Reelhouse.Panels;
 
 /// <summary>
 /// In a machine, for a run that replays a play of this machine: sets its lines and bet, starts
-/// the play once the machine has settled in, and keeps a REPLAY banner over the screen.
+/// the play once the machine has settled in (and is ready for it), and keeps a REPLAY banner over the screen.
 /// </summary>
 public sealed class ReplayDirector : Component
 {
@@ -43,9 +43,14 @@ public sealed class ReplayDirector : Component
             Started = true;
             return;
         }
-        Started = true;
-        target.SetStake(bet, play.LineCount);
+        // The machine may still be settling in (a drop's first stones falling): asked again until the play is under way.
+        var staked = Wallet.PlayHistory.Of(Host).LastPlay;
+        if (!target.Busy)
+        {
+            target.SetStake(bet, play.LineCount);
+        }
         target.Play(play.Stake);
+        Started = Wallet.PlayHistory.Of(Host).LastPlay != staked;
     }
 
     protected override void DrawOverlay(Overlay overlay)

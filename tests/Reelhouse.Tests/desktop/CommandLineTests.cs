@@ -43,6 +43,9 @@ public class CommandLineTests
     [InlineData("--size 1280", "--size: '1280' is not WIDTHxHEIGHT (e.g. 1600x900)")]
     [InlineData("--size 1280x-720", "--size: '1280x-720' is not WIDTHxHEIGHT (e.g. 1600x900)")]
     [InlineData("--ads maybe", "--ads: 'maybe' is not fill or fail")]
+    [InlineData("--replay 0", "--replay: '0' is not a play number (a whole number above 0)")]
+    [InlineData("--replay seven", "--replay: 'seven' is not a play number (a whole number above 0)")]
+    [InlineData("--replay 3 --check-record", "--replay plays a play again; it cannot be used with --check-record or the exports")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
     public void A_bad_option_is_one_line_saying_what(string args, string message)
     {
@@ -53,9 +56,10 @@ public class CommandLineTests
     [Fact]
     public void A_play_script_has_clicks_and_actions_by_frame_with_comments()
     {
-        var script = PlayScript.Parse("# warm up\n30 click 640 600\n\n90 spin   # go\n60 betUp\n", "p.txt");
+        var script = PlayScript.Parse("# warm up\n30 click 640 600\n\n90 spin   # go\n60 betUp\n95 key H\n", "p.txt");
 
-        Assert.Equal([new PlayStep(30, null, new(640, 600)), new PlayStep(60, GameAction.betUp, default), new PlayStep(90, GameAction.spin, default)], script.Steps);
+        Assert.Equal([new PlayStep(30, null, new(640, 600)), new PlayStep(60, GameAction.betUp, default), new PlayStep(90, GameAction.spin, default), new PlayStep(95, null, default, Key.H)], script.Steps);
+        Assert.Throws<UsageException>(() => PlayScript.Parse("5 key Q\n", "p.txt"));
     }
 
     [Theory]

@@ -33,6 +33,30 @@ public sealed class ProgramRunTests : IDisposable
         return [.. File.ReadAllLines(file)];
     }
 
+    /// <summary>
+    /// A replay from the command line plays a recorded play and quits with the books' file as it
+    /// was, byte for byte; a play that is not on record is refused (exit 2), and so is a replay
+    /// without books.
+    /// </summary>
+    [Fact]
+    public void A_replay_leaves_the_books_as_they_were_and_a_play_not_on_record_is_refused()
+    {
+        Assert.Equal(2, Run("--replay", "1", "--frames", "5"));
+        Assert.False(File.Exists(Path.Combine(folder, GameBooks.FileName)));
+
+        Assert.Equal(0, Run("--scene", "SlotMachine_Main", "--autoplay", "--frames", "900", "--seed", "3"));
+        var books = Path.Combine(folder, GameBooks.FileName);
+        var before = File.ReadAllBytes(books);
+        var record = Exported();
+        Assert.Contains(record, l => l.Contains("\"spin\":2", StringComparison.Ordinal));
+
+        Assert.Equal(0, Run("--replay", "2", "--frames", "600"));
+        Assert.Equal(2, Run("--replay", "100000", "--frames", "5"));
+
+        Assert.Equal(before, File.ReadAllBytes(books));
+        Assert.Equal(record, Exported());
+    }
+
     [Fact]
     public void A_fresh_data_folder_gets_its_prefs_and_log_when_the_frames_run_out()
     {
