@@ -39,6 +39,11 @@ if (args is ["fill-books", var folder, var count])
 {
     return BooksFill.Run(folder, int.Parse(count, System.Globalization.CultureInfo.InvariantCulture));
 }
+// `-- history DIR`: the history and session panels on the books in DIR, timed.
+if (args is ["history", var books])
+{
+    return HistoryBenchmark.Run(books);
+}
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
 

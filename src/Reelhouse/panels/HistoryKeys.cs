@@ -40,6 +40,9 @@ public sealed class HistoryKeys : Component
         }
     }
 
+    // A scene starts with its panels closed: no hold can outlive the scene that took it.
+    protected override void Begin() => SessionState.Of(Host).Holds = 0;
+
     private bool AnyOpen => history is { IsOpen: true } || session is { IsOpen: true };
 
     protected override void Tick()

@@ -100,7 +100,9 @@ public sealed class HistoryPanel : Component
             Host.Log.Warn($"Play {play} cannot be recalled: {e.Message}");
             return false;
         }
-        title = string.Create(CultureInfo.InvariantCulture, $"PLAY #{play:#,0}  ·  {MachineName(row.Machine)}  ·  {row.Time.ToLocalTime():d MMM yyyy HH:mm:ss}");
+        title = openedOnRecall
+            ? string.Create(CultureInfo.InvariantCulture, $"WHY IT PAID  ·  PLAY #{play:#,0}  ·  {MachineName(row.Machine)}")
+            : string.Create(CultureInfo.InvariantCulture, $"PLAY #{play:#,0}  ·  {MachineName(row.Machine)}  ·  {row.Time.ToLocalTime():d MMM yyyy HH:mm:ss}");
         ShowStep(0);
         return true;
     }
@@ -248,9 +250,8 @@ public sealed class HistoryPanel : Component
     {
         if (Recalled is { } recall && texts is { } words)
         {
-            HistoryFrame.Draw(overlay, panel, title, recall.IsDrop
-                ? "Left and Right step through the cascades   ·   Esc goes back"
-                : "Esc goes back");
+            var back = openedOnRecall ? "Esc closes" : "Esc goes back";
+            HistoryFrame.Draw(overlay, panel, title, recall.IsDrop ? "Left and Right step through the cascades   ·   " + back : back);
             RecallDrawing.Draw(overlay, recall, Step, words);
             return;
         }

@@ -40,6 +40,7 @@ public sealed class SessionPanel : Component
     private string[] sessionLines = [];
     private string[] lifetimeLines = [];
     private string realityLine = "";
+    private int shownSecond = -1;
     private string chartRange = "";
     private string allRange = "";
 
@@ -148,7 +149,7 @@ public sealed class SessionPanel : Component
             : "";
         sessionLines =
         [
-            string.Create(c, $"{(int)played.TotalHours}:{played.Minutes:00}:{played.Seconds:00}"),
+            Clock(played),
             s.Plays.ToString("#,0", c),
             s.Staked.ToString("#,0", c),
             s.Won.ToString("#,0", c),
@@ -163,11 +164,13 @@ public sealed class SessionPanel : Component
             : [.. new[] { SlotMachines.HistoryName, DropSlots.HistoryName }.Select(m => LifetimeLine(m, lifetime.GetValueOrDefault(m), c))];
     }
 
+    private static string Clock(TimeSpan played) => string.Create(CultureInfo.InvariantCulture, $"{(int)played.TotalHours}:{played.Minutes:00}:{played.Seconds:00}");
+
     private static string LifetimeLine(string machine, PlaySums sums, CultureInfo c)
     {
         var name = machine == DropSlots.HistoryName ? "GEM DROP" : "CLASSIC REELS";
         var rtp = sums.Staked > 0 ? string.Create(c, $"{100.0 * sums.Won / sums.Staked:0.0}%") : "—";
-        var hits = sums.Plays > 0 ? string.Create(c, $"1 IN {(sums.Winning > 0 ? (double)sums.Plays / sums.Winning : 0):0.0}") : "—";
+        var hits = sums.Winning > 0 ? string.Create(c, $"1 IN {(double)sums.Plays / sums.Winning:0.0}") : "—";
         var figure = Figure(machine) is { } f ? string.Create(c, $" (table {f * 100:0.0}%)") : "";
         var bonus = machine == DropSlots.HistoryName ? "" : string.Create(c, $" · {sums.Bonuses:#,0} BONUS GAMES");
         return string.Create(c, $"{name}:  {sums.Plays:#,0} PLAYS · RETURN {rtp}{figure} · WINS {hits} · {sums.FreePlays:#,0} FREE{bonus}");
@@ -184,6 +187,13 @@ public sealed class SessionPanel : Component
     protected override void Tick()
     {
         FollowLifetime();
+        // The clock on the panel moves on once a second.
+        var played = SessionState.Of(Host).Played;
+        if ((int)played.TotalSeconds != shownSecond && sessionLines.Length > 0)
+        {
+            shownSecond = (int)played.TotalSeconds;
+            sessionLines[0] = Clock(played);
+        }
         var input = Host.Input;
         if (input.ActionPressed(GameAction.back) || input.KeyPressed(Key.I) || input.KeyPressed(Key.Enter))
         {

@@ -134,10 +134,10 @@ internal sealed class MachineLayout(Vector2 camera)
     }
 
     /// <summary>The balance at the header's left: the lobby's panel with its coin, and the text the machine counts up.</summary>
-    /// <summary>The session panel's control, beside the balance, and the history's, beside the pay table's.</summary>
+    /// <summary>The session panel's control, beside the balance, and the history's, left of the sound and pay table buttons.</summary>
     public static readonly RectF SessionControl = new(400f, 25f, 58f, 58f);
 
-    public static readonly RectF HistoryControl = new(1122f, 27f, 58f, 58f);
+    public static readonly RectF HistoryControl = new(1040f, 27f, 58f, 58f);
 
     public static UIText BalancePanel(SceneBuilder scene)
     {
