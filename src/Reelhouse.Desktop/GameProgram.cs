@@ -137,6 +137,7 @@ public static class GameProgram
                 Random = random,
                 Audio = audio,
                 Web = options.Headless ? new RecordingWebOpener() : new SystemWebOpener(log),
+                Replays = options.Headless || replay is not null ? new RecordingReplayLauncher() : new ProcessReplayLauncher(dataDir, log),
                 DataFolder = dataDir,
                 Ads = host =>
                 {

@@ -13,6 +13,8 @@ public sealed class HostSetup
     public IAudioOutput? Audio { get; init; }
     public IWebOpener? Web { get; init; }
 
+    public IReplayLauncher? Replays { get; init; }
+
     /// <summary>The real date and time, for what waits on the calendar rather than on game time; the system's by default.</summary>
     public TimeProvider? WallClock { get; init; }
 
@@ -43,6 +45,7 @@ public sealed class GameHost : IDisposable
         Random = setup.Random ?? SeededRandom.FromOs();
         VisualRandom = new SeededRandom(Random is SeededRandom seeded ? seeded.Seed ^ 0x5EED_F00DUL : 1UL);
         Web = setup.Web ?? new RecordingWebOpener();
+        Replays = setup.Replays ?? new RecordingReplayLauncher();
         WallClock = setup.WallClock ?? TimeProvider.System;
         Clock = new GameClock();
         Screen = new ScreenInfo();
@@ -84,6 +87,9 @@ public sealed class GameHost : IDisposable
     public IRandomSource VisualRandom { get; }
 
     public IWebOpener Web { get; }
+
+    /// <summary>Starts a recorded play's replay beside the game.</summary>
+    public IReplayLauncher Replays { get; }
 
     /// <summary>The date and time out in the world (game time is <see cref="Clock"/>): it runs on while the game is closed.</summary>
     public TimeProvider WallClock { get; }

@@ -10,7 +10,7 @@ namespace Reelhouse.Panels;
 /// a record of millions opens and scrolls as fast as a short one): Up and Down move, Page Up and
 /// Page Down turn a screen, Enter or a click recalls the play. The recall shows the play's grids
 /// as they landed and why it paid (Left and Right step through a drop's cascades; G goes to the
-/// play that awarded a free one); Escape goes back to the list, and from the list closes. While
+/// play that awarded a free one; R replays it); Escape goes back to the list, and from the list closes. While
 /// it is up it has the keyboard and holds auto-spin.
 /// </summary>
 public sealed class HistoryPanel : Component
@@ -107,6 +107,17 @@ public sealed class HistoryPanel : Component
         return true;
     }
 
+    /// <summary>Plays the recalled play again in its machine, beside the game, under a REPLAY banner; nothing of it reaches the books.</summary>
+    public void Replay()
+    {
+        if (Recalled is { } recall && ReplayMode.Of(Host).Play is null)
+        {
+            Host.Notices.Show(Host.Replays.Launch(recall.Play.Play)
+                ? "The replay opens in a window of its own."
+                : "The replay could not be started.");
+        }
+    }
+
     public void ShowStep(int step)
     {
         if (Recalled is null)
@@ -200,6 +211,10 @@ public sealed class HistoryPanel : Component
         {
             Recall(Recalled.AwardedBy);
         }
+        else if (input.KeyPressed(Key.R))
+        {
+            Replay();
+        }
     }
 
     private void ListKeys(InputState input)
@@ -250,7 +265,7 @@ public sealed class HistoryPanel : Component
     {
         if (Recalled is { } recall && texts is { } words)
         {
-            var back = openedOnRecall ? "Esc closes" : "Esc goes back";
+            var back = openedOnRecall ? "R replays   ·   Esc closes" : "R replays   ·   Esc goes back";
             HistoryFrame.Draw(overlay, panel, title, recall.IsDrop ? "Left and Right step through the cascades   ·   " + back : back);
             RecallDrawing.Draw(overlay, recall, Step, words);
             return;

@@ -183,6 +183,49 @@ public sealed class HistoryPanelTests : IDisposable
     }
 
     /// <summary>
+    /// The keys as a player uses them in a machine: H opens the history on the newest play, Down
+    /// and Enter recall the one before, R asks for its replay, Escape goes back to the list and
+    /// closes it; W recalls the machine's last play straight away.
+    /// </summary>
+    [Fact]
+    public void The_history_keys_recall_a_play_and_ask_for_its_replay()
+    {
+        using var game = GameOnFolder.Start(Folder("keys"), 21, SceneNames.ReelMachine);
+        for (var n = 0; n < 3; n++)
+        {
+            game.Stake();
+            game.Host.RunFor(12f);
+        }
+        var last = game.Books.LastPlay();
+        var keys = game.Host.Scenes.FindComponent<HistoryKeys>()!;
+        void Press(Key key)
+        {
+            game.Host.Input.FeedKey(key);
+            game.Host.Step();
+        }
+
+        Press(Key.H);
+        Assert.True(keys.history!.IsOpen);
+        Assert.Equal(last, keys.history.Rows[0].Play);
+        Press(Key.Down);
+        Press(Key.Enter);
+        Assert.Equal(last - 1, keys.history.Recalled!.Play.Play);
+        Press(Key.R);
+        Assert.Equal([last - 1], ((RecordingReplayLauncher)game.Host.Replays).Asked);
+        Press(Key.Escape);
+        Assert.Null(keys.history.Recalled);
+        Assert.True(keys.history.IsOpen);
+        Press(Key.Escape);
+        Assert.False(keys.history.IsOpen);
+
+        Press(Key.W);
+        Assert.Equal(last, keys.history.Recalled!.Play.Play);
+        Press(Key.W);
+        Assert.False(keys.history.IsOpen);
+        Assert.False(SessionState.Of(game.Host).HoldsPlay);
+    }
+
+    /// <summary>
     /// With the reality check at 15 minutes, auto-spin runs until the 15 minutes are up; then the
     /// session panel opens by itself as a reality check and no spin starts until it is closed,
     /// after which auto-spin carries on.
