@@ -6,8 +6,8 @@ namespace Reelhouse.Scenes;
 /// <summary>The level bar as every screen places it beside its balance.</summary>
 public static class LevelBars
 {
-    /// <summary>Under the machines' balance, clear of the title plaque.</summary>
-    public static readonly RectF BesideMachineBalance = new(100f, 88f, 292f, 50f);
+    /// <summary>On the machines' top bar, across the title plaque from the balance.</summary>
+    public static readonly RectF BesideMachineBalance = new(866f, 28f, 236f, 52f);
 
     public static LevelBar Add(SceneBuilder scene, RectF rect) =>
         scene.Create("Level Bar").Add(new LevelBar

@@ -79,19 +79,19 @@ public sealed class ProgressKeeper : Component
         overlay.tint = new Color(0f, 0f, 0f, 0.45f * fade);
         overlay.DrawRect(new RectF(0f, 0f, 1280f, 720f));
         overlay.tint = new Color(1f, 1f, 1f, fade);
-        overlay.DrawTexture(RectF.Centered(centre, new Vector2(620f, 260f) * pop), card);
+        overlay.DrawTexture(RectF.Centered(centre, new Vector2(680f, 300f) * pop), card);
         var glow = 0.85f + 0.15f * MathF.Sin(t * 6f);
         overlay.tint = new Color(1f, 0.86f * glow, 0.3f, fade);
-        overlay.Label(RectF.Centered(centre + new Vector2(0f, -64f) * pop, new Vector2(600f, 60f)), "LEVEL UP!", TextAlign.MiddleCenter, (int)(34 * pop));
+        overlay.Label(RectF.Centered(centre + new Vector2(0f, -72f) * pop, new Vector2(600f, 50f)), "LEVEL UP!", TextAlign.MiddleCenter, (int)(34 * pop));
         overlay.tint = new Color(1f, 1f, 1f, fade);
-        overlay.Label(RectF.Centered(centre + new Vector2(0f, -12f) * pop, new Vector2(600f, 70f)), shown.Title, TextAlign.MiddleCenter, (int)(58 * pop));
+        overlay.Label(RectF.Centered(centre + new Vector2(0f, -24f) * pop, new Vector2(600f, 60f)), shown.Title, TextAlign.MiddleCenter, (int)(58 * pop));
         overlay.tint = new Color(1f, 0.9f, 0.45f, fade);
-        overlay.DrawTexture(RectF.Centered(centre + new Vector2(-130f, 48f) * pop, new Vector2(44f, 44f) * pop), coin);
-        overlay.Label(RectF.Centered(centre + new Vector2(20f, 48f) * pop, new Vector2(320f, 50f)), coinsLine, TextAlign.MiddleCenter, (int)(36 * pop));
+        overlay.DrawTexture(RectF.Centered(centre + new Vector2(-130f, 26f) * pop, new Vector2(40f, 40f) * pop), coin);
+        overlay.Label(RectF.Centered(centre + new Vector2(20f, 26f) * pop, new Vector2(320f, 44f)), coinsLine, TextAlign.MiddleCenter, (int)(32 * pop));
         if (shown.Opened.Length > 0)
         {
             overlay.tint = new Color(0.75f, 1f, 0.8f, fade);
-            overlay.Label(RectF.Centered(centre + new Vector2(0f, 96f) * pop, new Vector2(600f, 40f)), shown.Opened, TextAlign.MiddleCenter, (int)(26 * pop));
+            overlay.Label(RectF.Centered(centre + new Vector2(0f, 66f) * pop, new Vector2(600f, 36f)), shown.Opened, TextAlign.MiddleCenter, (int)(24 * pop));
         }
     }
 
