@@ -9,8 +9,8 @@ namespace Reelhouse.Panels;
 /// <summary>Builds the milestone panel over a scene, hidden until its control opens it.</summary>
 public static class MilestonePanelBuilder
 {
-    private const float FirstRow = 92f;
-    private const float RowPitch = 33f;
+    private const float FirstRow = 88f;
+    private const float RowPitch = 31.5f;
 
     public static SceneObject Build(SceneBuilder scene, params (Component Target, string Operation)[] onClose)
     {

@@ -32,6 +32,8 @@ public static class TimedBonus
         var now = TopUp.Seconds(host.WallClock.GetUtcNow());
         if (!prefs.HasKey(SeenKey))
         {
+            // Both keys from the first reading on, so later seconds only change them.
+            prefs.SetInt(ClockKey, prefs.GetInt(ClockKey));
             prefs.SetInt(SeenKey, now);
             return;
         }

@@ -109,6 +109,6 @@ public sealed class ProgressKeeper : Component
         overlay.tint = Color.White;
         overlay.Label(new RectF(rect.x + 100f, rect.y + 44f, 300f, 44f), shown.Title, TextAlign.MiddleLeft, 26);
         overlay.tint = new Color(1f, 0.9f, 0.45f, 1f);
-        overlay.Label(new RectF(rect.x + 300f, rect.y + 44f, 200f, 44f), coinsLine, TextAlign.MiddleRight, 26);
+        overlay.Label(new RectF(rect.x + 290f, rect.y + 44f, 190f, 44f), coinsLine, TextAlign.MiddleRight, 26);
     }
 }
