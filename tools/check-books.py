@@ -23,7 +23,15 @@ the books balance:
     still owed at the end;
  6. the last balance is the store's CoinsGame;
  7. an ad's reward is 100 coins; a top-up (free coins for a player who cannot play) is 1,000 and
-    comes at least an hour, to the whole second, after the top-up before it.
+    comes at least an hour, to the whole second, after the top-up before it;
+ 8. the player's progress, by the "progress" rules of assets/config/settings.json: experience is
+    the coins staked on paid plays so far, and the level it stands at (level L needs
+    levelFirstStep x L(L - 1) / 2) is what a credit pays for. A `timedBonus` pays bonusCoins +
+    bonusCoinsPerLevel x (level - 1) for the level it names, which must be the level reached, and
+    its `clock` (the game's own bonus clock) is a full period after the bonus before; a `levelUp`
+    pays levelUpCoinsPerLevel x level, once a level, in order, only for a level reached; a
+    `milestone` pays its own coins, once each. The store's Experience, Level, BonusAt and
+    Milestone.* keys say the same.
 
 Each problem is one line `books: ...` naming the record line and the play; the last line is
 the verdict. Exit 0 when the books balance, 1 when they do not, 2 when an input is unreadable.
@@ -56,6 +64,24 @@ MAX_PAYING_CASCADES = 100
 AD_REWARD = 100
 TOP_UP = 1000
 TOP_UP_GAP = 3600  # seconds
+
+
+def load_progress(assets):
+    path = os.path.join(assets, "config", "settings.json")
+    try:
+        with open(path, encoding="utf-8") as f:
+            progress = json.load(f)["progress"]
+        progress["milestones"] = {m["id"]: m["coins"] for m in progress["milestones"]}
+        return progress
+    except (OSError, ValueError, KeyError, TypeError) as e:
+        raise Unreadable("%s: no readable progress rules (%s)" % (path, e))
+
+
+def level_for(progress, experience):
+    step, level = progress["levelFirstStep"], 1
+    while level < 999 and experience >= step * level * (level + 1) // 2:
+        level += 1
+    return level
 
 
 class Unreadable(Exception):
@@ -439,7 +465,12 @@ class Owed:
 class Books:
     """One pass over the record; problems are kept with the record line they belong to."""
 
-    def __init__(self, machines, lines, prefs):
+    def __init__(self, machines, lines, prefs, progress=None):
+        self.progress = progress
+        self.experience = 0
+        self.paid_level = 1
+        self.last_bonus_clock = None
+        self.milestones_paid = set()
         self.machines = machines
         self.lines = lines
         self.prefs = prefs
@@ -487,6 +518,7 @@ class Books:
                 bonus.update(spin=play.spin, stake=play.stake, chests=chests, picked=len(play.picks),
                              forfeit=play.forfeit, label="the grid earns the bonus")
         self.check_prefs(owed, bonus)
+        self.check_progress_prefs()
         return [text for _, _, text in sorted(self.problems)]
 
     def take_import(self, imported, owed, bonus, awarded_by, play_at):
@@ -538,6 +570,8 @@ class Books:
         imported = None
         for line in self.lines:
             if line.kind == "stake":
+                if is_int(line.amount) and line.amount < 0:
+                    self.experience += -line.amount
                 play = self.take_stake(line, by_spin)
                 if play is not None:
                     current = play
@@ -559,6 +593,8 @@ class Books:
                     self.problem(line, None, "an ad reward of %d coins, not %d" % (line.amount, AD_REWARD))
             elif line.kind == "topUp":
                 self.take_top_up(line)
+            elif line.kind in ("timedBonus", "levelUp", "milestone") and self.progress is not None:
+                self.take_progress(line)
             elif line.kind == "imported":
                 chests = line.get("BonusPicksLeft", 0)
                 imported = Imported(line, chests if is_int(chests) and chests > 0 else 0)
@@ -578,6 +614,56 @@ class Books:
                          % (second - self.last_top_up, TOP_UP_GAP))
         if second is not None:
             self.last_top_up = second
+
+    def take_progress(self, line):
+        rules = self.progress
+        level = level_for(rules, min(self.experience, INT_MAX))
+        amount = line.get("wanted") if is_int(line.get("wanted")) else line.amount
+        if line.kind == "timedBonus":
+            due = rules["bonusCoins"] + rules["bonusCoinsPerLevel"] * (level - 1)
+            if line.get("level") != level or amount != due:
+                self.problem(line, None, "a timed bonus of %d for level %r, where level %d pays %d"
+                             % (amount, line.get("level"), level, due))
+            clock = line.get("clock")
+            if not is_int(clock):
+                self.problem(line, None, "a timed bonus without its clock")
+                return
+            if self.last_bonus_clock is not None and clock - self.last_bonus_clock < rules["bonusPeriodSeconds"]:
+                self.problem(line, None, "a timed bonus %d s after the one before on its clock, sooner than %d s"
+                             % (clock - self.last_bonus_clock, rules["bonusPeriodSeconds"]))
+            self.last_bonus_clock = clock
+        elif line.kind == "levelUp":
+            reached = line.get("level")
+            if not is_int(reached) or reached != self.paid_level + 1 or reached > level \
+                    or amount != rules["levelUpCoinsPerLevel"] * reached:
+                self.problem(line, None, "a level reward of %d for level %r, where level %d is next to pay and %d is reached"
+                             % (amount, reached, self.paid_level + 1, level))
+            if is_int(reached):
+                self.paid_level = max(self.paid_level, reached)
+        else:
+            name = line.get("milestone")
+            if rules["milestones"].get(name) != amount:
+                self.problem(line, None, "a milestone %r of %d coins that the rules do not pay" % (name, amount))
+            elif name in self.milestones_paid:
+                self.problem(line, None, "milestone %r paid a second time" % name)
+            self.milestones_paid.add(name)
+
+    def check_progress_prefs(self):
+        if self.progress is None:
+            return
+        p = self.prefs
+        if "Experience" in p and p["Experience"] != min(self.experience, INT_MAX):
+            self.problem(None, None, "PREFS Experience is %s, the record staked %d" % (p["Experience"], self.experience))
+        if max(1, p.get("Level", 1)) != self.paid_level:
+            self.problem(None, None, "PREFS Level is %s, the record paid up to level %d" % (p.get("Level"), self.paid_level))
+        if self.last_bonus_clock is not None and p.get("BonusAt") != self.last_bonus_clock:
+            self.problem(None, None, "PREFS BonusAt is %s, the record's last timed bonus is at %d"
+                         % (p.get("BonusAt"), self.last_bonus_clock))
+        for name in self.progress["milestones"]:
+            paid = p.get("Milestone." + name) == 2
+            if paid != (name in self.milestones_paid):
+                self.problem(None, None, "PREFS Milestone.%s says %s, the record %s it"
+                             % (name, "paid" if paid else "not paid", "pays" if name in self.milestones_paid else "never pays"))
 
     def take_stake(self, line, by_spin):
         spin = line.spin
@@ -806,9 +892,9 @@ def pick_amounts(line_count, bet_value, reference=None):
     return _PICKS[key]
 
 
-def check_books(machines, lines, prefs):
+def check_books(machines, lines, prefs, progress=None):
     """The problems found, in record order; an empty list when the books balance."""
-    return Books(machines, lines, prefs).run()
+    return Books(machines, lines, prefs, progress).run()
 
 
 def verdict(lines, problems):
@@ -930,12 +1016,66 @@ def rechain(rows, start):
         rows[i]["balance"] = rows[i - 1]["balance"] + rows[i]["amount"]
 
 
-def self_test(machines):
+def progress_cases(case, rules):
+    """Timed bonuses, level rewards and milestones against the settings' rules."""
+    period, first = rules["bonusPeriodSeconds"], rules["levelFirstStep"]
+    bonus1 = rules["bonusCoins"]
+    bonus2 = bonus1 + rules["bonusCoinsPerLevel"]
+    level2 = rules["levelUpCoinsPerLevel"] * 2
+    name, coins = next(iter(rules["milestones"].items()))
+
+    def played():
+        r = Record()
+        r.add("timedBonus", bonus1, "lobby", level=1, clock=0)
+        for _ in range(first // 100):
+            r.stake(NOTHING)
+        r.add("levelUp", level2, "progress", level=2)
+        r.add("timedBonus", bonus2, "lobby", level=2, clock=period)
+        r.add("milestone", coins, "progress", milestone=name)
+        return r
+
+    def prefs(r, **changed):
+        p = r.prefs(Experience=first, Level=2, BonusAt=period, **{"Milestone." + name: 2})
+        p.update(changed)
+        return p
+
+    clean = played()
+    case("progress credits by their rules", clean.lines(), prefs(clean))
+    twice = played()
+    twice.add("timedBonus", bonus2, "lobby", level=2, clock=period + 10)
+    case("a timed bonus collected twice in one period", twice.lines(), prefs(twice, BonusAt=period + 10),
+         "line %d: a timed bonus 10 s after the one before" % len(twice.rows))
+    wrong = played()
+    wrong.add("timedBonus", bonus1, "lobby", level=1, clock=3 * period)
+    case("a timed bonus paid for a level below the one reached", wrong.lines(), prefs(wrong, BonusAt=3 * period),
+         "line %d: a timed bonus of %d for level 1, where level 2 pays %d" % (len(wrong.rows), bonus1, bonus2))
+    again = played()
+    again.add("levelUp", level2, "progress", level=2)
+    case("a level reward paid twice", again.lines(), prefs(again),
+         "line %d: a level reward of %d for level 2, where level 3 is next" % (len(again.rows), level2))
+    early = Record()
+    early.stake(NOTHING)
+    early.add("levelUp", level2, "progress", level=2)
+    case("a level reward before the level is reached", early.lines(), early.prefs(Experience=100, Level=2),
+         "line 2: a level reward of %d for level 2, where level 2 is next to pay and 1 is reached" % level2)
+    double = played()
+    double.add("milestone", coins, "progress", milestone=name)
+    case("a milestone paid twice", double.lines(), prefs(double),
+         "line %d: milestone %r paid a second time" % (len(double.rows), name))
+    case("the store's milestone key without its line", clean.lines(), prefs(clean, **{"Milestone." + name: 1}),
+         "PREFS Milestone.%s says not paid" % name)
+    case("the store's experience off the record", clean.lines(), prefs(clean, Experience=first + 1),
+         "PREFS Experience is %d" % (first + 1))
+
+
+def self_test(machines, progress):
     reels, drop = machines["reels"], machines["drop"]
     cases = []
 
     def case(name, lines, prefs, *expect_start, machines=machines, expect=()):
         cases.append((name, lines, prefs, tuple(expect_start) + tuple(expect), machines))
+
+    progress_cases(case, progress)
 
     clean = reel_record()
     case("clean reel record", clean.lines(), clean.prefs())
@@ -1102,7 +1242,7 @@ def self_test(machines):
 
     passed = failed = 0
     for name, lines, prefs, expect, machines_used in cases:
-        problems = check_books(machines_used, lines, prefs)
+        problems = check_books(machines_used, lines, prefs, progress)
         if expect:
             missing = [e for e in expect if not any(p.startswith(e) for p in problems)]
             good = problems and not missing
@@ -1129,8 +1269,9 @@ def main(argv):
     args = parser.parse_args(argv)
     try:
         machines = load_machines(args.assets)
+        progress = load_progress(args.assets)
         if args.self_test:
-            return self_test(machines)
+            return self_test(machines, progress)
         if not args.history or not args.prefs:
             parser.error("HISTORY.jsonl and PREFS.json are needed")
         try:
@@ -1143,7 +1284,7 @@ def main(argv):
     except Unreadable as e:
         print("books: unreadable input: %s" % e)
         return 2
-    problems = check_books(machines, lines, prefs)
+    problems = check_books(machines, lines, prefs, progress)
     for text in problems:
         print("books: " + text)
     print(verdict(lines, problems))

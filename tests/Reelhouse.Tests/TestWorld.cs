@@ -14,7 +14,7 @@ internal sealed class TestWorld : IDisposable
             Scenes = scenes ?? new SceneCatalog().Add("Empty", _ => { }),
             Assets = assets,
             Log = Log,
-            Prefs = prefs ?? PreferenceStore.InMemory(Log),
+            Prefs = Progress.SeasonedPlayer.Into(prefs ?? PreferenceStore.InMemory(Log)),
             Random = random ?? new SeededRandom(seed),
             Ads = network ?? (host => new HouseAdNetwork(host, ads ?? new HouseAdSettings())),
             Audio = audio,

@@ -17,7 +17,7 @@ public partial class DropSlots : IStakeMachine
 
     private readonly DisplayTexts displayTexts = new();
 
-    private StakeState Stakes => new(betAmounts, maxBet, currentBet, linesInfo.lineInfo.Length, lineCount, DataManager.Instance!.Coins);
+    private StakeState Stakes => new(betAmounts, BetLock.OpenTop(Host, maxBet), currentBet, linesInfo.lineInfo.Length, lineCount, DataManager.Instance!.Coins);
 
     /// <summary>The bare click sound, for controls the scene binds to it.</summary>
     public void Click() => Effects.fxSound.PlayOneShot(Effects.ButtonClick);
@@ -31,7 +31,11 @@ public partial class DropSlots : IStakeMachine
         {
             return;
         }
-        currentBet = BetTable.Next(currentBet, maxBet, betAmounts.Length);
+        if (BetLock.Refused(Host, currentBet, maxBet, betAmounts))
+        {
+            return;
+        }
+        currentBet = BetTable.Next(currentBet, BetLock.OpenTop(Host, maxBet), betAmounts.Length);
         StakeChanged();
     }
 
@@ -62,7 +66,7 @@ public partial class DropSlots : IStakeMachine
 
     /// <summary>The bet and lines of the last visit, or of the last run, where the machine's table still holds them.</summary>
     private void RecallStake() =>
-        (currentBet, lineCount) = StakeMemory.Drop.Recall(Host.Prefs, betAmounts, maxBet, linesInfo.lineInfo.Length, BetTable.DefaultIndex);
+        (currentBet, lineCount) = StakeMemory.Drop.Recall(Host.Prefs, betAmounts, BetLock.OpenTop(Host, maxBet), linesInfo.lineInfo.Length, BetTable.DefaultIndex);
 
     StakeState IStakeMachine.Stakes => Stakes;
 

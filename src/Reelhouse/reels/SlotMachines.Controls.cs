@@ -22,7 +22,7 @@ public partial class SlotMachines : IStakeMachine
     /// <summary>The bet and lines controls wait while the reels turn, in the bonus game and while free spins are left.</summary>
     private bool Busy => spinning || inBonusGame || scattersLeft != 0;
 
-    private StakeState Stakes => new(betAmounts, maxBet, BetIndex, linesInfo.lineInfo.Length, lineCount, DataManager.Instance!.Coins);
+    private StakeState Stakes => new(betAmounts, BetLock.OpenTop(Host, maxBet), BetIndex, linesInfo.lineInfo.Length, lineCount, DataManager.Instance!.Coins);
 
     private bool PromptOpen => stakePrompt is { IsOpen: true } || Panels.SessionState.Of(Host).HoldsPlay;
 
@@ -38,7 +38,11 @@ public partial class SlotMachines : IStakeMachine
         {
             return;
         }
-        currentBet = BetTable.Next(BetIndex, maxBet, betAmounts.Length);
+        if (BetLock.Refused(Host, BetIndex, maxBet, betAmounts))
+        {
+            return;
+        }
+        currentBet = BetTable.Next(BetIndex, BetLock.OpenTop(Host, maxBet), betAmounts.Length);
         StakeChanged();
     }
 
@@ -52,7 +56,7 @@ public partial class SlotMachines : IStakeMachine
         StakeChanged();
     }
 
-    public virtual int GetLargestBet() => BetTable.LargestAffordable(betAmounts, maxBet, lineCount, DataManager.Instance!.Coins) is var n and >= 0 ? n : NoAffordableBet;
+    public virtual int GetLargestBet() => BetTable.LargestAffordable(betAmounts, BetLock.OpenTop(Host, maxBet), lineCount, DataManager.Instance!.Coins) is var n and >= 0 ? n : NoAffordableBet;
 
     /// <summary>
     /// Every line at the largest bet the balance pays, spun at once; a stake of more than half the
@@ -71,7 +75,7 @@ public partial class SlotMachines : IStakeMachine
 
     /// <summary>The bet and lines of the last visit, or of the last run, where the machine's table still holds them.</summary>
     private void RecallStake() =>
-        (currentBet, lineCount) = StakeMemory.Reels.Recall(Host.Prefs, betAmounts, maxBet, linesInfo.lineInfo.Length, BetTable.DefaultIndex);
+        (currentBet, lineCount) = StakeMemory.Reels.Recall(Host.Prefs, betAmounts, BetLock.OpenTop(Host, maxBet), linesInfo.lineInfo.Length, BetTable.DefaultIndex);
 
     StakeState IStakeMachine.Stakes => Stakes;
 

@@ -79,6 +79,7 @@ public static class DropMachineScene
         machine.playBanner = Layout.Banner(scene, Art + "banner-plate.png", 640f, 360f);
 
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
+        LevelBars.Add(scene, LevelBars.BesideMachineBalance);
         Layout.Title(scene, "GEM DROP");
         machine.payTable = PayTableScene.Build(scene, new PayTableScene.Content(machine.iconInfo, machine.payoutOrder, Art + "paytable.png", machine, Feature,
             "Winning stones burst and every cascade pays again.",

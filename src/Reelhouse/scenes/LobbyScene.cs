@@ -43,6 +43,7 @@ public static class LobbyScene
 
         var lobby = scene.Create("Lobby").Add(new HomeScript { storeListingAddress = settings.StoreListing, rulesAddress = settings.Rules });
         lobby.CoinTxt = BalancePanel(scene, canvas);
+        LevelBars.Add(scene, new RectF(372f, 26f, 250f, 60f));
 
         var loading = LoadingOverlay(scene);
         lobby.Loading = loading;
@@ -58,6 +59,8 @@ public static class LobbyScene
         var freeLabel = Text(scene, "Label", freeCoins.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, RewardButton.LoadingText, 28f);
         var reward = freeCoins.SceneObject.Add(new RewardButton { label = freeLabel, image = freeCoins.GetComponent<UIImage>(), smallestStake = TopUp.SmallestStake(scene.Assets) });
         freeCoins.onClick.AddPersistentListener(reward, nameof(RewardButton.Take));
+
+        var bonus = TimedBonusControl(scene, canvas, lobby);
 
         var settingsPanel = SettingsPanel(scene, lobby);
         var opener = scene.Create("Settings Opener").Add(new PanelOpener { panel = settingsPanel.SceneObject });
@@ -76,8 +79,10 @@ public static class LobbyScene
 
         var quitDialog = QuitDialog.Build(scene, lobby);
         Button(scene, "Quit Reelhouse", canvas, Place(x - TopBarPitch, 20f, 72f, 72f), Art + "icon-quit.png", (lobby, nameof(HomeScript.ClickBtn)), (quitDialog, nameof(QuitDialog.Ask)));
-        reward.flight = lobby.coinFlight = CoinFlight(scene, canvas, lobby.CoinTxt, freeCoins);
-        Panels.HistoryPanelsBuilder.Build(scene, null, null, new RectF(x - 3 * TopBarPitch, 20f, 72f, 72f), new RectF(x - 2 * TopBarPitch, 20f, 72f, 72f), (lobby, nameof(HomeScript.ClickBtn)));
+        var milestones = scene.Create("Milestones Opener").Add(new PanelOpener { panel = MilestonePanelBuilder.Build(scene, (lobby, nameof(HomeScript.ClickBtn))) });
+        Button(scene, "Milestones", canvas, Place(x - 2 * TopBarPitch, 20f, 72f, 72f), Art + "level-star.png", (lobby, nameof(HomeScript.ClickBtn)), (milestones, nameof(PanelOpener.Open)));
+        reward.flight = bonus.flight = lobby.coinFlight = CoinFlight(scene, canvas, lobby.CoinTxt, freeCoins);
+        Panels.HistoryPanelsBuilder.Build(scene, null, null, new RectF(x - 4 * TopBarPitch, 20f, 72f, 72f), new RectF(x - 3 * TopBarPitch, 20f, 72f, 72f), (lobby, nameof(HomeScript.ClickBtn)));
 
         scene.Create("Lobby Keys").Add(new LobbyKeys
         {
@@ -89,6 +94,17 @@ public static class LobbyScene
             quitDialog = quitDialog,
             loading = loading,
         });
+    }
+
+    /// <summary>The timed bonus, bottom left: its countdown, or the coins waiting.</summary>
+    private static TimedBonusButton TimedBonusControl(SceneBuilder scene, SceneObject canvas, HomeScript lobby)
+    {
+        var button = Button(scene, "Timed Bonus", canvas, UIRect.At(new Vector2(0f, 1f), new Vector2(30f, -22f), new Vector2(380f, 88f)),
+            Art + "button-bonus.png", (lobby, nameof(HomeScript.ClickBtn)));
+        var label = Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, TimedBonusButton.WaitText, 28f);
+        var bonus = button.SceneObject.Add(new TimedBonusButton { label = label, image = button.GetComponent<UIImage>() });
+        button.onClick.AddPersistentListener(bonus, nameof(TimedBonusButton.Collect));
+        return bonus;
     }
 
     /// <summary>Over every other control of the lobby: coins flying from where they were earned to the balance's coin.</summary>

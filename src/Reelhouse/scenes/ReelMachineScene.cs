@@ -75,6 +75,7 @@ public static class ReelMachineScene
         machine.playBanner = Layout.Banner(scene, "sprites/bonus/banner-plate.png", 640f, 340f);
 
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
+        LevelBars.Add(scene, LevelBars.BesideMachineBalance);
         // The title is drawn in the world, under the free-spin banner that covers it during free spins.
         Layout.Title(scene, "CLASSIC REELS");
 

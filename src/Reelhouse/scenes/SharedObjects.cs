@@ -39,5 +39,12 @@ public static class SharedObjects
         effects.Add(player);
         // The mute sign rides on the effects player, which lives for the run, so every screen shows it.
         effects.Add(new MuteIndicator { badge = scene.Assets.Texture("sprites/settings/badge-muted.png") });
+        // So does the keeper of the player's progress: it pays what is owed and shows it on any screen.
+        effects.Add(new ProgressKeeper
+        {
+            card = scene.Assets.Texture("sprites/bonus/banner-plate.png"),
+            toast = scene.Assets.Texture("sprites/lobby/balance-panel.png"),
+            coin = scene.Assets.Texture("sprites/lobby/coin.png"),
+        });
     }
 }

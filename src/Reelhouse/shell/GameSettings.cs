@@ -15,6 +15,9 @@ public sealed record AdUnits(string Interstitial, string RewardedVideo, string B
 /// </summary>
 public sealed record GameSettings(Uri? StoreListing, Uri? Rules, AdUnits Android, AdUnits Ios, HouseAdSettings Ads)
 {
+    /// <summary>The timed bonus, the level curve and the milestones.</summary>
+    public Progress.ProgressRules Progress { get; init; } = Reelhouse.Progress.ProgressRules.Default;
+
     public const string File = "config/settings.json";
 
     /// <summary>The settings of this run, read from the host's assets once.</summary>
@@ -51,7 +54,10 @@ public sealed record GameSettings(Uri? StoreListing, Uri? Rules, AdUnits Android
                     },
                     LoadSeconds = Seconds(ads, "loadSeconds"),
                     VideoSeconds = Seconds(ads, "videoSeconds"),
-                });
+                })
+            {
+                Progress = Reelhouse.Progress.ProgressRules.Parse(Field(root, "progress"), (field, problem) => Bad(field, problem)),
+            };
         }
         catch (JsonException e)
         {

@@ -24,6 +24,7 @@ internal sealed class ChainPass
     private readonly record struct Event(Step Step, int Play, LegacySaves.Owed Carried = default);
 
     private readonly List<Event> events = new();
+    private readonly ProgressAudit progress;
     private int? lastBalance;
     private long? lastTopUp;
 
@@ -31,9 +32,11 @@ internal sealed class ChainPass
 
     public long Count { get; private set; }
 
-    public static ChainPass Run(GameBooks books)
+    private ChainPass(Progress.ProgressRules rules) => progress = new ProgressAudit(rules);
+
+    public static ChainPass Run(GameBooks books, Progress.ProgressRules rules)
     {
-        var pass = new ChainPass();
+        var pass = new ChainPass(rules);
         foreach (var row in books.Chain())
         {
             pass.Take(row);
@@ -63,6 +66,7 @@ internal sealed class ChainPass
                 {
                     Problems.Add($"play {play} staked {-row.Amount} where {row.LineCount} lines at {row.BetValue} take {(row.Free ? 0 : (int)(row.LineCount * row.BetValue))}");
                 }
+                progress.Staked(-row.Amount);
                 events.Add(new Event(!row.Free ? Step.PaidStake : machine == DropSlots.HistoryName ? Step.FreeDrop : Step.FreeSpin, play));
                 break;
             case "bonusPick":
@@ -73,6 +77,9 @@ internal sealed class ChainPass
                 break;
             case TopUp.Kind:
                 TakeTopUp(row);
+                break;
+            case Progress.TimedBonus.Kind or Progress.PlayerProgress.LevelUpKind or Progress.Milestones.Kind:
+                progress.Take(row, Wanted(row) ?? row.Amount, Problems);
                 break;
         }
     }
@@ -121,6 +128,7 @@ internal sealed class ChainPass
                 (picks, picksOf) = (granted.Picks, play);
             }
         }
+        progress.Finish(prefs, problems);
         if (lastBalance is { } last && last != prefs.GetInt(DataManager.CoinsKey, DataManager.StartingCoins))
         {
             problems.Add($"the store's balance {prefs.GetInt(DataManager.CoinsKey)} is not the record's last, {last}");

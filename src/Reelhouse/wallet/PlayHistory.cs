@@ -14,6 +14,7 @@ public sealed class PlayHistory
     /// <summary>The legacy record's file name, read once when old saves are imported.</summary>
     public const string FileName = "history.jsonl";
 
+    private readonly GameHost host;
     private readonly PreferenceStore store;
     private readonly TimeProvider clock;
     private readonly GameBooks? books;
@@ -26,6 +27,7 @@ public sealed class PlayHistory
 
     private PlayHistory(GameHost host)
     {
+        this.host = host;
         store = host.Prefs;
         clock = host.WallClock;
         books = GameBooks.Of(host);
@@ -76,10 +78,13 @@ public sealed class PlayHistory
         var entry = new EntryRow("stake", -amount, balance, machine, play.Time, number, null);
         store.Queue(play);
         store.Queue(entry);
+        var progress = Progress.PlayerProgress.Of(host);
+        var before = progress.Staked(number, free, free ? 0 : amount);
         if (!store.Save())
         {
             store.Unqueue(play);
             store.Unqueue(entry);
+            progress.Unstaked(before);
             return false;
         }
         lastPlay = number;
@@ -103,6 +108,7 @@ public sealed class PlayHistory
     {
         if (openPlay is { } play)
         {
+            ProgressWatch.Settled(host, play, openPays);
             Settle(play.Play);
         }
     }
@@ -133,22 +139,36 @@ public sealed class PlayHistory
         return play;
     }
 
-    public void LineWin(string machine, int amount, int balance, LineInfo[] lines, PayoutInfo[] payouts) =>
+    public void LineWin(string machine, int amount, int balance, LineInfo[] lines, PayoutInfo[] payouts)
+    {
+        ProgressWatch.Paid(host, lines, payouts);
         Write("lineWin", amount, balance, machine, LastPlayOf(machine), HistoryExport.Details(null, lines, payouts, recovered: false));
+    }
 
     /// <summary>One cascade's pay in the drop machine, with the grid its lines were read from.</summary>
-    public void DropWin(string machine, int amount, int balance, int[] grid, LineInfo[] lines, PayoutInfo[] payouts) =>
+    public void DropWin(string machine, int amount, int balance, int[] grid, LineInfo[] lines, PayoutInfo[] payouts)
+    {
+        ProgressWatch.Paid(host, lines, payouts);
+        ProgressWatch.Cascade(host, openPays);
         Write("dropWin", amount, balance, machine, LastPlayOf(machine), HistoryExport.Details(grid, lines, payouts, recovered: false));
+    }
 
     /// <summary>A pay of an interrupted play, made after the fact from its recorded outcome, with the grid and lines it was read from; saved with its settling.</summary>
     internal void Recovered(string kind, string machine, int amount, int balance, int play, string details) =>
         Write(kind, amount, balance, machine, play, details, save: false);
 
     /// <summary>A pick of the bonus game, which belongs to the spin that gave the game.</summary>
-    public void BonusPick(string machine, int amount, int balance) => Write("bonusPick", amount, balance, machine, LastPlayOf(machine), null);
+    public void BonusPick(string machine, int amount, int balance)
+    {
+        Progress.PlayerProgress.Of(host).Reach(Progress.Milestones.FirstBonus);
+        Write("bonusPick", amount, balance, machine, LastPlayOf(machine), null);
+    }
 
     /// <summary>Any other change of the balance (an ad's reward): its kind and amount.</summary>
     public void Credit(string kind, string machine, int amount, int balance) => Write(kind, amount, balance, machine, null, null);
+
+    /// <summary>A credit whose details say what rule it was paid under (a progress reward's level or milestone).</summary>
+    public void Credit(string kind, string machine, int amount, int balance, string details) => Write(kind, amount, balance, machine, null, details);
 
     /// <summary>The same, at a time the caller read from the clock (and keeps beside it in the store).</summary>
     public void Credit(string kind, string machine, int amount, int balance, DateTime time) => Write(kind, amount, balance, machine, null, null, time: time);

@@ -33,7 +33,7 @@ public static class RecordAudit
             using var second = books.ReadOnlyCopy();
             using var third = books.ReadOnlyCopy();
             var integrity = Task.Run(third.IntegrityCheck);
-            var chain = Task.Run(() => ChainPass.Run(second));
+            var chain = Task.Run(() => ChainPass.Run(second, Progress.ProgressRules.For(host)));
             PlaysAudit plays;
             try
             {

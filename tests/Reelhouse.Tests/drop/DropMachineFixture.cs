@@ -12,7 +12,7 @@ internal sealed class DropMachineFixture : IDisposable
     public DropMachineFixture(int coins = 1000, ulong seed = 1, string? dataFolder = null)
     {
         var log = new GameLog();
-        var prefs = PreferenceStore.InMemory(log);
+        var prefs = Progress.SeasonedPlayer.Into(PreferenceStore.InMemory(log));
         prefs.SetInt(DataManager.CoinsKey, coins);
         Host = new GameHost(new HostSetup
         {

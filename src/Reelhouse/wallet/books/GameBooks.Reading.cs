@@ -31,6 +31,9 @@ public sealed partial class GameBooks
     /// <summary>The balance after the last change on record, or null when there is none.</summary>
     public int? LastBalance() => connection is null ? null : Scalar(connection, "SELECT balance FROM entries ORDER BY id DESC LIMIT 1") is long balance ? (int)balance : null;
 
+    /// <summary>The coins staked on paid plays over the whole record: the experience of a save from before levels.</summary>
+    public long PaidStakes() => connection is null ? 0 : Convert.ToInt64(Scalar(connection, "SELECT coalesce(sum(-amount), 0) FROM entries WHERE kind = 'stake'"), CultureInfo.InvariantCulture);
+
     /// <summary>One play by its number, or null.</summary>
     public PlayRow? Play(int play) => ReadPlays($"SELECT {PlayColumns} FROM plays p WHERE p.play = {play}").FirstOrDefault()?.Play;
 
@@ -93,11 +96,11 @@ public sealed partial class GameBooks
     /// <summary>One balance change as the audit's pass over the chain needs it: no grid; its time as UTC ticks.</summary>
     public readonly record struct ChainRow(long Id, string Kind, int Amount, int Balance, int? Play, string? Machine, bool Free, string? Details, int Stake, int LineCount, float BetValue, long Time);
 
-    /// <summary>The record in order for the audit, lean: a stake's machine and whether it was free; details only where they carry a limit or an import.</summary>
+    /// <summary>The record in order for the audit, lean: a stake's machine and whether it was free; details only where they carry a limit, an import or a progress credit's rule.</summary>
     public IEnumerable<ChainRow> Chain()
     {
         using var command = Query(
-            "SELECT e.id, e.kind, e.amount, e.balance, e.play, p.machine, p.free, CASE WHEN e.kind = 'imported' OR instr(e.details, '\"wanted\"') > 0 THEN e.details END, p.stake, p.lines, p.bet, e.time FROM entries e LEFT JOIN plays p ON e.kind = 'stake' AND p.play = e.play ORDER BY e.id");
+            "SELECT e.id, e.kind, e.amount, e.balance, e.play, p.machine, p.free, CASE WHEN e.kind IN ('imported', 'timedBonus', 'levelUp', 'milestone') OR instr(e.details, '\"wanted\"') > 0 THEN e.details END, p.stake, p.lines, p.bet, e.time FROM entries e LEFT JOIN plays p ON e.kind = 'stake' AND p.play = e.play ORDER BY e.id");
         if (command is null)
         {
             yield break;

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Reelhouse.Host;
+using Reelhouse.Progress;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Shell;
+
+/// <summary>
+/// The lobby's timed bonus: while it fills, the control counts down to it; when it is ready it
+/// says how many coins wait and breathes, and a press collects them, the coins flying to the
+/// balance. A press before then says how long is left.
+/// </summary>
+public sealed class TimedBonusButton : Component
+{
+    public const string ReadyText = "COLLECT ";
+    public const string WaitText = "BONUS IN ";
+    public const string WaitNotice = "Your next bonus is ready in ";
+
+    private static readonly Color Dimmed = new(0.7f, 0.7f, 0.74f);
+
+    public UIText? label;
+    public UIImage? image;
+    public CoinFlight? flight;
+
+    private int leftShown = -1;
+    private int coinsShown = -1;
+    private string text = "";
+
+    protected override void Tick()
+    {
+        var left = TimedBonus.SecondsLeft(Host);
+        var coins = left == 0 ? TimedBonus.Coins(Host) : 0;
+        if (left != leftShown || coins != coinsShown)
+        {
+            (leftShown, coinsShown) = (left, coins);
+            text = left == 0 ? $"{ReadyText}{coins:N0}" : WaitText + RewardButton.Clock(left);
+        }
+        if (label is not null)
+        {
+            label.text = text;
+        }
+        if (image is not null)
+        {
+            image.color = left == 0 ? Color.White : Dimmed;
+        }
+        var swell = left == 0 ? 1f + 0.05f * (0.5f + 0.5f * MathF.Sin((float)Host.Clock.Time * 4.5f)) : 1f;
+        Transform.localScale = new Vector3(swell, swell, 1f);
+    }
+
+    public void Collect()
+    {
+        var before = DataManager.Instance!.Coins;
+        if (TimedBonus.Collect(Host) > 0)
+        {
+            flight?.Launch(GetComponent<UIRect>()?.ScreenRect.center ?? Vector2.Zero, before, DataManager.Instance.Coins);
+            return;
+        }
+        Host.Notices.Show(WaitNotice + RewardButton.Clock(TimedBonus.SecondsLeft(Host)) + ".");
+    }
+}
