@@ -7,7 +7,7 @@ namespace Reelhouse.Rtp;
 /// <summary>The drop machine: its whole game by simulation (cascades and free drops), at its bet and at every bet level.</summary>
 internal sealed class DropStudy(MachineRoot root) : IMachineStudy
 {
-    public MachineReport Report(RtpOptions options)
+    public MachineReport Report(RtpOptions options, RunProgress progress)
     {
         var machine = DropMachineFile.Read(root.For(DropMachineFile.File));
         var lineCount = options.Lines ?? machine.linesInfo.lineInfo.Length;
@@ -25,9 +25,10 @@ internal sealed class DropStudy(MachineRoot root) : IMachineStudy
         var sampler = new SymbolSampler(SymbolOdds.Of(machine.iconInfo));
         Func<IRoundPlayer> At(float b) => () => new DropRoundPlayer(machine.iconInfo, table, machine.payoutOrder, sampler, lineCount, b);
 
-        var simulated = SimulatedReport.Run(At(bet), options.Spins, options.Seed, options.Threads);
-        // Nothing in a drop depends on the bet but the size of its wins, so the levels share one figure.
-        var levels = bets.Select(b => new BetLevel(b, (int)(lineCount * b), null, simulated.Rtp, simulated.Low95, simulated.High95)).ToList();
+        progress.Plan(options.Spins + bets.Length * options.LevelSpins);
+        var simulated = SimulatedReport.Run(At(bet), options.Spins, options.Seed, options.Threads, progress);
+        // Nothing in a drop depends on the bet but the size of its wins (each credited truncated), so the levels differ by chance and rounding alone.
+        var levels = SimulatedReport.Levels(bets, At, options, progress, exact: null);
         return new MachineReport("drop", root.File, lineCount, bet, (int)(lineCount * bet), null, simulated, levels);
     }
 }

@@ -8,7 +8,7 @@ namespace Reelhouse.Rtp;
 /// <summary>The reel machine: exact figures by enumeration, the whole game by simulation, every bet level.</summary>
 internal sealed class ReelStudy(MachineRoot root) : IMachineStudy
 {
-    public MachineReport Report(RtpOptions options)
+    public MachineReport Report(RtpOptions options, RunProgress progress)
     {
         var (machine, _) = ReelMachineFile.Read(root.For(ReelMachineFile.File));
         var lines = options.Lines ?? machine.linesInfo.lineInfo.Length;
@@ -34,14 +34,9 @@ internal sealed class ReelStudy(MachineRoot root) : IMachineStudy
 
         var sampler = new SymbolSampler(setup.Odds);
         Func<IRoundPlayer> At(float b) => () => new ReelRound(setup, sampler, lines, b);
-        var simulated = SimulatedReport.Run(At(bet), options.Spins, options.Seed, options.Threads);
-        // Each level is simulated on its own streams, so the levels are independent samples.
-        var levels = bets.Select((b, i) =>
-        {
-            var level = ReelReturn.At(setup, lines, b, exact);
-            var run = options.LevelSpins > 0 ? SimulatedReport.Run(At(b), options.LevelSpins, options.Seed + (ulong)(i + 1) * 0x9E3779B97F4A7C15UL, options.Threads) : null;
-            return new BetLevel(b, level.Stake, level.Total, run?.Rtp, run?.Low95, run?.High95);
-        }).ToList();
+        progress.Plan(options.Spins + bets.Length * options.LevelSpins);
+        var simulated = SimulatedReport.Run(At(bet), options.Spins, options.Seed, options.Threads, progress);
+        var levels = SimulatedReport.Levels(bets, At, options, progress, b => ReelReturn.At(setup, lines, b, exact).Total);
         return new MachineReport("reels", root.File, lines, bet, exact.Stake, Exact(exact, seconds), simulated, levels);
     }
 
