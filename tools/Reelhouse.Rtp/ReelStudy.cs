@@ -10,6 +10,10 @@ internal sealed class ReelStudy(MachineRoot root) : IMachineStudy
 {
     public MachineReport Report(RtpOptions options, RunProgress progress)
     {
+        if (options.StoreFigures)
+        {
+            throw new UsageException("--store-figures: the reel machine's return is exact, worked out wherever it is shown");
+        }
         var (machine, _) = ReelMachineFile.Read(root.For(ReelMachineFile.File));
         var lines = options.Lines ?? machine.linesInfo.lineInfo.Length;
         if (lines > machine.linesInfo.lineInfo.Length)
@@ -34,10 +38,25 @@ internal sealed class ReelStudy(MachineRoot root) : IMachineStudy
 
         var sampler = new SymbolSampler(setup.Odds);
         Func<IRoundPlayer> At(float b) => () => new ReelRound(setup, sampler, lines, b);
-        progress.Plan(options.Spins + bets.Length * options.LevelSpins);
+        progress.Plan(options.Spins + bets.Length * options.LevelSpins + ChartRuns.Rounds(options));
         var simulated = SimulatedReport.Run(At(bet), options.Spins, options.Seed, options.Threads, progress);
         var levels = SimulatedReport.Levels(bets, At, options, progress, b => ReelReturn.At(setup, lines, b, exact).Total);
-        return new MachineReport("reels", root.File, lines, bet, exact.Stake, Exact(exact, seconds), simulated, levels);
+        return new MachineReport("reels", root.File, lines, bet, exact.Stake, Exact(exact, seconds), simulated, levels, Table(setup, bets, exact))
+        {
+            Charts = options.Report is null ? null : ChartRuns.Run(At(bet), options, progress),
+        };
+    }
+
+    /// <summary>The exact return at every line count and bet; the line counts are worked out side by side.</summary>
+    private static ReturnTable Table(ReelSetup setup, float[] bets, ReelReturn exact)
+    {
+        var rows = new LineCountReturns[setup.Lines.Count];
+        Parallel.For(1, rows.Length + 1, lines =>
+        {
+            var first = ReelReturn.At(setup, lines, bets[0], exact);
+            rows[lines - 1] = new LineCountReturns(lines, bets.Select(b => ReelReturn.At(setup, lines, b, first).Total).ToList());
+        });
+        return new ReturnTable(bets, rows);
     }
 
     private static ExactFigures Exact(ReelReturn exact, double seconds) => new(
