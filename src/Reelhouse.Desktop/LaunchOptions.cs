@@ -17,6 +17,14 @@ public sealed record LaunchOptions
     public string? Play { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Designers' machine files played in place of the shipped ones, by kind ("reels", "drop").</summary>
+    public IReadOnlyDictionary<string, string> Machines { get; init; } = NoMachines;
+
+    private static readonly Dictionary<string, string> NoMachines = new();
+
+    /// <summary>Read the machine files again when they change on disk, between plays.</summary>
+    public bool Watch { get; init; }
+
     /// <summary>true: the house ad network fails every load; null: as the settings say.</summary>
     public bool? FailAds { get; init; }
 
@@ -57,6 +65,9 @@ public sealed record LaunchOptions
                               print what is wrong, exit 0 (the books balance) or 1
           --export-history FILE  settle an interrupted play, write the record as JSON lines to FILE
           --export-prefs FILE    settle an interrupted play, write the saved keys as JSON to FILE
+          --machine KIND=FILE play a designer's machine file in place of the shipped one (KIND: reels or drop;
+                              once for each); its plays go to their own books, in custom-machines/ of the data folder
+          --watch             with --machine: read the file again when it changes, between plays
           --help              show this help
         """;
 
@@ -100,15 +111,35 @@ public sealed record LaunchOptions
                 "--check-record" => options with { CheckRecord = true, Headless = true },
                 "--export-history" => options with { ExportHistory = NonEmpty(arg, Value()), Headless = true },
                 "--export-prefs" => options with { ExportPrefs = NonEmpty(arg, Value()), Headless = true },
+                "--machine" => options with { Machines = WithMachine(options.Machines, Value()) },
+                "--watch" => options with { Watch = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}' (try --help)"),
             };
+        }
+        if (options.Watch && options.Machines.Count == 0)
+        {
+            throw new UsageException("--watch needs a machine to watch: --machine reels=FILE or --machine drop=FILE");
         }
         if (options.Headless && options.Screenshot is not null)
         {
             throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
         }
         return options;
+    }
+
+    private static Dictionary<string, string> WithMachine(IReadOnlyDictionary<string, string> machines, string text)
+    {
+        var (kind, file) = Shell.CustomMachine.Parse(text) ?? throw new UsageException($"--machine: '{text}' is not reels=FILE or drop=FILE");
+        if (machines.ContainsKey(kind))
+        {
+            throw new UsageException($"--machine: {kind} is given twice");
+        }
+        if (!File.Exists(file))
+        {
+            throw new UsageException($"--machine: no file {file}");
+        }
+        return new Dictionary<string, string>(machines) { [kind] = file };
     }
 
     private static string NonEmpty(string option, string value) =>

@@ -23,23 +23,29 @@ public sealed record StoredFigure(string Sha256, long Rounds, ulong Seed, int Li
 
     public static string HashOf(string machineFile) => Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(machineFile)));
 
-    /// <summary>The figures kept for the file as it is now; null when none are kept, or they were worked out for another version of it.</summary>
-    public static StoredFigure? For(string machineFile)
+    /// <summary>
+    /// The figures kept for the file as it is now, beside it or in one of <paramref name="elsewhere"/>
+    /// (a copy of a machine finds its original's); null when none are kept, or they were worked out
+    /// for another version of it.
+    /// </summary>
+    public static StoredFigure? For(string machineFile, params string[] elsewhere)
     {
-        var path = PathOf(machineFile);
-        if (!File.Exists(path))
+        var hash = HashOf(machineFile);
+        foreach (var path in elsewhere.Prepend(PathOf(machineFile)).Where(File.Exists))
         {
-            return null;
+            try
+            {
+                if (JsonSerializer.Deserialize<StoredFigure>(File.ReadAllText(path), Json) is { } stored && stored.Sha256 == hash)
+                {
+                    return stored;
+                }
+            }
+            catch (JsonException)
+            {
+                // unreadable figures are worked out afresh, as for an edited file
+            }
         }
-        try
-        {
-            var stored = JsonSerializer.Deserialize<StoredFigure>(File.ReadAllText(path), Json);
-            return stored is not null && stored.Sha256 == HashOf(machineFile) ? stored : null;
-        }
-        catch (JsonException)
-        {
-            return null; // unreadable figures are worked out afresh, as for an edited file
-        }
+        return null;
     }
 
     public void Write(string machineFile) => File.WriteAllText(PathOf(machineFile), JsonSerializer.Serialize(this, Json) + "\n");
