@@ -1,16 +1,17 @@
 #!/usr/bin/env bash
-# The folders players get: publishes the game self-contained for linux-x64, win-x64 and osx-arm64
-# from a copy of the tree (so it can run beside other builds of this checkout), then starts the
-# Linux folder under Xvfb for 120 frames with no .NET SDK on the PATH and checks its screenshot.
+# The folders players get: publishes the game self-contained for linux-x64, win-x64 and osx-arm64,
+# side by side, each from its own copy of the sources (so they run beside other builds of this
+# checkout and never share a restore), then starts the Linux folder under Xvfb for 120 frames
+# with no .NET SDK on the PATH and checks its screenshot.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-cp -r global.json Directory.Build.props Directory.Packages.props .editorconfig src assets packaging tools "$work/"
-rm -rf "$work"/src/*/bin "$work"/src/*/obj
 pids=()
 for rid in linux-x64 win-x64 osx-arm64; do
-  dotnet publish "$work/src/Reelhouse.Desktop" -p:PublishProfile="$rid" -nologo -v quiet >"$work/$rid.log" 2>&1 &
+  mkdir -p "$work/$rid-src"
+  tar -c --exclude=bin --exclude=obj global.json Directory.Build.props Directory.Packages.props .editorconfig src assets packaging | tar -x -C "$work/$rid-src"
+  dotnet publish "$work/$rid-src/src/Reelhouse.Desktop" -p:PublishProfile="$rid" -p:PublishDir="$work/publish/$rid/" -nologo -v quiet >"$work/$rid.log" 2>&1 &
   pids+=($!)
 done
 failed=0

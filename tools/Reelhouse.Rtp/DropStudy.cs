@@ -41,6 +41,7 @@ internal sealed class DropStudy(MachineRoot root) : IMachineStudy
         return new MachineReport("drop", root.File, lineCount, bet, (int)(lineCount * bet), null, simulated, levels)
         {
             Charts = options.Report is null ? null : ChartRuns.Run(At(bet), options, progress),
+            Kept = StoredFigure.For(Path.GetFullPath(root.File)),
         };
     }
 }

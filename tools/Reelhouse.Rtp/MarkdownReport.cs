@@ -29,6 +29,10 @@ internal static class MarkdownReport
             Line($"| return to player, exact | {Percent(e.Rtp, 3)} |");
         }
         Line($"| return to player, simulated | {Percent(s.Rtp, 3)} ± {Percent(s.High95 - s.Rtp, 3)} (95 %) |");
+        if (r.Kept is { } kept)
+        {
+            Line($"| return to player kept for this file (what the game quotes) | {kept.Quoted} at {kept.Lines} x {kept.Bet}, over {kept.Rounds:N0} paid {play}s (seed {kept.Seed}) |");
+        }
         Line($"| hit frequency | {Percent(s.HitRate)} of paid {play}s win something (1 in {1 / s.HitRate:0.00}) |");
         Line($"| volatility | {s.Volatility:0.00} stakes |");
         Line($"| largest win seen | {s.LargestWinStakes:0.#} stakes |");
