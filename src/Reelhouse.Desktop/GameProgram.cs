@@ -58,6 +58,12 @@ public static class GameProgram
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+        if (options.Machines.Count > 0)
+        {
+            // A designer's machine never touches the real books: the audit and the books checker
+            // judge every play there by the shipped machine files.
+            dataDir = Path.Combine(dataDir, "custom-machines");
+        }
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -94,9 +100,16 @@ public static class GameProgram
         }
         log.AttachFile(Path.Combine(dataDir, "reelhouse.log"));
         AssetStore assets;
+        CustomMachine[] custom;
         try
         {
             assets = new AssetStore(AssetStore.FindRoot());
+            custom = options.Machines.Select(m => new CustomMachine(m.Key, m.Value, dataDir)).ToArray();
+            foreach (var machine in custom)
+            {
+                machine.Install(assets);
+                log.Info($"Playing {machine.File} in place of the shipped {machine.Kind} machine, on the books in {dataDir}{(options.Watch ? "; watching it for changes" : "")}.");
+            }
         }
         catch (AssetException e)
         {
@@ -156,6 +169,12 @@ public static class GameProgram
                 built.Notices.Show(string.Join("  ", told));
             }
             adNetwork!.Prepare();
+            if (options.Watch)
+            {
+                var watch = built.CreateObject(nameof(MachineWatch));
+                watch.MarkSurvivesSceneLoads();
+                watch.Add(new MachineWatch { machines = custom });
+            }
             try
             {
                 built.Scenes.LoadNow(sceneName);

@@ -17,6 +17,14 @@ public sealed record LaunchOptions
     public string? Play { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Designers' machine files played in place of the shipped ones, by kind ("reels", "drop").</summary>
+    public IReadOnlyDictionary<string, string> Machines { get; init; } = NoMachines;
+
+    private static readonly Dictionary<string, string> NoMachines = new();
+
+    /// <summary>Read the machine files again when they change on disk, between plays.</summary>
+    public bool Watch { get; init; }
+
     /// <summary>true: the house ad network fails every load; null: as the settings say.</summary>
     public bool? FailAds { get; init; }
 
@@ -62,6 +70,9 @@ public sealed record LaunchOptions
           --export-prefs FILE    settle an interrupted play, write the saved keys as JSON to FILE
           --replay N          play play N of the record again in its machine, exactly as it fell,
                               under a REPLAY banner; the wallet and the books are left alone
+          --machine KIND=FILE play a designer's machine file in place of the shipped one (KIND: reels or drop;
+                              once for each); its plays go to their own books, in custom-machines/ of the data folder
+          --watch             with --machine: read the file again when it changes, between plays
           --help              show this help
         """;
 
@@ -106,6 +117,8 @@ public sealed record LaunchOptions
                 "--export-history" => options with { ExportHistory = NonEmpty(arg, Value()), Headless = true },
                 "--export-prefs" => options with { ExportPrefs = NonEmpty(arg, Value()), Headless = true },
                 "--replay" => options with { Replay = ParsePlay(Value()) },
+                "--machine" => options with { Machines = WithMachine(options.Machines, Value()) },
+                "--watch" => options with { Watch = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}' (try --help)"),
             };
@@ -114,11 +127,33 @@ public sealed record LaunchOptions
         {
             throw new UsageException("--replay plays a play again; it cannot be used with --check-record or the exports");
         }
+        if (options.Replay is not null && options.Machines.Count > 0)
+        {
+            throw new UsageException("--replay plays a play on the machine it was recorded on; it cannot be used with --machine");
+        }
+        if (options.Watch && options.Machines.Count == 0)
+        {
+            throw new UsageException("--watch needs a machine to watch: --machine reels=FILE or --machine drop=FILE");
+        }
         if (options.Headless && options.Screenshot is not null)
         {
             throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
         }
         return options;
+    }
+
+    private static Dictionary<string, string> WithMachine(IReadOnlyDictionary<string, string> machines, string text)
+    {
+        var (kind, file) = Shell.CustomMachine.Parse(text) ?? throw new UsageException($"--machine: '{text}' is not reels=FILE or drop=FILE");
+        if (machines.ContainsKey(kind))
+        {
+            throw new UsageException($"--machine: {kind} is given twice");
+        }
+        if (!File.Exists(file))
+        {
+            throw new UsageException($"--machine: no file {file}");
+        }
+        return new Dictionary<string, string>(machines) { [kind] = file };
     }
 
     private static string NonEmpty(string option, string value) =>

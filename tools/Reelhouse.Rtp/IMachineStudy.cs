@@ -7,7 +7,8 @@ namespace Reelhouse.Rtp;
 /// </summary>
 internal interface IMachineStudy
 {
-    MachineReport Report(RtpOptions options);
+    /// <summary>The report; the rounds it simulates are planned on and counted into <paramref name="progress"/>.</summary>
+    MachineReport Report(RtpOptions options, RunProgress progress);
 }
 
 /// <summary>The machine kinds the tool knows, by the name <c>--machine</c> takes.</summary>

@@ -14,7 +14,9 @@ internal sealed record MachineReport(
     ExactFigures? Exact,
     SimulatedFigures Simulated,
     IReadOnlyList<BetLevel> Levels,
-    ReturnTable? ByLinesAndBet = null);
+    ReturnTable? ByLinesAndBet = null,
+    ChartFigures? Charts = null,
+    Reelhouse.Model.MachineMath.StoredFigure? Kept = null);
 
 /// <summary>The exact return at every line count (rows) and bet level (columns).</summary>
 internal sealed record ReturnTable(IReadOnlyList<float> Bets, IReadOnlyList<LineCountReturns> Rows)

@@ -13,7 +13,13 @@ try
         return 0;
     }
     using var root = MachineRoot.Of(options.File);
-    var report = MachineKinds.Open(root, options.Machine).Report(options);
+    var study = MachineKinds.Open(root, options.Machine);
+    var progress = new RunProgress(0);
+    var report = ProgressDisplay.Run(progress, () => study.Report(options, progress));
+    if (options.Report is { } folder)
+    {
+        Console.Error.WriteLine($"Reelhouse.Rtp: the report is in {MarkdownReport.Write(report, folder)}");
+    }
     Console.Write(options.Json
         ? JsonSerializer.Serialize(report, new JsonSerializerOptions
         {

@@ -8,8 +8,12 @@ namespace Reelhouse.Rtp;
 /// <summary>The reel machine: exact figures by enumeration, the whole game by simulation, every bet level.</summary>
 internal sealed class ReelStudy(MachineRoot root) : IMachineStudy
 {
-    public MachineReport Report(RtpOptions options)
+    public MachineReport Report(RtpOptions options, RunProgress progress)
     {
+        if (options.StoreFigures)
+        {
+            throw new UsageException("--store-figures: the reel machine's return is exact, worked out wherever it is shown");
+        }
         var (machine, _) = ReelMachineFile.Read(root.For(ReelMachineFile.File));
         var lines = options.Lines ?? machine.linesInfo.lineInfo.Length;
         if (lines > machine.linesInfo.lineInfo.Length)
@@ -34,15 +38,25 @@ internal sealed class ReelStudy(MachineRoot root) : IMachineStudy
 
         var sampler = new SymbolSampler(setup.Odds);
         Func<IRoundPlayer> At(float b) => () => new ReelRound(setup, sampler, lines, b);
-        var simulated = SimulatedReport.Run(At(bet), options.Spins, options.Seed, options.Threads);
-        // Each level is simulated on its own streams, so the levels are independent samples.
-        var levels = bets.Select((b, i) =>
+        progress.Plan(options.Spins + bets.Length * options.LevelSpins + ChartRuns.Rounds(options));
+        var simulated = SimulatedReport.Run(At(bet), options.Spins, options.Seed, options.Threads, progress);
+        var levels = SimulatedReport.Levels(bets, At, options, progress, b => ReelReturn.At(setup, lines, b, exact).Total);
+        return new MachineReport("reels", root.File, lines, bet, exact.Stake, Exact(exact, seconds), simulated, levels, Table(setup, bets, exact))
         {
-            var level = ReelReturn.At(setup, lines, b, exact);
-            var run = options.LevelSpins > 0 ? SimulatedReport.Run(At(b), options.LevelSpins, options.Seed + (ulong)(i + 1) * 0x9E3779B97F4A7C15UL, options.Threads) : null;
-            return new BetLevel(b, level.Stake, level.Total, run?.Rtp, run?.Low95, run?.High95);
-        }).ToList();
-        return new MachineReport("reels", root.File, lines, bet, exact.Stake, Exact(exact, seconds), simulated, levels);
+            Charts = options.Report is null ? null : ChartRuns.Run(At(bet), options, progress),
+        };
+    }
+
+    /// <summary>The exact return at every line count and bet; the line counts are worked out side by side.</summary>
+    private static ReturnTable Table(ReelSetup setup, float[] bets, ReelReturn exact)
+    {
+        var rows = new LineCountReturns[setup.Lines.Count];
+        Parallel.For(1, rows.Length + 1, lines =>
+        {
+            var first = ReelReturn.At(setup, lines, bets[0], exact);
+            rows[lines - 1] = new LineCountReturns(lines, bets.Select(b => ReelReturn.At(setup, lines, b, first).Total).ToList());
+        });
+        return new ReturnTable(bets, rows);
     }
 
     private static ExactFigures Exact(ReelReturn exact, double seconds) => new(

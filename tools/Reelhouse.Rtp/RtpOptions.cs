@@ -16,6 +16,9 @@ internal sealed record RtpOptions
           --seed N          seed of the simulation (default 1)
           --threads N       threads of the simulation (default: one per core)
           --json            JSON for tools instead of text
+          --store-figures   the drop machine: work its figures out from the fixed seed and count (all lines, its
+                            default bet) and keep them beside its file, where the game and the READMEs quote them
+          --report DIR      also write a report with charts to DIR (report.md and PNG files)
           --help            this text
         """;
 
@@ -37,6 +40,10 @@ internal sealed record RtpOptions
 
     public bool Json { get; init; }
 
+    public string? Report { get; init; }
+
+    public bool StoreFigures { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>The options; a bad one throws <see cref="UsageException"/> naming it.</summary>
@@ -57,6 +64,8 @@ internal sealed record RtpOptions
                 "--seed" => options with { Seed = Number(arg, Value(), ulong.Parse, 0UL) },
                 "--threads" => options with { Threads = Number(arg, Value(), int.Parse, 1) },
                 "--json" => options with { Json = true },
+                "--report" => options with { Report = Value() },
+                "--store-figures" => options with { StoreFigures = true },
                 "--help" or "-h" => options with { Help = true },
                 _ when arg.StartsWith('-') => throw new UsageException($"unknown option {arg}"),
                 _ when options.File is null => options with { File = arg },

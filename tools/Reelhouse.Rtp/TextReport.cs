@@ -28,6 +28,10 @@ internal static class TextReport
         Line($"");
         Line($"Simulated ({s.PaidSpins:N0} paid spins, seed {s.Seed}, {s.Threads} threads, {s.Seconds:0.00} s, {s.NanosecondsPerPaidSpin:0.0} ns a paid spin)");
         Line($"  RTP                   {Percent(s.Rtp, 3)} ± {Percent(s.High95 - s.Rtp, 3)} (95 %: {Percent(s.Low95, 3)} to {Percent(s.High95, 3)}; standard error {Percent(s.StandardError, 3)})");
+        if (r.Kept is { } kept)
+        {
+            Line($"  kept for this file    {kept.Quoted} at {kept.Lines} x {kept.Bet} ({kept.Rounds:N0} paid spins, seed {kept.Seed}): what the game and READMEs quote");
+        }
         Line($"  by feature            {Shares(s.Shares)}");
         Line($"  hit frequency         {Percent(s.HitRate)} of paid spins win something (1 in {1 / s.HitRate:0.00})");
         Line($"  volatility            {s.Volatility:0.00} stakes (standard deviation of a paid spin's win)");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhouse.Host;
 using Reelhouse.Model;
+using Reelhouse.Model.MachineMath;
 
 namespace Reelhouse.Drop;
 
@@ -41,6 +42,7 @@ public static class DropMachineFile
             throw file.Bad("symbols", "lets every grid it can draw pay, so a drop would cascade without end (the symbols drawn are wilds and at most one other kind, each paying for five)");
         }
         machine.linesInfo = MachineParts.Lines(file, assets.Texture("sprites/reels/line-box.png"));
+        machine.storedFigure = StoredFigure.For(assets.PathOf(File), StoredFigure.PathOf(Path.Combine(assets.Root, File)));
         return machine;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhouse.Host;
 using Reelhouse.Model;
+using Reelhouse.Model.MachineMath;
 using Reelhouse.Shell;
 
 namespace Reelhouse.Drop;
@@ -25,6 +26,9 @@ public partial class DropSlots : Component
     public int scatterSize;
     public int maxBet;
     public float[] betAmounts;
+
+    /// <summary>The figures the math tool keeps for the machine's file, when they match it.</summary>
+    public StoredFigure? storedFigure;
     public IconInfo[] iconInfo = [];
     public AudioInfo[] audioInfo = [];
     public LinesInfo linesInfo = new();

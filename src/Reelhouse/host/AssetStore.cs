@@ -31,7 +31,15 @@ public sealed class AssetStore
         throw new AssetException("assets", "the assets folder was not found beside the program or above it");
     }
 
-    public string PathOf(string relative) => System.IO.Path.Combine(Root, relative);
+    private readonly Dictionary<string, (string Path, string Name)> replaced = new();
+
+    public string PathOf(string relative) => replaced.TryGetValue(relative, out var file) ? file.Path : System.IO.Path.Combine(Root, relative);
+
+    /// <summary>Reads <paramref name="relative"/> from another file from now on (a designer's machine in place of the shipped one), named <paramref name="name"/> in messages.</summary>
+    public void Replace(string relative, string path, string name) => replaced[relative] = (path, name);
+
+    /// <summary>How messages name the asset: the name it was replaced under, else its place under assets/.</summary>
+    public string NameOf(string relative) => replaced.TryGetValue(relative, out var file) ? file.Name : relative;
 
     public Texture Texture(string relative)
     {

@@ -23,6 +23,7 @@ public sealed class MachineFile
 
     public static MachineFile Load(AssetStore assets, string relative)
     {
+        var name = assets.NameOf(relative);
         string text;
         try
         {
@@ -30,20 +31,20 @@ public sealed class MachineFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new AssetException(relative, e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : e.Message);
+            throw new AssetException(name, e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : e.Message);
         }
         try
         {
             var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                throw new AssetException(relative, "the file must hold a JSON object");
+                throw new AssetException(name, "the file must hold a JSON object");
             }
-            return new MachineFile(relative, document.RootElement);
+            return new MachineFile(name, document.RootElement);
         }
         catch (JsonException e)
         {
-            throw new AssetException(relative, $"not valid JSON ({e.Message})");
+            throw new AssetException(name, $"not valid JSON ({e.Message})");
         }
     }
 

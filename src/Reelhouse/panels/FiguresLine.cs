@@ -46,7 +46,7 @@ public sealed class FiguresLine : Component
     public static Task<MachineSummary> Of(DropSlots machine) => Of(machine, machine.linesInfo.lineInfo.Length, machine.betAmounts[machine.currentBet]);
 
     public static Task<MachineSummary> Of(DropSlots machine, int lines, float bet) =>
-        MachineSummary.OfDrops(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, lines, bet);
+        MachineSummary.OfDrops(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, lines, bet, machine.storedFigure);
 
     protected override void Activate()
     {

@@ -46,11 +46,31 @@ public class CommandLineTests
     [InlineData("--replay 0", "--replay: '0' is not a play number (a whole number above 0)")]
     [InlineData("--replay seven", "--replay: 'seven' is not a play number (a whole number above 0)")]
     [InlineData("--replay 3 --check-record", "--replay plays a play again; it cannot be used with --check-record or the exports")]
+    [InlineData("--replay 3 --machine reels=/etc/hostname", "--replay plays a play on the machine it was recorded on; it cannot be used with --machine")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
+    [InlineData("--machine reels", "--machine: 'reels' is not reels=FILE or drop=FILE")]
+    [InlineData("--machine slots=a.json", "--machine: 'slots=a.json' is not reels=FILE or drop=FILE")]
+    [InlineData("--machine drop=", "--machine: 'drop=' is not reels=FILE or drop=FILE")]
+    [InlineData("--machine reels=/no/such/reels.json", "--machine: no file /no/such/reels.json")]
+    [InlineData("--watch", "--watch needs a machine to watch: --machine reels=FILE or --machine drop=FILE")]
     public void A_bad_option_is_one_line_saying_what(string args, string message)
     {
         var error = Assert.Throws<UsageException>(() => LaunchOptions.Parse(args.Split(' ')));
         Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void Designers_machines_are_read_by_kind_once_each()
+    {
+        var file = typeof(CommandLineTests).Assembly.Location; // any file that exists
+
+        var options = LaunchOptions.Parse(["--machine", $"reels={file}", "--machine", $"drop={file}", "--watch"]);
+
+        Assert.Equal(new Dictionary<string, string> { ["reels"] = file, ["drop"] = file }, options.Machines);
+        Assert.True(options.Watch);
+        Assert.Empty(LaunchOptions.Parse([]).Machines);
+        var twice = Assert.Throws<UsageException>(() => LaunchOptions.Parse(["--machine", $"reels={file}", "--machine", $"reels={file}"]));
+        Assert.Equal("--machine: reels is given twice", twice.Message);
     }
 
     [Fact]

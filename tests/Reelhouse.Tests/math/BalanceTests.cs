@@ -49,7 +49,13 @@ public partial class BalanceTests
         var table = Reelhouse.Model.LineTable.FromRows(lines);
         var sampler = new SymbolSampler(SymbolOdds.Of(machine.iconInfo));
 
-        var tally = Simulation.Run(() => new DropRoundPlayer(machine.iconInfo, table, machine.payoutOrder, sampler, lines.Length, 5f), 400_000, seed: 3, threads: 4);
+        var players = new System.Collections.Concurrent.ConcurrentBag<DropRoundPlayer>();
+        var tally = Simulation.Run(() =>
+        {
+            var player = new DropRoundPlayer(machine.iconInfo, table, machine.payoutOrder, sampler, lines.Length, 5f);
+            players.Add(player);
+            return player;
+        }, 400_000, seed: 3, threads: 4);
 
         // Seeded, so the figure is fixed; 400,000 drops put it within about 1.5 % (three standard
         // errors) of the return, which the tool gives as 96.06 % over 100 million.
@@ -58,6 +64,10 @@ public partial class BalanceTests
         Assert.True(3 * tally.StandardError / 100 < 0.015);
         Assert.InRange(tally.HitRate, 0.25, 0.40);
         Assert.InRange(tally.Rounds / (double)tally.Counts[DropRoundPlayer.FreeDropAwards], 100, 200);
+
+        // The report's split by step adds up to the whole: every coin at one step, every drop (free ones too) at one length.
+        Assert.Equal(tally.Won, players.Sum(p => p.StepCoins.Sum()));
+        Assert.Equal(tally.Rounds + tally.Counts[DropRoundPlayer.FreeDropsPlayed], players.Sum(p => p.WinningSteps.Sum()));
     }
 
     [Fact]
@@ -73,6 +83,11 @@ public partial class BalanceTests
         var figures = Figures().Match(line);
         Assert.True(figures.Success, line);
         Assert.InRange(double.Parse(figures.Groups[1].Value, CultureInfo.InvariantCulture), 94, 97);
+        // At 20 x 5 it quotes the figure the tool keeps for the file, as the READMEs do.
+        var stored = machine.storedFigure!;
+        Assert.Equal((20, 5f), (stored.Lines, stored.Bet));
+        Assert.StartsWith(string.Create(CultureInfo.InvariantCulture, $"RETURN TO PLAYER {stored.Rtp * 100:0.0}%"), line);
+        Assert.EndsWith("AT 20 LINES × 5", line);
     }
 
     /// <summary>The figures line once the background work behind it is done (it says it is working until then).</summary>

@@ -21,6 +21,9 @@ public sealed class DropRoundPlayer : IRoundPlayer
     /// <summary>A round past this many free drops is taken for a machine whose free drops never run out.</summary>
     public const int MostFreeDrops = 1_000_000;
 
+    /// <summary>The steps of a drop told apart in <see cref="StepCoins"/> and <see cref="WinningSteps"/>; longer drops count in the last.</summary>
+    public const int Steps = 12;
+
     private static readonly string[] FeatureNames = ["first grid", "cascades", "free drops"];
     private static readonly string[] CounterNames = ["free-drop awards", "free drops played", "cascades", "paid drops with a win"];
 
@@ -48,6 +51,12 @@ public sealed class DropRoundPlayer : IRoundPlayer
     public IReadOnlyList<string> Counters => CounterNames;
 
     public int Stake { get; }
+
+    /// <summary>Coins credited at each evaluation of a drop (0 the first grid, 1 the first cascade, ...), over every drop this player made.</summary>
+    public long[] StepCoins { get; } = new long[Steps];
+
+    /// <summary>Drops (free drops included) by how many of their evaluations paid: 0 nothing, 1 the first grid alone, 2 one cascade after it, ...</summary>
+    public long[] WinningSteps { get; } = new long[Steps];
 
     public void Play(QuickRandom random, RoundTally tally)
     {
@@ -81,8 +90,11 @@ public sealed class DropRoundPlayer : IRoundPlayer
         long first = 0, cascades = 0;
         var freeDrops = 0;
         var n = 0;
+        var paying = 0;
         foreach (var evaluation in DropRound.Play(grid, icons, lines, lineCount, order, bet, random))
         {
+            StepCoins[Math.Min(n, Steps - 1)] += evaluation.Coins;
+            paying += evaluation.Payout > 0f ? 1 : 0;
             if (n++ == 0)
             {
                 first = evaluation.Coins;
@@ -94,6 +106,7 @@ public sealed class DropRoundPlayer : IRoundPlayer
             }
             freeDrops = evaluation.FreeDrops;
         }
+        WinningSteps[Math.Min(paying, Steps - 1)]++;
         return (first, cascades, freeDrops);
     }
 }

@@ -24,8 +24,11 @@ public sealed record MachineSummary(double Rtp, double HitRate, int LineCount, f
     public static Task<MachineSummary> OfReels(IconInfo[] icons, LineInfo[] lines, PayoutOrder order, int lineCount, float bet, int pickReference) =>
         Once($"reels {pickReference} " + Key(icons, lines, order, lineCount, bet), () => Work(icons, lines, order, lineCount, bet, pickReference));
 
-    public static Task<MachineSummary> OfDrops(IconInfo[] icons, LineInfo[] lines, PayoutOrder order, int lineCount, float bet) =>
-        Once("drop " + Key(icons, lines, order, lineCount, bet), () =>
+    /// <param name="stored">the figures the math tool keeps for the machine's file: quoted as they are at their own lines and bet, so every screen and README gives the same number there.</param>
+    public static Task<MachineSummary> OfDrops(IconInfo[] icons, LineInfo[] lines, PayoutOrder order, int lineCount, float bet, StoredFigure? stored = null) =>
+        stored is not null && stored.Lines == lineCount && stored.Bet == bet
+            ? Task.FromResult(new MachineSummary(stored.Rtp, stored.HitRate, lineCount, bet))
+            : Once("drop " + Key(icons, lines, order, lineCount, bet), () =>
         {
             // From the rows: the machine lays out the scene's lines on the game's thread meanwhile.
             var table = LineTable.FromRows(lines);

@@ -9,7 +9,8 @@ public static class Simulation
 {
     public const int BlockRounds = 1 << 14;
 
-    public static RoundTally Run(Func<IRoundPlayer> newPlayer, long rounds, ulong seed, int threads = 1)
+    /// <param name="progress">Told the rounds of each block as it is done (from the worker threads), for a progress display.</param>
+    public static RoundTally Run(Func<IRoundPlayer> newPlayer, long rounds, ulong seed, int threads = 1, Action<long>? progress = null)
     {
         var blocks = (int)((rounds + BlockRounds - 1) / BlockRounds);
         var tallies = new RoundTally[blocks];
@@ -28,6 +29,7 @@ public static class Simulation
                     player.Play(random, tally);
                 }
                 tallies[block] = tally;
+                progress?.Invoke(count);
             }
         }
         Exception? failed = null;
