@@ -59,6 +59,9 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Spin range, degrees per second.</summary>
     public float maxSpin = 180f;
 
+    /// <summary>Drawn by a <see cref="UIParticles"/> in its canvas's turn, over the UI below it, and not with the world.</summary>
+    public bool drawnInUi;
+
     public bool isEmitting => emittingNow;
 
     public int particleCount => alive;
@@ -152,6 +155,14 @@ public sealed class ParticleEmitter : Renderer
     }
 
     internal override void Draw(Camera camera, DrawList list)
+    {
+        if (!drawnInUi)
+        {
+            DrawParticles(camera, list);
+        }
+    }
+
+    internal void DrawParticles(Camera camera, DrawList list)
     {
         if (sprite is null || alive == 0)
         {

@@ -78,6 +78,9 @@ public static class DropMachineScene
         machine.scatterObject = freeDrops;
         machine.playBanner = Layout.Banner(scene, Art + "banner-plate.png", 640f, 360f);
 
+        (machine.lineCaptionPlate, machine.lineCaption) = Layout.LineCaption(scene, 640f, 140f);
+        machine.winMoment = Layout.WinMoment(scene, cameraObject);
+
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         Layout.Title(scene, "GEM DROP");
         machine.payTable = PayTableScene.Build(scene, new PayTableScene.Content(machine.iconInfo, machine.payoutOrder, Art + "paytable.png", machine, Feature,

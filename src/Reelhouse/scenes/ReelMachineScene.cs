@@ -74,6 +74,9 @@ public static class ReelMachineScene
         machine.scatterObject = freeSpins;
         machine.playBanner = Layout.Banner(scene, "sprites/bonus/banner-plate.png", 640f, 340f);
 
+        (machine.lineCaptionPlate, machine.lineCaption) = Layout.LineCaption(scene, 640f, 550f);
+        machine.winMoment = Layout.WinMoment(scene, cameraObject);
+
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         // The title is drawn in the world, under the free-spin banner that covers it during free spins.
         Layout.Title(scene, "CLASSIC REELS");

@@ -5,7 +5,8 @@ namespace Reelhouse.Shell;
 
 /// <summary>
 /// How a machine shows a win being paid: the balance on screen counts up to the real one, a
-/// hundredth of the win a frame, with the coin shower and its sound running while it does.
+/// hundredth of the win a frame, with the coin shower and its sound running while it does. In
+/// Safer play a win that returns no more than the stake is paid without sound, shower or tier.
 /// </summary>
 public static class WinCelebration
 {
@@ -43,14 +44,31 @@ public static class WinCelebration
         return step == 0 && totalPayout > 0f && wallet.FluxCoins < wallet.Coins ? 1 : step;
     }
 
-    /// <summary>Starts the shower and the coin sound while the shown balance is behind, and stops both when it catches up.</summary>
-    public static void Shower(DataManager wallet, ParticleEmitter? coinShower)
+    /// <summary>Whether a win of a play at that stake is celebrated at all: always, but in Safer play only one that returns more than the stake.</summary>
+    public static bool Celebrates(GameHost host, float win, float stake) => win > 0f && (!SaferPlay.IsOn(host) || win > stake);
+
+    /// <summary>
+    /// Starts the shower and the coin sound while the shown balance is behind, and stops both when
+    /// it catches up, or at once when the win is not to be <paramref name="celebrated"/> (a win
+    /// at or below the stake in Safer play, or one a win moment is showing instead).
+    /// </summary>
+    public static void Shower(DataManager wallet, ParticleEmitter? coinShower, bool celebrated = true)
     {
         if (coinShower is null)
         {
             return;
         }
         var source = FXSound.THIS.fxSound;
+        if (!celebrated)
+        {
+            if (coinShower.isEmitting)
+            {
+                coinShower.Stop();
+                source.PlayOneShot(FXSound.THIS.none);
+                source.loop = false;
+            }
+            return;
+        }
         if (wallet.FluxCoins != wallet.Coins && !coinShower.isEmitting)
         {
             coinShower.Play();
