@@ -48,6 +48,7 @@ public partial class DropSlots
     {
         if (pays)
         {
+            WinCelebration.Prime(DataManager.Instance!, totalPayout);
             var turns = Math.Max(1, CountPaying());
             winLines.Begin(linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, Math.Max(ShortestLineTurn, LineTurnsSeconds / turns), loop: true);
         }

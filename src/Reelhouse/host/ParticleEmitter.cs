@@ -164,10 +164,12 @@ public sealed class ParticleEmitter : Renderer
 
     internal void DrawParticles(Camera camera, DrawList list)
     {
-        if (sprite is null || alive == 0)
+        if (sprite is null || (alive == 0 && !emittingNow))
         {
             return;
         }
+        // Room for the whole pool from the first frame it emits, not a step at a time as it fills.
+        list.Reserve(pool.Length);
         var ppu = camera.PixelsPerUnit;
         var z = Transform.position.Z;
         for (var i = 0; i < alive; i++)

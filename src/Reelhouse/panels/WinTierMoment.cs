@@ -58,6 +58,8 @@ public sealed class WinTierMoment : Component
     private Vector2 plateSize;
     private float titleFont;
     private float totalFont;
+    private Vector2 titleAt;
+    private Vector2 totalAt;
     private Action? closed;
 
     public bool IsUp => SceneObject.ActiveSelf;
@@ -87,6 +89,8 @@ public sealed class WinTierMoment : Component
         plateSize = plate?.GetComponent<UIRect>()?.size ?? Vector2.Zero;
         titleFont = title?.fontSize ?? 0f;
         totalFont = total?.fontSize ?? 0f;
+        titleAt = title?.GetComponent<UIRect>()?.position ?? Vector2.Zero;
+        totalAt = total?.GetComponent<UIRect>()?.position ?? Vector2.Zero;
         SceneObject.SetActive(false);
     }
 
@@ -265,13 +269,24 @@ public sealed class WinTierMoment : Component
         {
             rect.size = plateSize * pop;
         }
+        // The words sit where they belong on the plate at whatever size it is.
         if (title is not null)
         {
             title.fontSize = titleFont * pop;
+            Place(title, titleAt * pop);
         }
         if (total is not null)
         {
             total.fontSize = totalFont * pop * thump;
+            Place(total, totalAt * pop);
+        }
+    }
+
+    private static void Place(UIText text, Vector2 at)
+    {
+        if (text.GetComponent<UIRect>() is { } rect)
+        {
+            rect.position = at;
         }
     }
 }

@@ -6,7 +6,7 @@ using static Reelhouse.Scenes.UiParts;
 namespace Reelhouse.Panels;
 
 /// <summary>
-/// Builds the win moment into a machine scene, over everything else on its own layer: the veil
+/// Builds the win moment into a machine scene, over everything but the pay table (the bonus board too) on its own layer: the veil
 /// that takes every press, the turning rays, the coin fountain, the tier's plate with its title
 /// and the counted total. Its pictures are under sprites/wins/, its sounds under sounds/ and music/.
 /// </summary>
@@ -26,7 +26,7 @@ public static class WinTierMomentBuilder
     public static WinTierMoment Build(SceneBuilder scene, Camera camera, Vector3 fountainAt, Sprite coinArt)
     {
         var root = scene.Create("Win Moment");
-        var layer = root.Add(new Canvas { sortingOrder = 40, coversOverlay = true });
+        var layer = root.Add(new Canvas { sortingOrder = 45, coversOverlay = true });
         root.Add(UIRect.Fill());
         var veil = Image(scene, "Veil", root, UIRect.Fill(), null, new Color(0.03f, 0f, 0.07f, 0.8f), blocksPointer: true).GetRequired<UIImage>();
 

@@ -51,6 +51,7 @@ public partial class SlotMachines
     {
         winLines.Begin(linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, LineTurnSeconds, loop: true);
         celebrates = WinCelebration.Celebrates(Host, amount, PlayedStake);
+        WinCelebration.Prime(DataManager.Instance!, totalPayout);
         if (inBonusGame)
         {
             linesWonBeforeBonus = (int)amount;

@@ -31,7 +31,67 @@ public static class WinCelebration
         {
             wallet.ResetFluxCoins();
         }
-        coinsText?.SetNumber(wallet.FluxCoins);
+        if (coinsText is not null)
+        {
+            coinsText.text = counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout));
+        }
+    }
+
+    /// <summary>A win has just been credited: the count-up's texts are made now, in the frame that pays it.</summary>
+    public static void Prime(DataManager wallet, float totalPayout) => counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout));
+
+    private static readonly CountTexts counted = new();
+
+    /// <summary>
+    /// The balance's texts as it counts up, made together on the count's first frame: formatting a
+    /// new number every frame would allocate all the way up. Steady, it formats only on a change.
+    /// </summary>
+    private sealed class CountTexts
+    {
+        private const int MostSteps = 512;
+        private readonly NumberText steady = new();
+        private string[] texts = [];
+        private int start;
+        private int step;
+        private int target;
+        private int count;
+        private string targetText = "";
+
+        public string Text(int shown, int towards, int by)
+        {
+            if (by > 0 && shown < towards)
+            {
+                if (towards != target || by != step || shown < start || (shown - start) % by != 0)
+                {
+                    Plan(shown, towards, by);
+                }
+                var i = (shown - start) / by;
+                if (i < count)
+                {
+                    return texts[i];
+                }
+            }
+            else if (shown == target && count > 0)
+            {
+                return targetText;
+            }
+            return steady.Format(shown);
+        }
+
+        private void Plan(int shown, int towards, int by)
+        {
+            (start, step, target) = (shown, by, towards);
+            count = (int)Math.Min(MostSteps, ((long)towards - shown) / by + 1);
+            if (texts.Length < count)
+            {
+                texts = new string[MostSteps];
+            }
+            for (var i = 0; i < count; i++)
+            {
+                texts[i] = (start + i * by).ToString("n0", System.Globalization.CultureInfo.CurrentCulture);
+            }
+            targetText = towards.ToString("n0", System.Globalization.CultureInfo.CurrentCulture);
+        }
     }
 
     /// <summary>
