@@ -27,18 +27,8 @@ internal static class WinMomentAllocation
             {
                 scene.Frame();
             }
-            var moment = machine.winMoment!;
-            long during = 0, frames = 0;
-            while (moment.IsUp)
-            {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                scene.Frame();
-                if (moment.IsUp)
-                {
-                    during += GC.GetAllocatedBytesForCurrentThread() - before;
-                    frames++;
-                }
-            }
+            var moment = machine.wins.moment!;
+            var during = WhileUp(scene, moment, out var frames);
             Console.WriteLine($"{SceneNames.ReelMachine}: {during} bytes over {frames} frames of a {moment.Tier} win's moment");
             long lines = 0;
             for (var i = 0; i < 900; i++)
@@ -58,7 +48,7 @@ internal static class WinMomentAllocation
         // moments are printed against its idle frames and not added to the total.
         using (var scene = new HeadlessScene(SceneNames.DropMachine, warmUpFrames: 300))
         {
-            var moment = scene.Host.Scenes.FindComponent<Drop.DropSlots>()!.winMoment!;
+            var moment = scene.Host.Scenes.FindComponent<Drop.DropSlots>()!.wins.moment!;
             var before = GC.GetAllocatedBytesForCurrentThread();
             scene.Frames(300);
             Console.WriteLine($"{SceneNames.DropMachine}: {(GC.GetAllocatedBytesForCurrentThread() - before) / 300} bytes a frame idle, without a moment");
@@ -72,7 +62,16 @@ internal static class WinMomentAllocation
     {
         moment.Show(tier, 123_456);
         scene.Frame();
-        long during = 0, frames = 0;
+        var during = WhileUp(scene, moment, out var frames);
+        Console.WriteLine($"{name}: {during} bytes over {frames} frames of a {tier} win's moment ({(frames == 0 ? 0 : during / frames)} a frame)");
+        return during;
+    }
+
+    /// <summary>Frames until the moment has gone: the bytes of those it was still up after.</summary>
+    private static long WhileUp(HeadlessScene scene, WinTierMoment moment, out long frames)
+    {
+        long during = 0;
+        frames = 0;
         while (moment.IsUp)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -83,7 +82,6 @@ internal static class WinMomentAllocation
                 frames++;
             }
         }
-        Console.WriteLine($"{name}: {during} bytes over {frames} frames of a {tier} win's moment ({(frames == 0 ? 0 : during / frames)} a frame)");
         return during;
     }
 }

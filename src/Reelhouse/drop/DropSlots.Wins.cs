@@ -1,6 +1,5 @@
 using Reelhouse.Host;
 using Reelhouse.Model;
-using Reelhouse.Panels;
 using Reelhouse.Shell;
 using Reelhouse.Wallet;
 
@@ -21,22 +20,14 @@ public partial class DropSlots
 
     private const float AfterMomentDelay = 1f;
 
-    /// <summary>The multiples of the stake at which a drop's whole win is BIG, MEGA or EPIC.</summary>
-    public WinTiers winTiers = WinTiers.Default;
-
-    public WinTierMoment? winMoment;
-
-    /// <summary>The caption over the columns of the line whose turn it is, on its plate.</summary>
-    public TextLabel3D? lineCaption;
-    public SceneObject? lineCaptionPlate;
-
-    private readonly WinLineShow winLines = new();
+    /// <summary>The tiers, the win moment and the line captions.</summary>
+    public MachineWins wins = new();
     private Func<int, SpriteRenderer?>? visibleCell;
 
     /// <summary>A win moment is up (or closed with this very press): the machine waits and takes no press.</summary>
-    public bool Celebrating => winMoment is { Holds: true };
+    public bool Celebrating => wins.Celebrating;
 
-    public string LineCaption => winLines.Caption;
+    public string LineCaption => wins.Lines.Caption;
 
     private float PlayedStake => lineCount * BetValue;
 
@@ -50,18 +41,15 @@ public partial class DropSlots
         {
             WinCelebration.Prime(DataManager.Instance!, totalPayout);
             var turns = Math.Max(1, CountPaying());
-            winLines.Begin(linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, Math.Max(ShortestLineTurn, LineTurnsSeconds / turns), loop: true);
+            wins.Lines.Begin(linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, Math.Max(ShortestLineTurn, LineTurnsSeconds / turns), loop: true);
         }
-        if (!endsDrop || leaving || winMoment is null)
+        if (endsDrop && !leaving)
         {
-            return;
-        }
-        var tier = winTiers.Of(totalPayout, PlayedStake);
-        if (tier != WinTier.None && Celebrates)
-        {
-            winMoment.Show(tier, (int)totalPayout, () => scatterTimer = Math.Max(scatterTimer, AfterMomentDelay));
+            wins.ShowTier(Host, totalPayout, PlayedStake, closedMoment ??= () => scatterTimer = Math.Max(scatterTimer, AfterMomentDelay));
         }
     }
+
+    private Action? closedMoment;
 
     private int CountPaying()
     {
@@ -77,15 +65,7 @@ public partial class DropSlots
     private void ShowWins(DataManager wallet)
     {
         WinCelebration.Shower(wallet, coinShower, Celebrates && !Celebrating);
-        if (displayWinningEffects)
-        {
-            winLines.Frame(linesInfo, ref effectsTimer, Celebrating ? 0f : deltaTime);
-        }
-        else if (winLines.IsOn)
-        {
-            winLines.Stop();
-        }
-        winLines.Present(lineCaption, lineCaptionPlate, visibleCell ??= VisibleCell);
+        wins.Frame(linesInfo, ref effectsTimer, deltaTime, displayWinningEffects, visibleCell ??= VisibleCell);
     }
 
     private SpriteRenderer? VisibleCell(int cell)

@@ -162,9 +162,9 @@ public partial class SlotMachines
         RevealPassedChests();
         // The game's total counts up over the board while the chests passed by show; the reels
         // come back once both are done (a press skips the count, a second puts the total away).
-        winMoment?.ShowBonusTotal(bonusPaid);
+        wins.moment?.ShowBonusTotal(bonusPaid);
         yield return Wait.ForSeconds(RevealSeconds);
-        while (winMoment is { Holds: true })
+        while (wins.Celebrating)
         {
             yield return Wait.ForSeconds(0f);
         }

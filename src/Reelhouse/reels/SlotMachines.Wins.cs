@@ -1,6 +1,5 @@
 using Reelhouse.Host;
 using Reelhouse.Model;
-using Reelhouse.Panels;
 using Reelhouse.Shell;
 using Reelhouse.Wallet;
 
@@ -19,17 +18,8 @@ public partial class SlotMachines
     /// <summary>Seconds after a win moment closes before free spins or auto-spin go on.</summary>
     private const float AfterMomentDelay = 1f;
 
-    /// <summary>The multiples of the stake at which a play's whole win is BIG, MEGA or EPIC.</summary>
-    public WinTiers winTiers = WinTiers.Default;
-
-    /// <summary>The full-screen moment of a big win, and of the bonus game's total.</summary>
-    public WinTierMoment? winMoment;
-
-    /// <summary>The caption under the reels of the line whose turn it is, on its plate.</summary>
-    public TextLabel3D? lineCaption;
-    public SceneObject? lineCaptionPlate;
-
-    private readonly WinLineShow winLines = new();
+    /// <summary>The tiers, the win moment and the line captions.</summary>
+    public MachineWins wins = new();
 
     /// <summary>Whether the win on show gets its shower and sound (not in Safer play when it returns no more than the stake).</summary>
     private bool celebrates = true;
@@ -38,10 +28,10 @@ public partial class SlotMachines
     private int linesWonBeforeBonus;
 
     /// <summary>A win moment is up (or closed with this very press): the machine waits and takes no press.</summary>
-    public bool Celebrating => winMoment is { Holds: true };
+    public bool Celebrating => wins.Celebrating;
 
-    /// <summary>The line captions' lines: the caption on show now, empty when none.</summary>
-    public string LineCaption => winLines.Caption;
+    /// <summary>The caption on show now, empty when none.</summary>
+    public string LineCaption => wins.Lines.Caption;
 
     /// <summary>The stake a play is weighed against: its lines times its bet, a free spin's too.</summary>
     private float PlayedStake => lineCount * BetValue;
@@ -49,7 +39,7 @@ public partial class SlotMachines
     /// <summary>The fifth reel has settled the spin: its lines are shown, and a big win gets its moment unless a bonus game comes first.</summary>
     private void WinSettled(float amount)
     {
-        winLines.Begin(linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, LineTurnSeconds, loop: true);
+        wins.Lines.Begin(linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, LineTurnSeconds, loop: true);
         celebrates = WinCelebration.Celebrates(Host, amount, PlayedStake);
         WinCelebration.Prime(DataManager.Instance!, totalPayout);
         if (inBonusGame)
@@ -61,35 +51,20 @@ public partial class SlotMachines
     }
 
     /// <summary>The whole win of a play against its stake: a full-screen moment when it reaches a tier (and may be celebrated).</summary>
-    private void ShowTier(int win, float stake)
-    {
-        var tier = winTiers.Of(win, stake);
-        if (winMoment is null || tier == WinTier.None || !WinCelebration.Celebrates(Host, win, stake))
-        {
-            return;
-        }
-        winMoment.Show(tier, win, MomentClosed);
-    }
+    private void ShowTier(int win, float stake) => wins.ShowTier(Host, win, stake, closedMoment ??= MomentClosed);
+
+    private Action? closedMoment;
 
     private void MomentClosed() => scatterTimer = Math.Max(scatterTimer, AfterMomentDelay);
 
     /// <summary>Every frame: the shower and the lines of a win on show, or the caption put away when none is.</summary>
     private void ShowWins(DataManager wallet)
     {
-        if (!displayWinningEffects)
-        {
-            if (winLines.IsOn)
-            {
-                winLines.Stop();
-            }
-        }
-        else
+        if (displayWinningEffects)
         {
             WinCelebration.Shower(wallet, coinShower, celebrates && !Celebrating);
-            // The lines wait behind a win moment and begin when it has gone.
-            winLines.Frame(linesInfo, ref effectsTimer, Celebrating ? 0f : deltaTime);
         }
-        winLines.Present(lineCaption, lineCaptionPlate, visibleCell ??= VisibleCell);
+        wins.Frame(linesInfo, ref effectsTimer, deltaTime, displayWinningEffects, visibleCell ??= VisibleCell);
     }
 
     private Func<int, SpriteRenderer?>? visibleCell;

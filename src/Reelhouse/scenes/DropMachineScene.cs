@@ -78,8 +78,8 @@ public static class DropMachineScene
         machine.scatterObject = freeDrops;
         machine.playBanner = Layout.Banner(scene, Art + "banner-plate.png", 640f, 360f);
 
-        (machine.lineCaptionPlate, machine.lineCaption) = Layout.LineCaption(scene, 640f, 140f);
-        machine.winMoment = Layout.WinMoment(scene, cameraObject);
+        (machine.wins.captionPlate, machine.wins.caption) = Layout.LineCaption(scene, 640f, 140f);
+        machine.wins.moment = Layout.WinMoment(scene, cameraObject);
 
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         Layout.Title(scene, "GEM DROP");

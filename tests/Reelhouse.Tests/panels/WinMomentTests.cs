@@ -51,7 +51,7 @@ public sealed class WinMomentTests
 
         public int[] Face { get; }
 
-        public WinTierMoment Moment => Machine.winMoment!;
+        public WinTierMoment Moment => Machine.wins.moment!;
 
         public void Press()
         {
@@ -83,8 +83,8 @@ public sealed class WinMomentTests
     public void The_shipped_machine_files_set_the_tiers_at_10_25_and_50_times_the_stake()
     {
         var assets = new AssetStore(AssetStore.FindRoot());
-        Assert.Equal(WinTiers.Default, ReelMachineFile.Read(assets, stillsOnly: true).Machine.winTiers);
-        Assert.Equal(WinTiers.Default, Reelhouse.Drop.DropMachineFile.Read(assets, stillsOnly: true).winTiers);
+        Assert.Equal(WinTiers.Default, ReelMachineFile.Read(assets, stillsOnly: true).Machine.wins.tiers);
+        Assert.Equal(WinTiers.Default, Reelhouse.Drop.DropMachineFile.Read(assets, stillsOnly: true).wins.tiers);
     }
 
     [Theory]
