@@ -31,7 +31,7 @@ public static class WinTierMomentBuilder
         var veil = Image(scene, "Veil", root, UIRect.Fill(), null, new Color(0.03f, 0f, 0.07f, 0.8f), blocksPointer: true).GetRequired<UIImage>();
 
         var raysObject = scene.Create("Rays", root);
-        raysObject.Add(UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1100f, 1100f)));
+        raysObject.Add(UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(860f, 860f)));
         var rays = raysObject.Add(new WinTierRays { sprite = scene.Assets.Sprite(Art + "rays.png"), color = new Color(1f, 0.78f, 0.4f, 1f) });
 
         var fountainObject = scene.Create("Coin Fountain", root);
