@@ -8,6 +8,7 @@ using Reelhouse.ArtGen.Previews;
 using Reelhouse.ArtGen.Reels;
 using Reelhouse.ArtGen.Rules;
 using Reelhouse.ArtGen.Settings;
+using Reelhouse.ArtGen.Wins;
 using SkiaSharp;
 
 // Paints the game's sprites from code into assets/sprites. Everything is deterministic, so a re-run
@@ -59,6 +60,7 @@ Write(AdClose.Render(), Path.Combine(ads, "ad-close.png"));
 
 using var machine = MachineArt.Write(reels, Save);
 using var treasure = BonusArt.Write(bonus, Save);
+WinTierArt.Write(Path.Combine(RepoPaths.Sprites, "wins"));
 
 // The composite is for looking at, not for shipping, so it stays out of the repo.
 var previewPath = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "artgen-preview.png");

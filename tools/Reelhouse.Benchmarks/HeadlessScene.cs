@@ -6,9 +6,9 @@ namespace Reelhouse.Benchmarks;
 /// <summary>A scene running headless with a seeded random source, warmed up past its first frames.</summary>
 internal sealed class HeadlessScene : IDisposable
 {
-    public HeadlessScene(string scene, int warmUpFrames = 120)
+    public HeadlessScene(string scene, int warmUpFrames = 120, ulong seed = 7)
     {
-        Host = new GameHost(new HostSetup { Scenes = GameScenes.Catalog(), Random = new SeededRandom(7) });
+        Host = new GameHost(new HostSetup { Scenes = GameScenes.Catalog(), Random = new SeededRandom(seed) });
         Host.Scenes.LoadNow(scene);
         Frames(warmUpFrames);
     }

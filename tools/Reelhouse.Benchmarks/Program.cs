@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 using Reelhouse.Benchmarks;
 using Reelhouse.Scenes;
 
-// `-- alloc` prints the managed bytes a steady start scene allocates over 600 frames after warm-up;
+// `-- alloc` prints the managed bytes a steady start scene allocates over 600 frames after warm-up,
+// and those of a win's moment and line captions after their first frames;
 // anything else goes to BenchmarkDotNet (e.g. `-- --filter '*'`).
 if (args is ["alloc", ..])
 {
@@ -20,6 +21,7 @@ if (args is ["alloc", ..])
             total += MachineTravel(scene, machine);
         }
     }
+    total += WinMomentAllocation.Run();
     return total == 0 ? 0 : 1;
 }
 // `-- drop [N]` times the drop machine's steps (logic and physics) over N seeded drops.

@@ -16,7 +16,7 @@ const double MusicRmsDb = -16;
 string assets = args.Length > 0 ? Path.GetFullPath(args[0]) : Path.Combine(FindRepoRoot(), "assets");
 
 var jobs = new List<(string path, Func<double[]> render)>();
-var effects = EffectRecipes.All.Select(clip => (clip, levelDb: 0.0)).Concat(GemDropRecipes.All);
+var effects = EffectRecipes.All.Select(clip => (clip, levelDb: 0.0)).Concat(GemDropRecipes.All).Concat(WinRecipes.Effects);
 foreach (var (clip, levelDb) in effects)
 {
     jobs.Add((Path.Combine("sounds", clip.Name + ".wav"), () => clip.Loop
@@ -26,6 +26,11 @@ foreach (var (clip, levelDb) in effects)
 jobs.Add((Path.Combine("music", "main-theme.wav"), () => Dynamics.FinishLoop(Compositions.MainTheme(), MusicRmsDb)));
 jobs.Add((Path.Combine("music", "second-theme.wav"), () => Dynamics.FinishLoop(Compositions.SecondTheme(), MusicRmsDb)));
 jobs.Add((Path.Combine("music", "bonus-theme.wav"), () => Dynamics.FinishLoop(Compositions.BonusTheme(), MusicRmsDb)));
+foreach (var (file, render) in WinRecipes.Music)
+{
+    // A sting plays once in place of the theme, so it is finished as an effect, at the music's level.
+    jobs.Add((Path.Combine("music", file), () => Dynamics.FinishEffect(render(), MusicRmsDb, 0.001, 0.4)));
+}
 
 // Every job owns its own seeded generators, so running them in parallel changes nothing.
 var rendered = new double[jobs.Count][];

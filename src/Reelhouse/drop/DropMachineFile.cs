@@ -31,6 +31,7 @@ public static class DropMachineFile
             iconSize = file.Number(root, "iconSize", "", 0.01f, 10f),
         };
         (machine.betAmounts, machine.maxBet) = MachineParts.Bets(file);
+        machine.wins.tiers = WinTiers.Read(file);
         // The bet starts at the fourth entry, so the controls need at least that many to step through.
         if (machine.maxBet < BetTable.DefaultIndex)
         {

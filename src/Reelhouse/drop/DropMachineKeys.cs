@@ -5,7 +5,7 @@ using Reelhouse.Shell;
 
 namespace Reelhouse.Drop;
 
-/// <summary>The drop machine's keys: Space (and the spin action) drops.</summary>
+/// <summary>The drop machine's keys: Space (and the spin action) drops; nothing acts while a win moment is up.</summary>
 public class DropMachineKeys : MachineKeys
 {
     public DropSlots? machine;
@@ -17,6 +17,8 @@ public class DropMachineKeys : MachineKeys
     protected override SceneObject? PayTableScreen => machine!.payTable;
 
     protected override Panels.StakePrompt? Prompt => machine!.stakePrompt;
+
+    protected override bool Paused => machine is { Celebrating: true };
 
     protected override void Click(Vector3 screenPoint) => machine!.Click(screenPoint);
 }

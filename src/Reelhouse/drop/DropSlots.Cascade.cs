@@ -66,6 +66,7 @@ public partial class DropSlots
         {
             Pay(payout);
         }
+        StepSettled(pays, endsDrop: !destroySymbols);
         UpdateText();
         for (var l = 0; l < Columns; l++)
         {
@@ -138,7 +139,10 @@ public partial class DropSlots
         wallet.AddWinnings(coins);
         totalPayout += coins;
         PlayHistory.Of(Host).DropWin(HistoryName, coins, wallet.Coins, faceIcons, linesInfo.lineInfo, lineReadings);
-        Effects.fxSound.PlayOneShot(Effects.CascadeWin);
+        if (Celebrates)
+        {
+            Effects.fxSound.PlayOneShot(Effects.CascadeWin);
+        }
     }
 
     public virtual IEnumerator<Wait> ExplodeSymbol(int r, int n)

@@ -40,14 +40,11 @@ public partial class DropSlots
     {
         var wallet = DataManager.Instance!;
         WinCelebration.CountUp(wallet, totalPayout, CoinsTxt);
-        WinCelebration.Shower(wallet, coinShower);
         lights.Follow(buttonInfo, Stakes, Busy);
         TakePresses();
-        if (displayWinningEffects)
-        {
-            Paylines.Blink(linesInfo, ref effectsTimer, deltaTime);
-        }
-        if (freePlays.IsOn(scattersLeft))
+        ShowWins(wallet);
+        // While a win moment is up the next free drop waits for it.
+        if (freePlays.IsOn(scattersLeft) && !Celebrating)
         {
             RunFreeDrops();
         }

@@ -87,6 +87,16 @@ public sealed class DrawList
         return ref command;
     }
 
+    /// <summary>Makes room for this many more commands at once, so a burst (a fountain's particles) grows the list once, not frame by frame.</summary>
+    public void Reserve(int more)
+    {
+        var needed = Count + more;
+        if (needed > commands.Length)
+        {
+            Array.Resize(ref commands, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)needed));
+        }
+    }
+
     public void Clear(Color color) => Add(DrawKind.Clear).color = color;
 
     public void Rect(RectF rect, Color color)

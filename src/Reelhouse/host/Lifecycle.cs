@@ -84,8 +84,12 @@ public sealed class Lifecycle
         {
             return;
         }
-        foreach (var component in obj.components.ToArray())
+        // Snapshots, as a hook may add or remove components or children; rented, so that showing
+        // and hiding objects (a blinking line) allocates nothing.
+        var components = Snapshot(obj.components, out var componentCount);
+        for (var i = 0; i < componentCount; i++)
         {
+            var component = components[i];
             if (nowActive)
             {
                 Wake(component);
@@ -96,10 +100,21 @@ public sealed class Lifecycle
                 component.RunDeactivate();
             }
         }
-        foreach (var child in obj.children.ToArray())
+        System.Buffers.ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        var children = Snapshot(obj.children, out var childCount);
+        for (var i = 0; i < childCount; i++)
         {
-            Visit(child, nowActive);
+            Visit(children[i], nowActive);
         }
+        System.Buffers.ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+    }
+
+    private static T[] Snapshot<T>(List<T> items, out int count)
+    {
+        count = items.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(1, count));
+        items.CopyTo(copy);
+        return copy;
     }
 
     internal void OnEnabledChanged(Component component)

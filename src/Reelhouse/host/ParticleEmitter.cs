@@ -59,6 +59,9 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Spin range, degrees per second.</summary>
     public float maxSpin = 180f;
 
+    /// <summary>Drawn by a <see cref="UIParticles"/> in its canvas's turn, over the UI below it, and not with the world.</summary>
+    public bool drawnInUi;
+
     public bool isEmitting => emittingNow;
 
     public int particleCount => alive;
@@ -153,10 +156,20 @@ public sealed class ParticleEmitter : Renderer
 
     internal override void Draw(Camera camera, DrawList list)
     {
-        if (sprite is null || alive == 0)
+        if (!drawnInUi)
+        {
+            DrawParticles(camera, list);
+        }
+    }
+
+    internal void DrawParticles(Camera camera, DrawList list)
+    {
+        if (sprite is null || (alive == 0 && !emittingNow))
         {
             return;
         }
+        // Room for the whole pool from the first frame it emits, not a step at a time as it fills.
+        list.Reserve(pool.Length);
         var ppu = camera.PixelsPerUnit;
         var z = Transform.position.Z;
         for (var i = 0; i < alive; i++)

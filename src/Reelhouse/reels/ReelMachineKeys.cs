@@ -5,7 +5,7 @@ using Reelhouse.Shell;
 
 namespace Reelhouse.Reels;
 
-/// <summary>The reel machine's keys; the auto key starts or stops auto-spin, and nothing acts while the bonus board is up.</summary>
+/// <summary>The reel machine's keys; the auto key starts or stops auto-spin, and nothing acts while the bonus board or a win moment is up.</summary>
 public class ReelMachineKeys : MachineKeys
 {
     public SlotMachines? machine;
@@ -18,7 +18,7 @@ public class ReelMachineKeys : MachineKeys
 
     protected override Panels.StakePrompt? Prompt => machine!.stakePrompt;
 
-    protected override bool Paused => machine is { inBonusGame: true };
+    protected override bool Paused => machine is { inBonusGame: true } or { Celebrating: true };
 
     protected override ButtonInfo.FunctionType? AutoButton => machine!.isAutoSpin ? ButtonInfo.FunctionType.StopAuto : ButtonInfo.FunctionType.AutoSpin;
 

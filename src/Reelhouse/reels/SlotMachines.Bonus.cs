@@ -142,8 +142,10 @@ public partial class SlotMachines
     }
 
     /// <summary>
-    /// Closes the game: the chests the player passed by show what they held, the reels come back
-    /// behind the board with their symbols and without lines, and the board fades off them.
+    /// Closes the game: the chests the player passed by show what they held, the game's total
+    /// counts up over the board, the reels come back behind the board with their symbols and
+    /// without lines, and the board fades off them; a play whose whole win reaches a tier then
+    /// gets its moment.
     /// </summary>
     public virtual IEnumerator<Wait> EndBonusGame()
     {
@@ -158,7 +160,14 @@ public partial class SlotMachines
             }
         }
         RevealPassedChests();
+        // The game's total counts up over the board while the chests passed by show; the reels
+        // come back once both are done (a press skips the count, a second puts the total away).
+        wins.moment?.ShowBonusTotal(bonusPaid);
         yield return Wait.ForSeconds(RevealSeconds);
+        while (wins.Celebrating)
+        {
+            yield return Wait.ForSeconds(0f);
+        }
 
         foreach (var info in bonusInfo.bonusItemInfo)
         {
@@ -183,6 +192,9 @@ public partial class SlotMachines
 
         CanvasBonus?.SetActive(false);
         inBonusGame = false;
+        // The play's whole win, its lines and its picks, against the stake of the spin that gave the game.
+        ShowTier(linesWonBeforeBonus + bonusPaid, bonusLines * bonusBet);
+        linesWonBeforeBonus = 0;
     }
 
     /// <summary>

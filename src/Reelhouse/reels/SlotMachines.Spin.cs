@@ -91,15 +91,13 @@ public partial class SlotMachines
         {
             MoveReels();
         }
-        if (displayWinningEffects)
-        {
-            RunWinEffects(wallet);
-        }
-        if (freePlays.IsOn(scattersLeft))
+        ShowWins(wallet);
+        // While a win moment is up the next play waits for it.
+        if (freePlays.IsOn(scattersLeft) && !Celebrating)
         {
             RunFreeSpins();
         }
-        if (isAutoSpin)
+        if (isAutoSpin && !Celebrating)
         {
             EngageScatters1();
         }
@@ -158,12 +156,6 @@ public partial class SlotMachines
                 StopReel(key);
             }
         }
-    }
-
-    private void RunWinEffects(DataManager wallet)
-    {
-        WinCelebration.Shower(wallet, coinShower);
-        Paylines.Blink(linesInfo, ref effectsTimer, deltaTime);
     }
 
     private void Rebound()
@@ -261,6 +253,7 @@ public partial class SlotMachines
             StartSequence(CheckForAnimatedIcons(r, n - 3));
         }
         UpdateText();
+        WinSettled(amount);
     }
 
     public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)

@@ -78,6 +78,9 @@ public static class DropMachineScene
         machine.scatterObject = freeDrops;
         machine.playBanner = Layout.Banner(scene, Art + "banner-plate.png", 640f, 360f);
 
+        (machine.wins.captionPlate, machine.wins.caption) = Layout.LineCaption(scene, 640f, 140f);
+        machine.wins.moment = Layout.WinMoment(scene, cameraObject);
+
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         LevelBars.Add(scene, LevelBars.BesideMachineBalance);
         Layout.Title(scene, "GEM DROP");

@@ -92,6 +92,19 @@ internal sealed class MachineLayout(Vector2 camera)
         return plate.Add(new Shell.PlayBanner { plate = plate.GetRequired<SpriteRenderer>(), caption = caption, headline = headline, captionRoom = Units(22f) });
     }
 
+    /// <summary>The caption of a paying line's turn ("LINE 7 - 3 x CHERRY - 25"): the plate, hidden until there is one, and its text.</summary>
+    public (SceneObject Plate, TextLabel3D Text) LineCaption(SceneBuilder scene, float x, float y)
+    {
+        var plate = Sprite(scene, "Line Caption", "sprites/wins/caption-plate.png", x, y, 30, z: -3f);
+        var text = Label(scene, plate, "", x, y - 2f, 30f, Color.White, order: 31);
+        plate.SetActive(false);
+        return (plate, text);
+    }
+
+    /// <summary>The full-screen moment of a big win, its coins spouting from the bottom middle of the screen.</summary>
+    public Panels.WinTierMoment WinMoment(SceneBuilder scene, SceneObject cameraObject) =>
+        Panels.WinTierMomentBuilder.Build(scene, cameraObject.GetRequired<Camera>(), World(640f, 760f, -2f), scene.Assets.Sprite("sprites/reels/coin-particle.png", PixelsPerUnit));
+
     /// <summary>The payline objects (a lead-in renderer and five segment children each) under "Lines".</summary>
     public static SceneObject LineObjects(SceneBuilder scene, LinesInfo lines)
     {

@@ -74,6 +74,9 @@ public static class ReelMachineScene
         machine.scatterObject = freeSpins;
         machine.playBanner = Layout.Banner(scene, "sprites/bonus/banner-plate.png", 640f, 340f);
 
+        (machine.wins.captionPlate, machine.wins.caption) = Layout.LineCaption(scene, 640f, 550f);
+        machine.wins.moment = Layout.WinMoment(scene, cameraObject);
+
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         LevelBars.Add(scene, LevelBars.BesideMachineBalance);
         // The title is drawn in the world, under the free-spin banner that covers it during free spins.

@@ -24,9 +24,40 @@ public class Music : Component
     /// <summary>Starts track <paramref name="track"/> of the list from its beginning, looping (a machine's theme).</summary>
     public void PlayLooping(int track)
     {
+        stungTrack = null;
         musicAudioSource.Stop();
         musicAudioSource.loop = true;
         musicAudioSource.clip = music[track];
+        musicAudioSource.Play();
+    }
+
+    private AudioClip? stungTrack;
+
+    /// <summary>A short piece of music in place of the theme (a big win's sting); <see cref="EndSting"/> brings the theme back.</summary>
+    public void PlaySting(AudioClip? sting)
+    {
+        if (sting is null)
+        {
+            return;
+        }
+        stungTrack ??= musicAudioSource.clip;
+        musicAudioSource.Stop();
+        musicAudioSource.loop = false;
+        musicAudioSource.clip = sting;
+        musicAudioSource.Play();
+    }
+
+    /// <summary>The theme the sting stood in for plays again from its start.</summary>
+    public void EndSting()
+    {
+        if (stungTrack is not { } theme)
+        {
+            return;
+        }
+        stungTrack = null;
+        musicAudioSource.Stop();
+        musicAudioSource.loop = true;
+        musicAudioSource.clip = theme;
         musicAudioSource.Play();
     }
 }

@@ -5,7 +5,8 @@ namespace Reelhouse.Shell;
 
 /// <summary>
 /// How a machine shows a win being paid: the balance on screen counts up to the real one, a
-/// hundredth of the win a frame, with the coin shower and its sound running while it does.
+/// hundredth of the win a frame, with the coin shower and its sound running while it does. In
+/// Safer play a win that returns no more than the stake is paid without sound, shower or tier.
 /// </summary>
 public static class WinCelebration
 {
@@ -30,7 +31,67 @@ public static class WinCelebration
         {
             wallet.ResetFluxCoins();
         }
-        coinsText?.SetNumber(wallet.FluxCoins);
+        if (coinsText is not null)
+        {
+            coinsText.text = counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout));
+        }
+    }
+
+    /// <summary>A win has just been credited: the count-up's texts are made now, in the frame that pays it.</summary>
+    public static void Prime(DataManager wallet, float totalPayout) => counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout));
+
+    private static readonly CountTexts counted = new();
+
+    /// <summary>
+    /// The balance's texts as it counts up, made together on the count's first frame: formatting a
+    /// new number every frame would allocate all the way up. Steady, it formats only on a change.
+    /// </summary>
+    private sealed class CountTexts
+    {
+        private const int MostSteps = 512;
+        private readonly NumberText steady = new();
+        private string[] texts = [];
+        private int start;
+        private int step;
+        private int target;
+        private int count;
+        private string targetText = "";
+
+        public string Text(int shown, int towards, int by)
+        {
+            if (by > 0 && shown < towards)
+            {
+                if (towards != target || by != step || shown < start || (shown - start) % by != 0)
+                {
+                    Plan(shown, towards, by);
+                }
+                var i = (shown - start) / by;
+                if (i < count)
+                {
+                    return texts[i];
+                }
+            }
+            else if (shown == target && count > 0)
+            {
+                return targetText;
+            }
+            return steady.Format(shown);
+        }
+
+        private void Plan(int shown, int towards, int by)
+        {
+            (start, step, target) = (shown, by, towards);
+            count = (int)Math.Min(MostSteps, ((long)towards - shown) / by + 1);
+            if (texts.Length < count)
+            {
+                texts = new string[MostSteps];
+            }
+            for (var i = 0; i < count; i++)
+            {
+                texts[i] = (start + i * by).ToString("n0", System.Globalization.CultureInfo.CurrentCulture);
+            }
+            targetText = towards.ToString("n0", System.Globalization.CultureInfo.CurrentCulture);
+        }
     }
 
     /// <summary>
@@ -43,14 +104,31 @@ public static class WinCelebration
         return step == 0 && totalPayout > 0f && wallet.FluxCoins < wallet.Coins ? 1 : step;
     }
 
-    /// <summary>Starts the shower and the coin sound while the shown balance is behind, and stops both when it catches up.</summary>
-    public static void Shower(DataManager wallet, ParticleEmitter? coinShower)
+    /// <summary>Whether a win of a play at that stake is celebrated at all: always, but in Safer play only one that returns more than the stake.</summary>
+    public static bool Celebrates(GameHost host, float win, float stake) => win > 0f && (!SaferPlay.IsOn(host) || win > stake);
+
+    /// <summary>
+    /// Starts the shower and the coin sound while the shown balance is behind, and stops both when
+    /// it catches up, or at once when the win is not to be <paramref name="celebrated"/> (a win
+    /// at or below the stake in Safer play, or one a win moment is showing instead).
+    /// </summary>
+    public static void Shower(DataManager wallet, ParticleEmitter? coinShower, bool celebrated = true)
     {
         if (coinShower is null)
         {
             return;
         }
         var source = FXSound.THIS.fxSound;
+        if (!celebrated)
+        {
+            if (coinShower.isEmitting)
+            {
+                coinShower.Stop();
+                source.PlayOneShot(FXSound.THIS.none);
+                source.loop = false;
+            }
+            return;
+        }
         if (wallet.FluxCoins != wallet.Coins && !coinShower.isEmitting)
         {
             coinShower.Play();

@@ -316,7 +316,7 @@ public static class EffectRecipes
     }
 
     /// <summary>First note carries the tune; the rest of the section plays under it.</summary>
-    private static void BrassChord(double[] y, double at, double seconds, double velocity, params string[] notes)
+    internal static void BrassChord(double[] y, double at, double seconds, double velocity, params string[] notes)
     {
         for (int i = 0; i < notes.Length; i++)
         {
@@ -325,7 +325,7 @@ public static class EffectRecipes
     }
 
     /// <summary>Bright brass with a pluck layered on top for a snappier attack.</summary>
-    private static void Stab(double[] y, double at, double seconds, params string[] notes)
+    internal static void Stab(double[] y, double at, double seconds, params string[] notes)
     {
         foreach (string note in notes)
         {
@@ -335,7 +335,7 @@ public static class EffectRecipes
         }
     }
 
-    private static void Arpeggio(double[] y, double at, double spacing, double gain, params string[] notes)
+    internal static void Arpeggio(double[] y, double at, double spacing, double gain, params string[] notes)
     {
         for (int i = 0; i < notes.Length; i++)
         {
@@ -343,7 +343,7 @@ public static class EffectRecipes
         }
     }
 
-    private static void SnareRoll(double[] y, Rng rng, double from, double to, double startVelocity, double endVelocity, double gain)
+    internal static void SnareRoll(double[] y, Rng rng, double from, double to, double startVelocity, double endVelocity, double gain)
     {
         for (double t = from; t < to; t += 0.033)
         {
