@@ -2,25 +2,11 @@ using BenchmarkDotNet.Running;
 using Reelhouse.Benchmarks;
 using Reelhouse.Scenes;
 
-// `-- alloc` prints the managed bytes a steady start scene allocates over 600 frames after warm-up;
+// `-- alloc` checks that no scene allocates per frame once warmed up (AllocationCheck);
 // anything else goes to BenchmarkDotNet (e.g. `-- --filter '*'`).
 if (args is ["alloc", ..])
 {
-    long total = 0;
-    foreach (var name in new[] { GameScenes.StartScene, SceneNames.ReelMachine })
-    {
-        using var scene = new HeadlessScene(name);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Frames(600);
-        var idle = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{name}: {idle} bytes over 600 idle frames after warm-up");
-        total += idle;
-        if (scene.Host.Scenes.FindComponent<Reelhouse.Reels.SlotMachines>() is { } machine)
-        {
-            total += MachineTravel(scene, machine);
-        }
-    }
-    return total == 0 ? 0 : 1;
+    return AllocationCheck.Run();
 }
 // `-- drop [N]` times the drop machine's steps (logic and physics) over N seeded drops.
 if (args is ["drop", ..])
@@ -41,29 +27,3 @@ if (args is ["fill-books", var folder, var count])
 }
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
-
-// Frames while the reels travel: after the spin's first frame and before the frame that settles it.
-static long MachineTravel(HeadlessScene scene, Reelhouse.Reels.SlotMachines machine)
-{
-    long travel = 0, frames = 0;
-    for (var spin = 0; spin < 10; spin++)
-    {
-        machine.Spin(100f);
-        scene.Frame();
-        while (true)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            scene.Frame();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (!machine.spinning)
-            {
-                break; // the settling frame pays and starts the win animations
-            }
-            travel += allocated;
-            frames++;
-        }
-        scene.Frames(200);
-    }
-    Console.WriteLine($"{SceneNames.ReelMachine}: {travel} bytes over {frames} frames of travelling reels in 10 spins");
-    return travel;
-}

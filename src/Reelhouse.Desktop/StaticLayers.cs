@@ -1,0 +1,127 @@
+using Raylib_cs;
+using Reelhouse.Host;
+
+namespace Reelhouse.Desktop;
+
+/// <summary>
+/// The leading run of a frame's draw list that is the same as the frame before (backgrounds,
+/// the cabinet, frames and panels that do not move), drawn once into a texture the size of the
+/// window and then laid down in one copy a frame, until something in it changes. Software
+/// rendering pays for every pixel of every layer, so this saves most of a still screen's cost.
+/// The copy is exact: the run is drawn into the texture as it would be onto the screen, and the
+/// texture is copied pixel for pixel without blending.
+/// </summary>
+internal sealed class StaticLayers : IDisposable
+{
+    /// <summary>Runs shorter than this are drawn as they are: a copy of the window costs about as much as a few layers.</summary>
+    private const int MinCommands = 6;
+
+    /// <summary>A longer run than the one held must stay the same this many frames before it is drawn again (animations pause briefly).</summary>
+    private const int StableFrames = 20;
+
+    private DrawCommand[] previous = new DrawCommand[256];
+    private int previousCount;
+    private RenderTexture2D target;
+    private int width;
+    private int height;
+    private Letterbox viewport;
+    private int held;
+    private int longerFrames;
+
+    /// <summary>How many of this frame's leading commands the held texture already shows: 0 to draw them all.</summary>
+    public int Cached => held;
+
+    /// <summary>
+    /// Compares the frame with the one before and decides how much of it the texture shows; when
+    /// the held run changed or a longer one has settled, <paramref name="draw"/> draws that run into
+    /// the texture first. Returns the number of leading commands the texture now shows.
+    /// </summary>
+    public int Prepare(ReadOnlySpan<DrawCommand> commands, Letterbox box, Action<int> draw)
+    {
+        var same = SameLeading(commands);
+        Remember(commands);
+        var w = Raylib.GetRenderWidth();
+        var h = Raylib.GetRenderHeight();
+        if (w != width || h != height || box != viewport)
+        {
+            Release();
+            width = w;
+            height = h;
+            viewport = box;
+            held = 0;
+        }
+        if (same < held)
+        {
+            held = 0; // something in the run changed: draw it all until it settles again
+        }
+        longerFrames = same > held ? longerFrames + 1 : 0;
+        if (same >= MinCommands && same > held && (held == 0 ? longerFrames >= 2 : longerFrames >= StableFrames))
+        {
+            if (target.Id == 0)
+            {
+                target = Raylib.LoadRenderTexture(width, height);
+                Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+            }
+            Raylib.BeginTextureMode(target);
+            draw(same);
+            Raylib.EndTextureMode();
+            held = same;
+            longerFrames = 0;
+        }
+        return held;
+    }
+
+    /// <summary>The held run, pixel for pixel over the whole window (the texture is stored upside down).</summary>
+    public void Lay()
+    {
+        if (held == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private int SameLeading(ReadOnlySpan<DrawCommand> commands)
+    {
+        var n = Math.Min(commands.Length, previousCount);
+        var i = 0;
+        while (i < n && Same(in commands[i], in previous[i]))
+        {
+            i++;
+        }
+        return i;
+    }
+
+    private void Remember(ReadOnlySpan<DrawCommand> commands)
+    {
+        if (previous.Length < commands.Length)
+        {
+            previous = new DrawCommand[commands.Length * 2];
+        }
+        commands.CopyTo(previous);
+        previousCount = commands.Length;
+    }
+
+    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+        a.kind == b.kind && ReferenceEquals(a.texture, b.texture) && ReferenceEquals(a.font, b.font)
+        && string.Equals(a.text, b.text, StringComparison.Ordinal) && a.source == b.source && a.destination == b.destination
+        && a.origin == b.origin && a.rotationDegrees == b.rotationDegrees && a.color == b.color && a.endColor == b.endColor
+        && a.from == b.from && a.to == b.to && a.fromWidth == b.fromWidth && a.toWidth == b.toWidth && a.fontSize == b.fontSize
+        && a.align == b.align && a.flipX == b.flipX && a.flipY == b.flipY && a.additive == b.additive
+        && a.shadowColor == b.shadowColor && a.shadowOffset == b.shadowOffset;
+
+    private void Release()
+    {
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+            target = default;
+        }
+    }
+
+    public void Dispose() => Release();
+}
