@@ -229,7 +229,7 @@ public static class GameProgram
             if (last || stopRequested || host.QuitRequested || frontend?.CloseRequested == true)
             {
                 timings.Mark();
-                slow.End(frame, host, frontend);
+                slow.End(frame, host, frontend, screenshot: last && options.Screenshot is not null);
                 host.Log.Info($"Quitting after {frame} frames ({timings.Describe()}; {slow.Logged} over {SlowFrameLog.LimitMs:F0} ms).");
                 return;
             }

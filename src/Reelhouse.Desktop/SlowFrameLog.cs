@@ -7,7 +7,8 @@ namespace Reelhouse.Desktop;
 /// <summary>
 /// A log line for every frame that takes longer than <see cref="LimitMs"/>, saying where its time
 /// went (input, the game's step, building the draw list, drawing and the swap) and what else it
-/// did: garbage collections and their pause, a scene load, commits to the books, texture uploads.
+/// did: garbage collections and their pause, a scene load, commits to the books, texture uploads,
+/// a screenshot.
 /// Nothing is allocated for a frame in time.
 /// </summary>
 internal sealed class SlowFrameLog(GameLog log, Func<int> bookCommits)
@@ -50,7 +51,7 @@ internal sealed class SlowFrameLog(GameLog log, Func<int> bookCommits)
     public void Done(Phase phase) => phaseEnds[(int)phase] = Stopwatch.GetTimestamp();
 
     /// <summary>Called at the start of the next frame, so the swap's wait for the display counts.</summary>
-    public void End(long frame, GameHost host, DesktopFrontend? frontend)
+    public void End(long frame, GameHost host, DesktopFrontend? frontend, bool screenshot = false)
     {
         var now = Stopwatch.GetTimestamp();
         var total = Stopwatch.GetElapsedTime(start, now).TotalMilliseconds;
@@ -78,6 +79,10 @@ internal sealed class SlowFrameLog(GameLog log, Func<int> bookCommits)
         {
             did.Add(string.Create(c, $"texture upload ({uploaded})"));
         }
+        if (screenshot)
+        {
+            did.Add("screenshot");
+        }
         var from = start;
         var split = new List<string>();
         foreach (var phase in Enum.GetValues<Phase>())
@@ -87,6 +92,6 @@ internal sealed class SlowFrameLog(GameLog log, Func<int> bookCommits)
             from = end;
         }
         split.Add(string.Create(c, $"wait {Stopwatch.GetElapsedTime(from, now).TotalMilliseconds:F1}"));
-        log.Warn(string.Create(c, $"Slow frame {frame}: {total:F1} ms ({string.Join(", ", split)} ms); {(did.Count == 0 ? "no GC, load, books write or upload" : string.Join(", ", did))}."));
+        log.Warn(string.Create(c, $"Slow frame {frame}: {total:F1} ms ({string.Join(", ", split)} ms); {(did.Count == 0 ? "no GC, load, books write, upload or screenshot" : string.Join(", ", did))}."));
     }
 }

@@ -11,7 +11,7 @@ namespace Reelhouse.Desktop;
 /// The copy is exact: the run is drawn into the texture as it would be onto the screen, and the
 /// texture is copied pixel for pixel without blending.
 /// </summary>
-internal sealed class StaticLayers : IDisposable
+internal sealed unsafe class StaticLayers : IDisposable
 {
     /// <summary>Runs shorter than this are drawn as they are: a copy of the window costs about as much as a few layers.</summary>
     private const int MinCommands = 6;
@@ -59,8 +59,7 @@ internal sealed class StaticLayers : IDisposable
         {
             if (target.Id == 0)
             {
-                target = Raylib.LoadRenderTexture(width, height);
-                Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+                target = ColourOnly(width, height);
             }
             Raylib.BeginTextureMode(target);
             draw(same);
@@ -113,6 +112,17 @@ internal sealed class StaticLayers : IDisposable
         && a.from == b.from && a.to == b.to && a.fromWidth == b.fromWidth && a.toWidth == b.toWidth && a.fontSize == b.fontSize
         && a.align == b.align && a.flipX == b.flipX && a.flipY == b.flipY && a.additive == b.additive
         && a.shadowColor == b.shadowColor && a.shadowOffset == b.shadowOffset;
+
+    /// <summary>A render target with no depth buffer (2D drawing never tests depth): half the memory of raylib's own.</summary>
+    private static RenderTexture2D ColourOnly(int w, int h)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+        target.Texture = new Texture2D { Id = Rlgl.LoadTexture(null, w, h, Format, 1), Width = w, Height = h, Format = Format, Mipmaps = 1 };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        return target;
+    }
 
     private void Release()
     {
