@@ -13,8 +13,14 @@ namespace Reelhouse.Desktop;
 /// </summary>
 internal sealed unsafe class StaticLayers : IDisposable
 {
-    /// <summary>Runs shorter than this are drawn as they are: a copy of the window costs about as much as a few layers.</summary>
+    /// <summary>Runs shorter than this are drawn as they are.</summary>
     private const int MinCommands = 6;
+
+    /// <summary>
+    /// A run is held only when it covers at least this many screens' worth of pixels: the copy
+    /// costs about one screen, and a run of small pieces is cheaper drawn as it is.
+    /// </summary>
+    private const float MinScreens = 3f;
 
     /// <summary>A longer run than the one held must stay the same this many frames before it is drawn again (animations pause briefly).</summary>
     private const int StableFrames = 20;
@@ -55,7 +61,7 @@ internal sealed unsafe class StaticLayers : IDisposable
             held = 0; // something in the run changed: draw it all until it settles again
         }
         longerFrames = same > held ? longerFrames + 1 : 0;
-        if (same >= MinCommands && same > held && (held == 0 ? longerFrames >= 2 : longerFrames >= StableFrames))
+        if (same >= MinCommands && same > held && (held == 0 ? longerFrames >= 2 : longerFrames >= StableFrames) && Screens(commands[..same]) >= MinScreens)
         {
             if (target.Id == 0)
             {
@@ -82,6 +88,22 @@ internal sealed unsafe class StaticLayers : IDisposable
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The pixels the commands fill, in screens of the layout (a line or text counts as nothing).</summary>
+    private static float Screens(ReadOnlySpan<DrawCommand> commands)
+    {
+        var area = 0f;
+        foreach (ref readonly var c in commands)
+        {
+            area += c.kind switch
+            {
+                DrawKind.Clear => ScreenInfo.LayoutWidth * ScreenInfo.LayoutHeight,
+                DrawKind.Texture or DrawKind.Rect => MathF.Abs(c.destination.width * c.destination.height),
+                _ => 0f,
+            };
+        }
+        return area / (ScreenInfo.LayoutWidth * ScreenInfo.LayoutHeight);
     }
 
     private int SameLeading(ReadOnlySpan<DrawCommand> commands)
