@@ -6,12 +6,16 @@
 #   peak RSS:      /usr/bin/time -v "Maximum resident set size" of a 120-frame run
 #                  (median of RSS_RUNS runs, default 3)
 #
+# The game is measured in each scene of SCENES (default: the lobby and both machines), each
+# against the same bare-window figures.
+#
 # Usage: tools/measure-startup.sh        (from any directory; needs dotnet, installs the rest)
-# Knobs: RSS_RUNS=N, KEEP_TMP=1 (keep the temp dir with hyperfine's JSON and the run logs)
+# Knobs: RSS_RUNS=N, SCENES="SlotMachine_Lobby ...", KEEP_TMP=1 (keep the temp dir with hyperfine's JSON and the run logs)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
 RSS_RUNS="${RSS_RUNS:-3}"
+read -r -a SCENES <<<"${SCENES:-SlotMachine_Lobby SlotMachine_Main SlotMachine_Drop}"
 BARE_DLL=tools/BareWindow/bin/Release/net10.0/BareWindow.dll
 GAME_DLL=src/Reelhouse.Desktop/bin/Release/net10.0/Reelhouse.Desktop.dll
 
@@ -139,18 +143,19 @@ measure() {
 measure bare "${bare_cmd[@]}" || { say "the bare window could not be measured"; exit 1; }
 bare_mean=$TIME_MEAN bare_sd=$TIME_SD bare_rss=$RSS_KB
 
-have_game=0
+declare -A game_mean game_sd game_rss
 if [ -z "$game_note" ]; then
-  if measure game "${game_cmd[@]}"; then
-    have_game=1
-    game_mean=$TIME_MEAN game_sd=$TIME_SD game_rss=$RSS_KB
-  else
-    game_note="the game ran but could not be measured"
-  fi
+  for scene in "${SCENES[@]}"; do
+    if measure "$scene" "${game_cmd[@]}" --scene "$scene"; then
+      game_mean[$scene]=$TIME_MEAN game_sd[$scene]=$TIME_SD game_rss[$scene]=$RSS_KB
+    else
+      game_note="the game ran but could not be measured in $scene"
+    fi
+  done
 fi
 
 # --- report ------------------------------------------------------------------------------------
-row() { printf '%-14s %-28s %s\n' "$1" "$2" "$3"; }
+row() { printf '%-20s %-28s %s\n' "$1" "$2" "$3"; }
 ms() { awk -v m="$1" -v s="$2" 'BEGIN { printf "%.1f ms, sd %.1f ms", m * 1000, s * 1000 }'; }
 mib() { awk -v k="$1" 'BEGIN { printf "%.1f MiB", k / 1024 }'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2fx", a / b }'; }
@@ -158,10 +163,12 @@ ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2fx", a / b }'; }
 echo
 row "" "start-to-exit (1 frame)" "peak RSS (120 frames)"
 row "bare window" "$(ms "$bare_mean" "$bare_sd")" "$(mib "$bare_rss")"
-if [ "$have_game" = 1 ]; then
-  row "game" "$(ms "$game_mean" "$game_sd")" "$(mib "$game_rss")"
-  row "game / bare" "$(ratio "$game_mean" "$bare_mean")" "$(ratio "$game_rss" "$bare_rss")"
-else
-  row "game" "n/a" "n/a"
-  echo "($game_note)"
-fi
+for scene in "${SCENES[@]}"; do
+  if [ -n "${game_mean[$scene]:-}" ]; then
+    row "$scene" "$(ms "${game_mean[$scene]}" "${game_sd[$scene]}")" "$(mib "${game_rss[$scene]}")"
+    row "  / bare" "$(ratio "${game_mean[$scene]}" "$bare_mean")" "$(ratio "${game_rss[$scene]}" "$bare_rss")"
+  else
+    row "$scene" "n/a" "n/a"
+  fi
+done
+[ -z "$game_note" ] || echo "($game_note)"

@@ -39,6 +39,9 @@ internal sealed class DesktopFrontend : IDisposable
 
     public bool CloseRequested => window.CloseRequested;
 
+    /// <summary>How many times textures were sent to the GPU after start-up, for the slow-frame log.</summary>
+    public int TexturesUploaded { get; private set; }
+
     /// <summary>Real time from the start of the previous frame to the start of this one.</summary>
     public double FrameSeconds { get; private set; }
 
@@ -62,6 +65,7 @@ internal sealed class DesktopFrontend : IDisposable
         {
             texturesReady = assets.TextureCount;
             renderer.Preload(assets.LoadedTextures);
+            TexturesUploaded++;
         }
         if (window.Minimised && screenshotPath is null)
         {

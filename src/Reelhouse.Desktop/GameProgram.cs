@@ -199,7 +199,7 @@ public static class GameProgram
         {
             frontend = audio is null ? null : DesktopFrontend.Open(options, store, assets, log, audio, images);
             host = building.GetAwaiter().GetResult();
-            RunLoop(host, frontend, options, play);
+            RunLoop(host, frontend, options, play, new SlowFrameLog(log, () => books?.Commits ?? 0));
             Wallet.Recovery.AtQuit(host);
             return ExitOk;
         }
@@ -235,7 +235,7 @@ public static class GameProgram
         stopRequested = true;
     }
 
-    private static void RunLoop(GameHost host, DesktopFrontend? frontend, LaunchOptions options, PlayScript? play)
+    private static void RunLoop(GameHost host, DesktopFrontend? frontend, LaunchOptions options, PlayScript? play, SlowFrameLog slow)
     {
         var drawList = new DrawList();
         var autoPlay = options.AutoPlay ? new AutoPlay() : null;
@@ -244,9 +244,15 @@ public static class GameProgram
         for (long frame = 1; ; frame++)
         {
             timings.Mark();
+            if (frame > 1)
+            {
+                slow.End(frame - 1, host, frontend);
+            }
+            slow.Begin(host, frontend);
             frontend?.PollInput(host);
             play?.Feed(frame, host.Input);
             autoPlay?.Feed(frame, host);
+            slow.Done(SlowFrameLog.Phase.Input);
             if (fixedFrames || frame == 1)
             {
                 // Each frame is exactly one step; the first frame always runs one so Begin precedes the first drawing.
@@ -256,13 +262,17 @@ public static class GameProgram
             {
                 host.Advance(frontend!.FrameSeconds);
             }
+            slow.Done(SlowFrameLog.Phase.Step);
             var last = options.Frames is { } limit && frame >= limit;
             host.Render(drawList);
+            slow.Done(SlowFrameLog.Phase.DrawList);
             frontend?.Present(host, drawList, last ? options.Screenshot : null);
+            slow.Done(SlowFrameLog.Phase.Present);
             if (last || stopRequested || host.QuitRequested || frontend?.CloseRequested == true)
             {
                 timings.Mark();
-                host.Log.Info($"Quitting after {frame} frames ({timings.Describe()}).");
+                slow.End(frame, host, frontend, screenshot: last && options.Screenshot is not null);
+                host.Log.Info($"Quitting after {frame} frames ({timings.Describe()}; {slow.Logged} over {SlowFrameLog.LimitMs:F0} ms).");
                 return;
             }
         }

@@ -19,22 +19,45 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly Dictionary<string, byte[]> utf8 = new();
     private readonly GameLog log;
     private readonly DecodedAssets decoded;
+    private readonly StaticLayers layers = new();
+    private readonly Action<int> drawLeading;
+    private DrawList? frame;
+    private Letterbox frameViewport;
+    private FontAsset? frameFont;
 
     public RaylibRenderer(GameLog log, DecodedAssets decoded)
     {
         this.log = log;
         this.decoded = decoded;
+        drawLeading = DrawLeading;
     }
 
     public void Draw(DrawList list, Letterbox viewport, FontAsset defaultFont, string? screenshotPath)
     {
         Raylib.BeginDrawing();
+        frame = list;
+        frameViewport = viewport;
+        frameFont = defaultFont;
+        var cached = layers.Prepare(list.Commands, viewport, drawLeading);
         Raylib.ClearBackground(Color.Black);
-        var (scale, offset) = viewport;
+        layers.Lay();
+        DrawCommands(cached, list.Count);
+        if (screenshotPath is not null)
+        {
+            SaveScreenshot(screenshotPath);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The frame's commands from <paramref name="first"/> to before <paramref name="end"/>, inside the letterboxed layout.</summary>
+    private void DrawCommands(int first, int end)
+    {
+        var (scale, offset) = frameViewport;
+        var font = frameFont!;
         Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(ScreenInfo.LayoutWidth * scale), (int)MathF.Ceiling(ScreenInfo.LayoutHeight * scale));
         Raylib.BeginMode2D(new Camera2D(offset, Vector2.Zero, 0f, scale));
         Rlgl.DisableBackfaceCulling();
-        foreach (ref readonly var command in list.Commands)
+        foreach (ref readonly var command in frame!.Commands[first..end])
         {
             switch (command.kind)
             {
@@ -51,18 +74,20 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                     DrawLine(command);
                     break;
                 case DrawKind.Text:
-                    DrawText(command, command.font ?? defaultFont, scale);
+                    DrawText(command, command.font ?? font, scale);
                     break;
             }
         }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
-        if (screenshotPath is not null)
-        {
-            SaveScreenshot(screenshotPath);
-        }
-        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the frame's first commands into the static layers' texture (cleared as the screen is).</summary>
+    private void DrawLeading(int count)
+    {
+        Raylib.ClearBackground(Color.Black);
+        DrawCommands(0, count);
     }
 
     /// <summary>
@@ -246,6 +271,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        layers.Dispose();
         foreach (var texture in textures)
         {
             Raylib.UnloadTexture(texture);

@@ -2,27 +2,14 @@ using BenchmarkDotNet.Running;
 using Reelhouse.Benchmarks;
 using Reelhouse.Scenes;
 
-// `-- alloc` prints the managed bytes a steady start scene allocates over 600 frames after warm-up,
-// and those of a win's moment and line captions after their first frames;
-// anything else goes to BenchmarkDotNet (e.g. `-- --filter '*'`).
+// `-- alloc` checks that no scene allocates per frame once warmed up (AllocationCheck), nor a
+// win's moment and line captions after their first frames; anything else goes to BenchmarkDotNet
+// (e.g. `-- --filter '*'`).
 if (args is ["alloc", ..])
 {
-    long total = 0;
-    foreach (var name in new[] { GameScenes.StartScene, SceneNames.ReelMachine })
-    {
-        using var scene = new HeadlessScene(name);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Frames(600);
-        var idle = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{name}: {idle} bytes over 600 idle frames after warm-up");
-        total += idle;
-        if (scene.Host.Scenes.FindComponent<Reelhouse.Reels.SlotMachines>() is { } machine)
-        {
-            total += MachineTravel(scene, machine);
-        }
-    }
-    total += WinMomentAllocation.Run();
-    return total == 0 ? 0 : 1;
+    var scenes = AllocationCheck.Run();
+    var moments = WinMomentAllocation.Run();
+    return scenes == 0 && moments == 0 ? 0 : 1;
 }
 // `-- drop [N]` times the drop machine's steps (logic and physics) over N seeded drops.
 if (args is ["drop", ..])
@@ -48,29 +35,3 @@ if (args is ["history", var books])
 }
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
-
-// Frames while the reels travel: after the spin's first frame and before the frame that settles it.
-static long MachineTravel(HeadlessScene scene, Reelhouse.Reels.SlotMachines machine)
-{
-    long travel = 0, frames = 0;
-    for (var spin = 0; spin < 10; spin++)
-    {
-        machine.Spin(100f);
-        scene.Frame();
-        while (true)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            scene.Frame();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (!machine.spinning)
-            {
-                break; // the settling frame pays and starts the win animations
-            }
-            travel += allocated;
-            frames++;
-        }
-        scene.Frames(200);
-    }
-    Console.WriteLine($"{SceneNames.ReelMachine}: {travel} bytes over {frames} frames of travelling reels in 10 spins");
-    return travel;
-}

@@ -14,6 +14,10 @@ public sealed class PhysicsWorld2D : IDisposable
 
     internal PhysicsWorld2D()
     {
+        // No continuous collision: every step's time-of-impact pass builds fresh vertex lists for
+        // each touching pair (garbage each frame while symbols rest), and nothing here moves
+        // fast enough to pass through a wall in one step.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         World = new World(AetherVector2.Zero);
     }
 

@@ -1,0 +1,113 @@
+using Reelhouse.Desktop;
+using Reelhouse.Host;
+using Reelhouse.Scenes;
+
+namespace Reelhouse.Benchmarks;
+
+/// <summary>
+/// `-- alloc`: the managed bytes each scene allocates per frame once warmed up, idle, at play
+/// (auto-spin with bonus picks, drops one after another) and with its panels open. Every case first
+/// plays its part once to warm up (first wins, first cascades, first texts), then plays it again
+/// measured; any byte fails the check.
+/// </summary>
+internal static class AllocationCheck
+{
+    /// <param name="Feed">inputs for a frame (numbered from 1 over both passes), before the frame runs.</param>
+    /// <param name="Plays">the game plays by itself as `--autoplay` does: auto-spin with chest picks, or a drop whenever it takes.</param>
+    private sealed record Case(string Scene, string What, int Frames, Action<HeadlessScene, long> Feed, bool Plays = false);
+
+    private static readonly Case[] Cases =
+    [
+        new(SceneNames.Lobby, "idle", 600, Idle),
+        new(SceneNames.Lobby, "settings panel open", 600, OnceAt(1, s => s.Host.Input.FeedKey(Key.S))),
+        new(SceneNames.Lobby, "quit dialog open", 600, OnceAt(1, s => s.Host.Input.FeedAction(GameAction.back))),
+        new(SceneNames.ReelMachine, "idle", 600, Idle),
+        new(SceneNames.ReelMachine, "pay table open", 600, OnceAt(1, s => s.Host.Input.FeedAction(GameAction.payTable))),
+        new(SceneNames.ReelMachine, "auto-spin with bonus picks", 6000, Idle, Plays: true),
+        new(SceneNames.DropMachine, "idle", 600, Idle),
+        new(SceneNames.DropMachine, "pay table open", 600, OnceAt(1, s => s.Host.Input.FeedAction(GameAction.payTable))),
+        new(SceneNames.DropMachine, "a drop whenever it takes", 6000, Idle, Plays: true),
+    ];
+
+    public static int Run()
+    {
+        long total = 0;
+        using var sampler = new AllocationSampler();
+        foreach (var c in Cases)
+        {
+            using var scene = new HeadlessScene(c.Scene);
+            var player = new AutoPlay();
+            long frame = 0;
+            void Play(int frames)
+            {
+                for (var i = 0; i < frames; i++)
+                {
+                    frame++;
+                    c.Feed(scene, frame);
+                    if (c.Plays)
+                    {
+                        player.Feed(frame, scene.Host);
+                    }
+                    scene.Frame();
+                }
+            }
+            Play(c.Frames); // warm-up: the same play once
+            sampler.Types.Clear();
+            sampler.Start();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Play(c.Frames);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            sampler.Stop();
+            Console.WriteLine($"{c.Scene,-18} {c.What,-28} {bytes,8} bytes over {c.Frames} frames after warm-up");
+            foreach (var (type, samples) in sampler.Types.OrderByDescending(t => t.Value).Take(5))
+            {
+                Console.WriteLine($"    sampled {samples} x 100 KB of {type}");
+            }
+            total += bytes;
+        }
+        total += ReelTravel();
+        Console.WriteLine(total == 0 ? "alloc: ok, nothing allocated per frame" : $"alloc: {total} bytes allocated per frame in all");
+        return total == 0 ? 0 : 1;
+    }
+
+    private static void Idle(HeadlessScene scene, long frame)
+    {
+    }
+
+    private static Action<HeadlessScene, long> OnceAt(long at, Action<HeadlessScene> feed) =>
+        (scene, frame) =>
+        {
+            if (frame == at)
+            {
+                feed(scene);
+            }
+        };
+
+    // Frames while the reels travel: after the spin's first frame and before the frame that settles it.
+    private static long ReelTravel()
+    {
+        using var scene = new HeadlessScene(SceneNames.ReelMachine);
+        var machine = scene.Host.Scenes.FindComponent<Reels.SlotMachines>()!;
+        long travel = 0, frames = 0;
+        for (var spin = 0; spin < 10; spin++)
+        {
+            machine.Spin(100f);
+            scene.Frame();
+            while (true)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                scene.Frame();
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!machine.spinning)
+                {
+                    break; // the settling frame pays and starts the win animations
+                }
+                travel += allocated;
+                frames++;
+            }
+            scene.Frames(200);
+        }
+        Console.WriteLine($"{SceneNames.ReelMachine,-18} {"travelling reels",-28} {travel,8} bytes over {frames} frames in 10 spins");
+        return travel;
+    }
+}
