@@ -17,6 +17,7 @@ public sealed class AutoPlay
 
     private bool autoOn;
     private int chest;
+    private long startAt = -1;
 
     public void Feed(long frame, GameHost host)
     {
@@ -25,8 +26,15 @@ public sealed class AutoPlay
             case SceneNames.ReelMachine:
                 if (!autoOn && frame >= 30)
                 {
+                    // The soak's autoplay runs until stopped, through every feature: AUTO opens the panel, START begins.
+                    new Model.AutoplayChoice(0, 0, 0, StopOnFeature: false).Keep(host.Prefs);
                     host.Input.FeedAction(GameAction.auto);
                     autoOn = true;
+                    startAt = frame + 4;
+                }
+                else if (frame == startAt)
+                {
+                    host.Input.FeedAction(GameAction.spin);
                 }
                 else if (frame % 40 == 0)
                 {
