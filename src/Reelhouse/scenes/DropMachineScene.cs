@@ -87,6 +87,7 @@ public static class DropMachineScene
 
         cameraObject.Add(machine);
         scene.Create("Machine Keys").Add(new DropMachineKeys { machine = machine });
+        scene.Create("Session Figures").Add(new SessionStrip());
     }
 
     private static string Feature(IconInfo icon) => icon.iconType switch

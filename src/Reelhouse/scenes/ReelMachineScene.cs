@@ -95,6 +95,7 @@ public static class ReelMachineScene
         cameraObject.Add(machine);
         scene.Create("Reel Blur").Add(new ReelBlur { machine = machine, blurred = blurred });
         scene.Create("Machine Keys").Add(new ReelMachineKeys { machine = machine });
+        scene.Create("Session Figures").Add(new SessionStrip());
     }
 
     /// <summary>The reels' backs, which fade out while the bonus board is up and back in after.</summary>
