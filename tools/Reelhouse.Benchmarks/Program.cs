@@ -28,11 +28,11 @@ if (args is ["drop", ..])
     DropCascadeTiming.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200);
     return 0;
 }
-// `-- soak [SPINS] [DROPS]`: the long-play soak on the real game, with the record audit at the end.
+// `-- soak [SPINS] [DROPS] [fast]`: the long-play soak on the real game, with the record audit at the end.
 if (args is ["soak", ..])
 {
     var at = (int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
-    return Soak.Run(at(1, 100_000), at(2, 10_000));
+    return Soak.Run(at(1, 100_000), at(2, 10_000), fast: args.Length > 3 && args[3] == "fast");
 }
 // `-- fill-books DIR PLAYS`: books of a long-time player, for timing start-up and the audit on them.
 if (args is ["fill-books", var folder, var count])

@@ -5,7 +5,7 @@ using Reelhouse.Shell;
 
 namespace Reelhouse.Drop;
 
-/// <summary>The drop machine's keys: Space (and the spin action) drops.</summary>
+/// <summary>The drop machine's keys: Space (and the spin action) drops; the auto key opens autoplay or stops it.</summary>
 public class DropMachineKeys : MachineKeys
 {
     public DropSlots? machine;
@@ -17,6 +17,10 @@ public class DropMachineKeys : MachineKeys
     protected override SceneObject? PayTableScreen => machine!.payTable;
 
     protected override Panels.StakePrompt? Prompt => machine!.stakePrompt;
+
+    protected override Panels.AutoplayPanel? AutoplayPanel => machine!.autoplayPanel;
+
+    protected override ButtonInfo.FunctionType? AutoButton => machine!.isAutoDrop ? ButtonInfo.FunctionType.StopAuto : ButtonInfo.FunctionType.AutoSpin;
 
     protected override void Click(Vector3 screenPoint) => machine!.Click(screenPoint);
 }

@@ -48,15 +48,8 @@ public partial class SlotMachines : IStakeMachine
         MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0 || spinning, Stake, Click, !Busy && !Stakes.Affordable ? new Action(ShowShortfall) : null);
     }
 
-    /// <summary>FAST: Normal and Fast speed in turn (Safer play keeps Normal, and says so).</summary>
-    public virtual void Speed()
-    {
-        if (!PlaySpeed.Toggle(Host))
-        {
-            Host.Notices.Show("Safer play keeps the Normal speed.");
-        }
-        speedLook.Show(Host);
-    }
+    /// <summary>FAST: Normal and Fast speed in turn.</summary>
+    public virtual void Speed() => speedLook.Toggle(Host);
 
     /// <summary>The FAST pill's two looks.</summary>
     public SpeedButton speedLook = new();
