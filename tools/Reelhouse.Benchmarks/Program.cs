@@ -18,6 +18,7 @@ if (args is ["alloc", ..])
         if (scene.Host.Scenes.FindComponent<Reelhouse.Reels.SlotMachines>() is { } machine)
         {
             total += MachineTravel(scene, machine);
+            total += FastAutoplay(scene, machine);
         }
     }
     return total == 0 ? 0 : 1;
@@ -41,6 +42,37 @@ if (args is ["fill-books", var folder, var count])
 }
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
+
+// Fast autoplay until stopped, after its first plays: every frame of the spins, their stops and the pauses between.
+static long FastAutoplay(HeadlessScene scene, Reelhouse.Reels.SlotMachines machine)
+{
+    scene.Host.Prefs.SetInt(Reelhouse.Shell.PlaySpeed.Key, 1);
+    new Reelhouse.Model.AutoplayChoice(0, 0, 0, StopOnFeature: false).Keep(scene.Host.Prefs);
+    machine.AutoSpin();
+    machine.autoplayPanel!.PressStart();
+    scene.Frames(600);
+    const int Frames = 3600;
+    long allocated = 0, between = 0;
+    var plays = 0;
+    for (var i = 0; i < Frames; i++)
+    {
+        var was = machine.spinning;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        allocated += bytes;
+        // A spin's start builds its reels and writes its stake, its stop writes the pay: those frames are the play's own.
+        if (was == machine.spinning)
+        {
+            between += bytes;
+        }
+        plays += !was && machine.spinning ? 1 : 0;
+    }
+    Console.WriteLine($"{SceneNames.ReelMachine}: Fast autoplay, {plays} spins over {Frames} frames: {allocated} bytes in all, {between} bytes on the frames between a spin's start and stop");
+    machine.StopAuto();
+    scene.Host.Prefs.SetInt(Reelhouse.Shell.PlaySpeed.Key, 0);
+    return between;
+}
 
 // Frames while the reels travel: after the spin's first frame and before the frame that settles it.
 static long MachineTravel(HeadlessScene scene, Reelhouse.Reels.SlotMachines machine)

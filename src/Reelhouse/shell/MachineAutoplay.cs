@@ -62,6 +62,15 @@ public sealed class MachineAutoplay
         }
         shownLeft = left;
         badge?.SetActive(left > 0);
-        label?.SetNumber(Math.Max(left, 0));
+        if (label is not null)
+        {
+            label.text = CountText(Math.Max(left, 0));
+        }
     }
+
+    /// <summary>Every count a run can show, made once, so a run's frames make no text.</summary>
+    private static readonly string[] Counts = Enumerable.Range(0, AutoplayChoice.PlayCounts.Max() + 1)
+        .Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string CountText(int n) => n < Counts.Length ? Counts[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -6,7 +6,8 @@ namespace Reelhouse.Shell;
 /// <summary>
 /// The session's time played and net result, on a dark strip under a machine's title while
 /// Safer play is on. The time counts while a machine is open; the net is what the run's plays paid
-/// less what they staked. The text is made again only when a figure changes.
+/// less what they staked. The text is made again only when a figure changes (once a second at most
+/// while the strip shows), and not at all while it does not.
 /// </summary>
 public sealed class SessionStrip : Component
 {
@@ -37,6 +38,10 @@ public sealed class SessionStrip : Component
     {
         var clock = Host.Service(_ => new Clock());
         clock.Seconds += deltaTime;
+        if (!SaferPlay.IsOn(Host))
+        {
+            return;
+        }
         var seconds = (long)clock.Seconds;
         var net = PlayHistory.Of(Host).SessionNet;
         if (seconds != shownSeconds || net != shownNet)
