@@ -17,6 +17,9 @@ public static class AutoplayPanelBuilder
     private const float Height = 540f;
     private static readonly Color Caption = new(1f, 0.86f, 0.5f);
 
+    /// <summary>Where both machines put the panel's middle: low enough that the session strip under the title stays in sight.</summary>
+    public const float CentreY = 396f;
+
     /// <param name="centreY">where the panel's middle goes, in layout pixels.</param>
     public static AutoplayPanel Build(SceneBuilder scene, float centreY)
     {

@@ -68,7 +68,7 @@ public static class DropMachineScene
         machine.Stop = machine.buttonInfo[7].sprite;
         machine.Stop!.SetActive(false);
         (machine.autoBadge, machine.autoCount) = Layout.CountBadge(scene, 1010f, 690f);
-        machine.autoplayPanel = Panels.AutoplayPanelBuilder.Build(scene, 363f);
+        machine.autoplayPanel = Panels.AutoplayPanelBuilder.Build(scene, Panels.AutoplayPanelBuilder.CentreY);
         const string Panel = "sprites/reels/display-panel.png";
         machine.displayInfo =
         [

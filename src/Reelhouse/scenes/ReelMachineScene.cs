@@ -59,7 +59,7 @@ public static class ReelMachineScene
         machine.Stop = machine.buttonInfo[7].sprite;
         machine.Stop!.SetActive(false);
         (machine.autoBadge, machine.autoCount) = Layout.CountBadge(scene, 1000f, 684f);
-        machine.autoplayPanel = Panels.AutoplayPanelBuilder.Build(scene, 340f);
+        machine.autoplayPanel = Panels.AutoplayPanelBuilder.Build(scene, Panels.AutoplayPanelBuilder.CentreY);
         machine.reelGlows = Enumerable.Range(0, SlotMachines.ReelCount)
             .Select(r => Layout.Sprite(scene, "Reel Glow " + r, Art + "reel-glow.png", 320f + 160f * r, 340f, 7))
             .ToArray();

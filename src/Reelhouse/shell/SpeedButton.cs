@@ -2,12 +2,17 @@ using Reelhouse.Host;
 
 namespace Reelhouse.Shell;
 
-/// <summary>The FAST pill of a machine: lit while plays are shown fast, plain at Normal speed.</summary>
+/// <summary>
+/// The FAST pill of a machine: lit while plays are shown fast, plain at Normal speed, and faded
+/// while Safer play keeps Normal (its own tint, so the machine's greying of busy controls stays apart).
+/// </summary>
 public sealed class SpeedButton
 {
     public SpriteRenderer? renderer;
     public Sprite? normal;
     public Sprite? fast;
+
+    private static readonly Color Unavailable = new(1f, 1f, 1f, 0.4f);
 
     /// <summary>The pill pressed: Normal and Fast in turn (Safer play keeps Normal, and says so).</summary>
     public void Toggle(GameHost host)
@@ -24,6 +29,7 @@ public sealed class SpeedButton
         if (renderer is not null)
         {
             renderer.sprite = PlaySpeed.IsFast(host) ? fast : normal;
+            renderer.color = SaferPlay.IsOn(host) ? Unavailable : Color.White;
         }
     }
 }
