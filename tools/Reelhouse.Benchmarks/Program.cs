@@ -53,6 +53,7 @@ static long FastAutoplay(HeadlessScene scene, Reelhouse.Reels.SlotMachines machi
     scene.Frames(600);
     const int Frames = 3600;
     long allocated = 0, between = 0;
+    int allocatingFrames = 0, countingUp = 0;
     var plays = 0;
     for (var i = 0; i < Frames; i++)
     {
@@ -65,10 +66,15 @@ static long FastAutoplay(HeadlessScene scene, Reelhouse.Reels.SlotMachines machi
         if (was == machine.spinning)
         {
             between += bytes;
+            if (bytes > 0)
+            {
+                countingUp += Reelhouse.Wallet.DataManager.Instance!.FluxCoins != Reelhouse.Wallet.DataManager.Instance.Coins || machine.displayWinningEffects ? 1 : 0;
+                allocatingFrames++;
+            }
         }
         plays += !was && machine.spinning ? 1 : 0;
     }
-    Console.WriteLine($"{SceneNames.ReelMachine}: Fast autoplay, {plays} spins over {Frames} frames: {allocated} bytes in all, {between} bytes on the frames between a spin's start and stop");
+    Console.WriteLine($"{SceneNames.ReelMachine}: Fast autoplay, {plays} spins over {Frames} frames: {allocated} bytes in all, {between} bytes on the frames between a spin's start and stop, on {allocatingFrames} frames ({countingUp} of them while a win shows)");
     machine.StopAuto();
     scene.Host.Prefs.SetInt(Reelhouse.Shell.PlaySpeed.Key, 0);
     return between;
