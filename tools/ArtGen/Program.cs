@@ -48,6 +48,7 @@ using var switchOff = Save(ToggleSwitch.Off(), Path.Combine(settings, "switch-of
 using var close = Save(SettingsIcons.Close(), Path.Combine(settings, "close.png"));
 using var music = Save(SettingsIcons.Music(), Path.Combine(settings, "icon-music.png"));
 using var sound = Save(SettingsIcons.Sound(), Path.Combine(settings, "icon-sound.png"));
+Write(SettingsIcons.Safer(), Path.Combine(settings, "icon-safer.png"));
 Write(MutedBadge.Render(), Path.Combine(settings, "badge-muted.png"));
 Write(DialogButton.Render(), Path.Combine(settings, "button-other.png"));
 

@@ -9,7 +9,9 @@ if (args is ["alloc", ..])
 {
     var scenes = AllocationCheck.Run();
     var moments = WinMomentAllocation.Run();
-    return scenes == 0 && moments == 0 ? 0 : 1;
+    using var reels = new HeadlessScene(SceneNames.ReelMachine);
+    var fast = FastAutoplay(reels, reels.Host.Scenes.FindComponent<Reelhouse.Reels.SlotMachines>()!);
+    return scenes == 0 && moments == 0 && fast == 0 ? 0 : 1;
 }
 // `-- drop [N]` times the drop machine's steps (logic and physics) over N seeded drops.
 if (args is ["drop", ..])
@@ -17,11 +19,11 @@ if (args is ["drop", ..])
     DropCascadeTiming.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200);
     return 0;
 }
-// `-- soak [SPINS] [DROPS]`: the long-play soak on the real game, with the record audit at the end.
+// `-- soak [SPINS] [DROPS] [fast]`: the long-play soak on the real game, with the record audit at the end.
 if (args is ["soak", ..])
 {
     var at = (int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
-    return Soak.Run(at(1, 100_000), at(2, 10_000));
+    return Soak.Run(at(1, 100_000), at(2, 10_000), fast: args.Length > 3 && args[3] == "fast");
 }
 // `-- fill-books DIR PLAYS`: books of a long-time player, for timing start-up and the audit on them.
 if (args is ["fill-books", var folder, var count])
@@ -35,3 +37,40 @@ if (args is ["history", var books])
 }
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
+
+// Fast autoplay until stopped, after its first plays: every frame of the spins, their stops and the pauses between.
+static long FastAutoplay(HeadlessScene scene, Reelhouse.Reels.SlotMachines machine)
+{
+    scene.Host.Prefs.SetInt(Reelhouse.Shell.PlaySpeed.Key, 1);
+    new Reelhouse.Model.AutoplayChoice(0, 0, 0, StopOnFeature: false).Keep(scene.Host.Prefs);
+    machine.AutoSpin();
+    machine.autoplayPanel!.PressStart();
+    scene.Frames(600);
+    const int Frames = 3600;
+    long allocated = 0, between = 0;
+    int allocatingFrames = 0, countingUp = 0;
+    var plays = 0;
+    for (var i = 0; i < Frames; i++)
+    {
+        var was = machine.spinning;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        allocated += bytes;
+        // A spin's start builds its reels and writes its stake, its stop writes the pay: those frames are the play's own.
+        if (was == machine.spinning)
+        {
+            between += bytes;
+            if (bytes > 0)
+            {
+                countingUp += Reelhouse.Wallet.DataManager.Instance!.FluxCoins != Reelhouse.Wallet.DataManager.Instance.Coins || machine.displayWinningEffects ? 1 : 0;
+                allocatingFrames++;
+            }
+        }
+        plays += !was && machine.spinning ? 1 : 0;
+    }
+    Console.WriteLine($"{SceneNames.ReelMachine}: Fast autoplay, {plays} spins over {Frames} frames: {allocated} bytes in all, {between} bytes on the frames between a spin's start and stop, on {allocatingFrames} frames ({countingUp} of them while a win shows)");
+    machine.StopAuto();
+    scene.Host.Prefs.SetInt(Reelhouse.Shell.PlaySpeed.Key, 0);
+    return between;
+}

@@ -16,7 +16,7 @@ namespace Reelhouse.Benchmarks;
 /// </summary>
 internal static class Soak
 {
-    public static int Run(int spins, int drops)
+    public static int Run(int spins, int drops, bool fast = false)
     {
         var folder = Directory.CreateTempSubdirectory("reelhouse-soak-").FullName;
         var log = new GameLog();
@@ -30,6 +30,9 @@ internal static class Soak
             DataFolder = folder,
         });
         host.Prefs.SetInt(DataManager.CoinsKey, 100_000_000);
+        host.Prefs.SetInt(Shell.PlaySpeed.Key, fast ? 1 : 0);
+        // Autoplay until stopped, through every feature.
+        new Model.AutoplayChoice(0, 0, 0, StopOnFeature: false).Keep(host.Prefs);
         var clock = Stopwatch.StartNew();
         var memory = new List<long>();
 
@@ -39,6 +42,7 @@ internal static class Soak
         var chests = new List<TreasureHunt_Slot>();
         reels.CanvasBonus!.GetComponentsInChildren(chests, includeHidden: true);
         reels.AutoSpin();
+        reels.autoplayPanel!.PressStart();
         Play(host, spins, memory, frame =>
         {
             if (reels.CanvasBonus.ActiveSelf && reels.picks > 0 && frame % 20 == 0)
@@ -67,8 +71,9 @@ internal static class Soak
         var plays = books.Plays().Select(p => p.Play.Machine).ToList();
         var lines = books.Entries().LongCount();
         var warm = memory.Skip(memory.Count / 5).ToList();
-        Console.WriteLine($"soak: {plays.Count(m => m == "reels")} reel stakes (free spins among them) in {reelSeconds:0} s, "
-            + $"{plays.Count(m => m == "drop")} drops in {clock.Elapsed.TotalSeconds - reelSeconds:0} s; {lines} record lines; {books.Commits} commits");
+        var (reelPlays, dropPlays, dropSeconds) = (plays.Count(m => m == "reels"), plays.Count(m => m == "drop"), clock.Elapsed.TotalSeconds - reelSeconds);
+        Console.WriteLine($"soak ({(fast ? "Fast" : "Normal")}): {reelPlays} reel stakes (free spins among them) in {reelSeconds:0} s ({reelPlays / reelSeconds:0.0} a second), "
+            + $"{dropPlays} drops in {dropSeconds:0} s ({dropPlays / dropSeconds:0.0} a second); {lines} record lines; {books.Commits} commits");
         Console.WriteLine($"soak: managed memory after warm-up {warm.Min() / 1048576.0:0.0} to {warm.Max() / 1048576.0:0.0} MiB over {warm.Count} samples (first {memory[0] / 1048576.0:0.0} MiB); peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MiB");
         Console.WriteLine(problems.Count == 0 ? "soak: the record audit finds the books balanced" : "soak: " + string.Join("; ", problems));
         Directory.Delete(folder, recursive: true);

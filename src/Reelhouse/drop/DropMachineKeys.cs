@@ -5,7 +5,7 @@ using Reelhouse.Shell;
 
 namespace Reelhouse.Drop;
 
-/// <summary>The drop machine's keys: Space (and the spin action) drops; nothing acts while a win moment is up.</summary>
+/// <summary>The drop machine's keys: Space (and the spin action) drops; the auto key opens autoplay or stops it; nothing acts while a win moment is up.</summary>
 public class DropMachineKeys : MachineKeys
 {
     public DropSlots? machine;
@@ -19,6 +19,10 @@ public class DropMachineKeys : MachineKeys
     protected override Panels.StakePrompt? Prompt => machine!.stakePrompt;
 
     protected override bool Paused => machine is { Celebrating: true };
+
+    protected override Panels.AutoplayPanel? AutoplayPanel => machine!.autoplayPanel;
+
+    protected override ButtonInfo.FunctionType? AutoButton => machine!.isAutoDrop ? ButtonInfo.FunctionType.StopAuto : ButtonInfo.FunctionType.AutoSpin;
 
     protected override void Click(Vector3 screenPoint) => machine!.Click(screenPoint);
 }

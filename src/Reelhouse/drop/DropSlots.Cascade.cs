@@ -85,7 +85,7 @@ public partial class DropSlots
         spinning = false;
         if (destroySymbols)
         {
-            yield return Wait.ForSeconds(WalkAfter);
+            yield return Wait.ForSeconds(WalkAfter * Pace);
             DisableAllVisuals();
             // However long the last frames took, every explosion of this step comes before the walk.
             for (var l = 0; l < Columns; l++)
@@ -108,7 +108,7 @@ public partial class DropSlots
 
         if (destroySymbols)
         {
-            yield return Wait.ForSeconds(ReevaluateAfter);
+            yield return Wait.ForSeconds(ReevaluateAfter * Pace);
             PopulateFaceIcons(false);
             CalculatePayout();
             spinning = true;
@@ -149,7 +149,7 @@ public partial class DropSlots
     {
         var cell = reelInfo[r].slotOrder[CellsPerColumn - 1 - n];
         var symbol = cell.sprite;
-        yield return Wait.ForSeconds(ExplodeAfter);
+        yield return Wait.ForSeconds(ExplodeAfter * Pace);
         Explode(cell, symbol);
     }
 

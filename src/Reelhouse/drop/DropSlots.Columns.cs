@@ -65,7 +65,7 @@ public partial class DropSlots
             for (var s = 0; s < CellsPerColumn; s++)
             {
                 SpawnSymbol(c, s);
-                yield return Wait.ForSeconds(SpawnInterval);
+                yield return Wait.ForSeconds(quickStop ? 0f : SpawnInterval * Pace);
             }
         }
         generatingSymbols = false;
@@ -80,7 +80,7 @@ public partial class DropSlots
         var renderer = symbol.Add(new SpriteRenderer { sortingOrder = SymbolOrder });
         cell.sprite = symbol;
         symbol.Transform.localScale = new Vector3(iconSize, iconSize, 1f);
-        symbol.Add(new Rigidbody2D { gravityScale = GravityScale, freezeRotation = true });
+        symbol.Add(new Rigidbody2D { gravityScale = GravityScale / Pace, freezeRotation = true });
         cell.collided = false;
         renderer.sprite = kind.sprite;
         var bounds = renderer.bounds;

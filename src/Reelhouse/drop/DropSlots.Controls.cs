@@ -22,8 +22,24 @@ public partial class DropSlots : IStakeMachine
     /// <summary>The bare click sound, for controls the scene binds to it.</summary>
     public void Click() => Effects.fxSound.PlayOneShot(Effects.ButtonClick);
 
-    public virtual void Click(Vector3 position) =>
-        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0, Stake, Click, !Busy && !generatingSymbols && !Stakes.Affordable ? new Action(ShowShortfall) : null);
+    /// <summary>
+    /// A press on the machine: while autoplay runs, any control ends it and does nothing else;
+    /// otherwise the control acts, the drop button also placing stones that fall.
+    /// </summary>
+    public virtual void Click(Vector3 position)
+    {
+        if (PanelOpen)
+        {
+            return;
+        }
+        if (autoplay.On && MachineControls.Hits(Host, MachineCamera, buttonInfo, position))
+        {
+            Click();
+            EndAuto(null);
+            return;
+        }
+        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0 || dropping, Stake, Click, !Busy && !generatingSymbols && !Stakes.Affordable ? new Action(ShowShortfall) : null);
+    }
 
     public virtual void IncreaseBet()
     {

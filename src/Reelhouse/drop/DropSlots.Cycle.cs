@@ -43,6 +43,10 @@ public partial class DropSlots
         lights.Follow(buttonInfo, Stakes, Busy);
         TakePresses();
         ShowWins(wallet);
+        if (!Celebrating && pace.Due(Host) is { } held)
+        {
+            StartSequence(Spin(held));
+        }
         // While a win moment is up the next free drop waits for it.
         if (freePlays.IsOn(scattersLeft) && !Celebrating)
         {
@@ -52,6 +56,7 @@ public partial class DropSlots
         {
             WatchTheGridSettle();
         }
+        RunAutoplay();
     }
 
     private void TakePresses()
@@ -97,9 +102,9 @@ public partial class DropSlots
         }
         var top = Body(reelInfo[Columns - 1].slotOrder[CellsPerColumn - 1]);
         var settled = top is not null && top.velocity.Y >= -RestSpeed && top.Transform.position.Y < LandedHeight;
-        if (!settled && settlingFor > SettleTimeout)
+        if (!settled && (quickStop || settlingFor > SettleTimeout))
         {
-            PutSymbolsInPlace();
+            PutSymbolsInPlace(timedOut: !quickStop);
             settled = true;
         }
         if (settled)
@@ -115,9 +120,12 @@ public partial class DropSlots
     /// The way out of a grid that does not settle (a symbol wedged, jittering or out of its
     /// column): every cell's symbol, made anew if it is missing, is put at rest where it belongs.
     /// </summary>
-    private void PutSymbolsInPlace()
+    private void PutSymbolsInPlace(bool timedOut)
     {
-        Host.Log.Info($"Drop machine: the grid had not settled after {SettleTimeout:0} s; every symbol was put in its place.");
+        if (timedOut)
+        {
+            Host.Log.Info($"Drop machine: the grid had not settled after {SettleTimeout:0} s; every symbol was put in its place.");
+        }
         for (var c = 0; c < Columns; c++)
         {
             var doorTop = trapDoors[c].bounds.center.Y + trapDoors[c].bounds.size.Y / 2f;
@@ -148,10 +156,23 @@ public partial class DropSlots
     public virtual IEnumerator<Wait> Spin(float Deduction)
     {
         var wallet = DataManager.Instance!;
+        if (dropping && !leaving)
+        {
+            // A drop press while the stones fall places them at once.
+            QuickStop();
+            yield break;
+        }
         if (spinning || dropping || generatingSymbols || leaving || Deduction > wallet.Coins)
         {
             yield break;
         }
+        if (pace.TooSoon(Host))
+        {
+            pace.Hold(Deduction);
+            yield break;
+        }
+        pace.Started(Host);
+        quickStop = false;
         // The outcome is drawn and evaluated with the stake, so the record of the stake carries it.
         var seed = Host.Random.NextSeed();
         var stream = new SeededRandom(seed);
@@ -181,9 +202,9 @@ public partial class DropSlots
         {
             trapDoors[t].SceneObject.SetActive(false);
             Effects.fxSound.PlayOneShot(Effects.DoorOpen);
-            yield return Wait.ForSeconds(DoorInterval);
+            yield return Wait.ForSeconds(quickStop ? 0f : DoorInterval * Pace);
         }
-        yield return Wait.ForSeconds(DoorsOpenFor);
+        yield return Wait.ForSeconds(quickStop ? 0f : DoorsOpenFor * Pace);
         StartSequence(GenerateNewColumns());
         foreach (var door in trapDoors)
         {
@@ -193,9 +214,10 @@ public partial class DropSlots
 
     public virtual void EndSpin()
     {
+        var feature = tempScatter > 0;
         if (tempScatter > 0)
         {
-            scatterTimer = FirstFreeDropDelay;
+            scatterTimer = FirstFreeDropDelay * Pace;
             scattersLeft += tempScatter;
             freePlays.Award(tempScatter);
             tempScatter = 0;
@@ -212,7 +234,12 @@ public partial class DropSlots
             PlayHistory.Of(Host).EndOfSpin();
             freePlays.Credit((int)totalPayout);
         }
+        var ended = dropping && !leaving;
         dropping = false;
+        if (ended)
+        {
+            AutoDropEnded((int)totalPayout, feature);
+        }
     }
 
     /// <summary>The banner over the columns that opens a run of free drops and sums it up after.</summary>
@@ -227,7 +254,7 @@ public partial class DropSlots
     /// </summary>
     private void RunFreeDrops()
     {
-        if (freePlays.Present(scattersLeft, dropping, playBanner, scatterObject, FirstFreeDropDelay))
+        if (freePlays.Present(scattersLeft, dropping, playBanner, scatterObject, FirstFreeDropDelay * Pace))
         {
             EngageScatters();
         }
@@ -243,7 +270,7 @@ public partial class DropSlots
         if (!spinning)
         {
             scatterTimer -= deltaTime;
-            if (scatterTimer < 0f)
+            if (scatterTimer < 0f && !pace.TooSoon(Host))
             {
                 // Counted down before the drop starts, so the free drop's stake saves the count with it.
                 scattersLeft--;
@@ -256,12 +283,12 @@ public partial class DropSlots
                     PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
                     return;
                 }
-                scatterTimer = FreeDropInterval;
+                scatterTimer = FreeDropInterval * Pace;
             }
         }
         else
         {
-            scatterTimer = FreeDropInterval;
+            scatterTimer = FreeDropInterval * Pace;
         }
     }
 }

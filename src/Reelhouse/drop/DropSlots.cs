@@ -111,7 +111,8 @@ public partial class DropSlots : Component
         fadeValue = 1f;
         // Free drops the program was closed (or died) before playing are played now.
         scattersLeft = Wallet.PendingPlay.Left(Host, Wallet.PendingPlay.FreeDropsKey);
-        scatterTimer = FirstFreeDropDelay;
+        scatterTimer = FirstFreeDropDelay * Pace;
+        speedLook.Show(Host);
         if (scattersLeft > 0)
         {
             DarkenButtons();

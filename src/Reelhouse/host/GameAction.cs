@@ -15,4 +15,5 @@ public enum GameAction
     mute,
     fullscreen,
     back,
+    speed,
 }

@@ -15,6 +15,7 @@ public static class KeyBindings
         (Key.Left, GameAction.linesDown),
         (Key.B, GameAction.maxBet),
         (Key.A, GameAction.auto),
+        (Key.F, GameAction.speed),
         (Key.P, GameAction.payTable),
         (Key.L, GameAction.lobby),
         (Key.M, GameAction.mute),

@@ -19,6 +19,7 @@ public class ButtonInfo
         Lobby = 8,
         StopAuto = 9,
         Sound = 10,
+        Speed = 11,
     }
 
     public SceneObject? sprite;

@@ -34,6 +34,16 @@ public static class MachineControls
         }
     }
 
+    /// <summary>Whether the press at a screen point lands on any button.</summary>
+    public static bool Hits(GameHost host, Camera camera, ButtonInfo[] buttons, Vector3 position)
+    {
+        foreach (var _ in Hit(host, camera, buttons, position))
+        {
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// A press at a screen point: every button hit makes <paramref name="onHit"/>'s sound; the
     /// spin button starts a spin at once with the stake (when <paramref name="spinAllowed"/>),
@@ -62,7 +72,7 @@ public static class MachineControls
 
     /// <summary>The buttons that still act while a play runs: the way out, the pay table, stopping auto-spin and the sound.</summary>
     public static bool ActsWhileBusy(ButtonInfo.FunctionType type) =>
-        type is ButtonInfo.FunctionType.PayTable or ButtonInfo.FunctionType.Lobby or ButtonInfo.FunctionType.StopAuto or ButtonInfo.FunctionType.Sound;
+        type is ButtonInfo.FunctionType.PayTable or ButtonInfo.FunctionType.Lobby or ButtonInfo.FunctionType.StopAuto or ButtonInfo.FunctionType.Sound or ButtonInfo.FunctionType.Speed;
 
     /// <summary>Greys every button with a picture but those that act while a play runs.</summary>
     public static void Darken(ButtonInfo[] buttons)

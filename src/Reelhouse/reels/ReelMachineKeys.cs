@@ -18,6 +18,8 @@ public class ReelMachineKeys : MachineKeys
 
     protected override Panels.StakePrompt? Prompt => machine!.stakePrompt;
 
+    protected override Panels.AutoplayPanel? AutoplayPanel => machine!.autoplayPanel;
+
     protected override bool Paused => machine is { inBonusGame: true } or { Celebrating: true };
 
     protected override ButtonInfo.FunctionType? AutoButton => machine!.isAutoSpin ? ButtonInfo.FunctionType.StopAuto : ButtonInfo.FunctionType.AutoSpin;

@@ -1,9 +1,17 @@
+using Reelhouse.Host;
+using Reelhouse.Wallet;
+
 namespace Reelhouse.Reels;
 
 // Free spins and auto-spin: two drivers that start spins by themselves, sharing one countdown.
 public partial class SlotMachines
 {
     private const float NextSpinDelay = 3f;
+
+    /// <summary>The countdowns between free or auto spins, halved at Fast speed.</summary>
+    private float NextSpinWait => NextSpinDelay * Shell.PlaySpeed.Waits(Host);
+
+    private float FreeSpinWait => FreeSpinDelay * Shell.PlaySpeed.Waits(Host);
 
     /// <summary>The banner over the reels that opens a run of free spins and sums it up after.</summary>
     public Shell.PlayBanner? playBanner;
@@ -18,7 +26,7 @@ public partial class SlotMachines
     /// </summary>
     private void RunFreeSpins()
     {
-        if (!inBonusGame && tempBonusState == 0 && freePlays.Present(scattersLeft, spinning, playBanner, scatterObject, FreeSpinDelay))
+        if (!inBonusGame && tempBonusState == 0 && freePlays.Present(scattersLeft, spinning, playBanner, scatterObject, FreeSpinWait))
         {
             EngageScatters();
         }
@@ -40,13 +48,13 @@ public partial class SlotMachines
         {
             scatterTimer -= deltaTime;
         }
-        if (scatterTimer < 0f)
+        if (scatterTimer < 0f && !pace.TooSoon(Host))
         {
             // Counted down before the spin starts, so the free spin's stake saves the count with it.
             scattersLeft--;
             Wallet.PendingPlay.Note(Host, Wallet.PendingPlay.FreeSpinsKey, scattersLeft);
             Spin(0f);
-            scatterTimer = NextSpinDelay;
+            scatterTimer = NextSpinWait;
             if (!spinning)
             {
                 // The free spin could not be recorded, so it did not happen: it is still owed.
@@ -68,30 +76,41 @@ public partial class SlotMachines
         {
             scatterTimer -= deltaTime;
         }
-        if (PromptOpen)
+        if (PromptOpen || PanelOpen)
         {
             // The player is reading the dialog: the next spin waits for it.
             HoldTimer();
             return;
         }
-        if (scatterTimer < 0f)
+        if (scatterTimer < 0f && !pace.TooSoon(Host))
         {
-            if (scattersLeft == 0 && !Stakes.Affordable)
+            if (scattersLeft > 0)
             {
-                // Out of coins for this stake: auto-spin stops, and the player is told why and what they can do.
-                SetAuto(false);
-                ShowShortfall();
+                return;
+            }
+            if (autoplay.Run.BeforePlay(DataManager.Instance!.Coins, (int)Stake) is { } why)
+            {
+                // A rule ends the run before this spin: the player is told why (and, short of coins, what they can do).
+                EndAuto(why);
+                if (why == Model.AutoplayStop.NotAffordable)
+                {
+                    ShowShortfall();
+                }
                 return;
             }
             AutoSpinMehod(Stake);
+            if (spinning)
+            {
+                autoplay.Run.Played();
+            }
         }
     }
 
     private void HoldTimer()
     {
-        if (scatterTimer != NextSpinDelay)
+        if (scatterTimer != NextSpinWait)
         {
-            scatterTimer = NextSpinDelay;
+            scatterTimer = NextSpinWait;
         }
     }
 
@@ -102,15 +121,30 @@ public partial class SlotMachines
 
     public virtual void StopAuto() => ToggleAuto();
 
+    /// <summary>The autoplay panel, opened by AUTO.</summary>
+    public Panels.AutoplayPanel? autoplayPanel;
+
+    /// <summary>The badge over the STOP pill and its count of spins left.</summary>
+    public SceneObject? autoBadge;
+    public TextLabel3D? autoCount;
+
+    private readonly Shell.MachineAutoplay autoplay = new();
+
+    /// <summary>Spins left in the run of autoplay; -1 until stopped, 0 when none runs.</summary>
+    public int AutoSpinsLeft => autoplay.On ? autoplay.Run.Left : 0;
+
+    private bool PanelOpen => autoplayPanel is { IsOpen: true };
+
     /// <summary>
-    /// Auto-spin on (only when the machine could spin now: idle, and the balance pays the stake,
-    /// or else the player is told why) or off (at any time; a spin under way finishes).
+    /// AUTO opens the autoplay panel (only when the machine could spin now: idle, and the balance
+    /// pays the stake, or else the player is told why); STOP ends the run at any time, a spin
+    /// under way finishing.
     /// </summary>
     private void ToggleAuto()
     {
         if (isAutoSpin)
         {
-            SetAuto(false);
+            EndAuto(null);
         }
         else if (!Busy && !Stakes.Affordable)
         {
@@ -118,15 +152,47 @@ public partial class SlotMachines
         }
         else if (!Busy)
         {
-            SetAuto(true);
+            autoplay.Ask(Host, autoplayPanel, BeginAuto);
+        }
+    }
+
+    /// <summary>The panel's START: the run begins on the choices, its first spin at once.</summary>
+    private void BeginAuto(Model.AutoplayChoice choice)
+    {
+        if (Busy || isAutoSpin || !autoplay.Start(Host, choice, DataManager.Instance!.Coins))
+        {
+            return;
+        }
+        SetAuto(true);
+        scatterTimer = 0f;
+    }
+
+    /// <summary>Ends the run; a rule that ended it is told.</summary>
+    private void EndAuto(Model.AutoplayStop? why)
+    {
+        autoplay.Stop(Host, why, "spin");
+        SetAuto(false);
+    }
+
+    /// <summary>A spin of the run is over, having won <paramref name="win"/> and perhaps started a feature.</summary>
+    private void AutoSpinEnded(int win, bool feature)
+    {
+        if (isAutoSpin && autoplay.Run.AfterPlay(win, feature) is { } why)
+        {
+            EndAuto(why);
         }
     }
 
     private void SetAuto(bool on)
     {
         isAutoSpin = on;
+        if (!on)
+        {
+            autoplay.Run.End();
+        }
         AutoSpinEffect?.SetActive(on);
         Auto?.SetActive(!on);
         Stop?.SetActive(on);
+        autoplay.ShowCount(autoCount, autoBadge);
     }
 }

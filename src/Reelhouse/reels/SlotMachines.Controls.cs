@@ -29,8 +29,30 @@ public partial class SlotMachines : IStakeMachine
     /// <summary>The bare click sound, for controls the scene binds to it.</summary>
     public void Click() => Effects.fxSound.PlayOneShot(Effects.ButtonClick);
 
-    public virtual void Click(Vector3 position) =>
-        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0, Stake, Click, !Busy && !Stakes.Affordable ? new Action(ShowShortfall) : null);
+    /// <summary>
+    /// A press on the machine: while autoplay runs, any control ends it and does nothing else;
+    /// otherwise the control acts, the spin button also stopping reels that travel.
+    /// </summary>
+    public virtual void Click(Vector3 position)
+    {
+        if (PanelOpen)
+        {
+            return;
+        }
+        if (isAutoSpin && MachineControls.Hits(Host, MachineCamera, buttonInfo, position))
+        {
+            Click();
+            EndAuto(null);
+            return;
+        }
+        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0 || spinning, Stake, Click, !Busy && !Stakes.Affordable ? new Action(ShowShortfall) : null);
+    }
+
+    /// <summary>FAST: Normal and Fast speed in turn.</summary>
+    public virtual void Speed() => speedLook.Toggle(Host);
+
+    /// <summary>The FAST pill's two looks.</summary>
+    public SpeedButton speedLook = new();
 
     public virtual void IncreaseBet()
     {

@@ -10,7 +10,16 @@ public partial class SlotMachines
 {
     private const float FreeSpinDelay = 2f;
 
-    public virtual void Spin(float Deduction) => StartSpin(Deduction);
+    /// <summary>A spin press: starts a spin, or while the reels travel, stops them at the outcome already drawn.</summary>
+    public virtual void Spin(float Deduction)
+    {
+        if (spinning && !inBonusGame)
+        {
+            QuickStop();
+            return;
+        }
+        StartSpin(Deduction);
+    }
 
     /// <summary>
     /// A spin as the spin button and auto-spin start it: refused while busy or when the balance
@@ -23,6 +32,13 @@ public partial class SlotMachines
         {
             return;
         }
+        if (pace.TooSoon(Host))
+        {
+            // Safer play: the press is kept, and the spin starts once the shortest gap has passed.
+            pace.Hold(deduction);
+            return;
+        }
+        pace.Started(Host);
         DataManager.Instance.RemoveCoins((int)deduction);
         GenerateNewReels();
         Panels.ReplayMode.Of(Host).Force(this);
@@ -61,6 +77,7 @@ public partial class SlotMachines
     protected void StartReels()
     {
         spinning = true;
+        motion.Start(reelInfo.Length);
         foreach (var reel in reelInfo)
         {
             reel.spinning = true;
@@ -86,12 +103,18 @@ public partial class SlotMachines
             GenerateNewLine();
         }
         TakePresses();
+        if (pace.Due(Host) is { } held)
+        {
+            StartSpin(held);
+        }
         FadeObjects();
         if (spinning)
         {
             MoveReels();
         }
         ShowWins(wallet);
+        ShowGlows();
+        autoplay.ShowCount(autoCount, autoBadge);
         // While a win moment is up the next play waits for it.
         if (freePlays.IsOn(scattersLeft) && !Celebrating)
         {
@@ -138,8 +161,9 @@ public partial class SlotMachines
 
     private void MoveReels()
     {
-        curSpinSpeed = MathHelpers.Lerp(curSpinSpeed, spinSpeed, deltaTime);
-        for (var key = 0; key < ReelCount && key < reelInfo.Length; key++)
+        curSpinSpeed = MathHelpers.Lerp(curSpinSpeed, spinSpeed / PlaySpeed.Waits(Host), deltaTime);
+        motion.Advance(deltaTime);
+        for (var key = 0; key < ReelCount && key < reelInfo.Length && spinning; key++)
         {
             var reel = reelInfo[key];
             if (!reel.spinning)
@@ -149,7 +173,24 @@ public partial class SlotMachines
             var target = reel.targetPosition - reboundAmount;
             var t = reel.reel!.Transform;
             var p = t.position;
+            if (motion.StopsNow(key))
+            {
+                // Quick stop: the reel lands on its overshoot at once and eases back like any other.
+                t.position = p with { Y = target };
+                StopReel(key);
+                continue;
+            }
             var y = MathHelpers.MoveTowards(p.Y, target, curSpinSpeed * deltaTime);
+            if (motion.Held(key, deltaTime))
+            {
+                // Anticipation: the reel keeps turning a few cells above its stop until its turn is over.
+                var cell = reel.slotOrder.Length > 0 ? reel.slotOrder[0].size.Y : 1f;
+                var floor = reel.targetPosition + ReelMotion.HoldCells * cell;
+                if (y < floor)
+                {
+                    y += ReelMotion.HoldCells * cell;
+                }
+            }
             t.position = p with { Y = y };
             if (y == target && reel.spinning)
             {
@@ -182,14 +223,17 @@ public partial class SlotMachines
         source.PlayOneShot(Effects.ReelStop);
         if (key != SettlingReel)
         {
+            Anticipate(key);
             return;
         }
+        motion.Settled();
         curSpinSpeed = 0f;
         spinning = false;
         source.Stop();
         source.PlayOneShot(Effects.ReelStop);
 
         var amount = 0f;
+        var feature = tempScatter > 0 || tempBonusState > 0;
         foreach (var line in linesInfo.lineInfo)
         {
             if (line.winningValue > 0f)
@@ -211,7 +255,7 @@ public partial class SlotMachines
             scattersLeft += tempScatter;
             freePlays.Award(tempScatter);
             tempScatter = 0;
-            scatterTimer = FreeSpinDelay;
+            scatterTimer = FreeSpinWait;
             if (tempBonusState == 0)
             {
                 source.PlayOneShot(Effects.Scatter);
@@ -254,6 +298,7 @@ public partial class SlotMachines
         }
         UpdateText();
         WinSettled(amount);
+        AutoSpinEnded((int)amount, feature);
     }
 
     public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)

@@ -115,6 +115,7 @@ public partial class SlotMachines : Component
         UpdateText();
         fadeValue = 1f;
         iconsSet = true;
+        speedLook.Show(Host);
         ResumePendingPlay();
     }
 
@@ -124,7 +125,7 @@ public partial class SlotMachines : Component
         scattersLeft = Wallet.PendingPlay.Left(Host, Wallet.PendingPlay.FreeSpinsKey);
         if (scattersLeft > 0)
         {
-            scatterTimer = FreeSpinDelay;
+            scatterTimer = FreeSpinWait;
             DarkenButtons();
         }
         var pendingPicks = Wallet.PendingPlay.Left(Host, Wallet.PendingPlay.BonusPicksKey);

@@ -55,11 +55,20 @@ public static class DropMachineScene
             Layout.Button(scene, "Lines Up", "sprites/reels/button-plus.png", 250f, 668f, ButtonInfo.FunctionType.IncreaseLines),
             Layout.Button(scene, "Bet Down", "sprites/reels/button-minus.png", 310f, 668f, ButtonInfo.FunctionType.DecreaseBet),
             Layout.Button(scene, "Bet Up", "sprites/reels/button-plus.png", 520f, 668f, ButtonInfo.FunctionType.IncreaseBet),
-            Layout.Button(scene, "Max Bet", "sprites/reels/button-maxbet.png", 1010f, 668f, ButtonInfo.FunctionType.MaxBet),
+            Layout.Button(scene, "Max Bet", "sprites/reels/button-maxbet.png", 1010f, 634f, ButtonInfo.FunctionType.MaxBet, scale: 0.85f),
+            Layout.Button(scene, "Auto", "sprites/reels/button-auto.png", 1010f, 690f, ButtonInfo.FunctionType.AutoSpin, scale: 0.85f),
+            Layout.Button(scene, "Stop Auto", "sprites/reels/button-auto-stop.png", 1010f, 690f, ButtonInfo.FunctionType.StopAuto, scale: 0.85f),
             Layout.Button(scene, "Pay Table", "sprites/reels/button-paytable.png", 1226f, 56f, ButtonInfo.FunctionType.PayTable),
             Layout.Button(scene, "Lobby", "sprites/reels/button-lobby.png", 54f, 56f, ButtonInfo.FunctionType.Lobby),
             Layout.SoundButton(scene),
+            Layout.SpeedButton(scene, machine.speedLook),
         ];
+        // While autoplay runs its STOP pill stands in AUTO's place, with the drops left on its badge.
+        machine.Auto = machine.buttonInfo[6].sprite;
+        machine.Stop = machine.buttonInfo[7].sprite;
+        machine.Stop!.SetActive(false);
+        (machine.autoBadge, machine.autoCount) = Layout.CountBadge(scene, 1010f, 690f);
+        machine.autoplayPanel = Panels.AutoplayPanelBuilder.Build(scene, Panels.AutoplayPanelBuilder.CentreY);
         const string Panel = "sprites/reels/display-panel.png";
         machine.displayInfo =
         [
@@ -92,6 +101,7 @@ public static class DropMachineScene
         cameraObject.Add(machine);
         Panels.HistoryPanelsBuilder.Build(scene, DropSlots.HistoryName, new RectF(753f, 642f, 154f, 60f), MachineLayout.SessionControl, MachineLayout.HistoryControl, (machine, nameof(DropSlots.Click)));
         scene.Create("Machine Keys").Add(new DropMachineKeys { machine = machine });
+        scene.Create("Session Figures").Add(new SessionStrip());
     }
 
     private static string Feature(IconInfo icon) => icon.iconType switch

@@ -172,8 +172,9 @@ public static class LobbyScene
             Text(scene, label + " Label", panel, Place(150f, y, 250f, 64f), label, 32f, align: TextAlign.MiddleLeft);
             return Button(scene, label + " Switch", panel, Place(390f, y, 150f, 64f), Dir + "switch-off.png", (settings, operation)).SceneObject.GetRequired<UIImage>();
         }
-        settings.buttonMusicGame = Row("MUSIC", "icon-music.png", 130f, nameof(Settings.ButtonMusicClicked));
-        settings.buttonMusicBackground = Row("SOUND EFFECTS", "icon-sound.png", 230f, nameof(Settings.ButtonBackgroundMusicClicked));
+        settings.buttonMusicGame = Row("MUSIC", "icon-music.png", 104f, nameof(Settings.ButtonMusicClicked));
+        settings.buttonMusicBackground = Row("SOUND EFFECTS", "icon-sound.png", 182f, nameof(Settings.ButtonBackgroundMusicClicked));
+        settings.buttonSaferPlay = Row("SAFER PLAY", "icon-safer.png", 260f, nameof(Settings.ButtonSaferPlayClicked));
         Button(scene, "Close", panel, UIRect.At(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(64f, 64f)), Dir + "close.png",
             (lobby, nameof(HomeScript.ClickBtn)), (settings, nameof(Settings.Disable)));
         Hint(scene, panel, "Esc closes this panel");

@@ -67,6 +67,25 @@ internal sealed class MachineLayout(Vector2 camera)
         return button;
     }
 
+    /// <summary>The FAST pill on the header, left of the sound button, in the look of the speed in force.</summary>
+    public ButtonInfo SpeedButton(SceneBuilder scene, Shell.SpeedButton look)
+    {
+        var button = Button(scene, "Speed", "sprites/reels/button-fast.png", 1050f, 56f, ButtonInfo.FunctionType.Speed, scale: 0.85f);
+        look.renderer = button.sprite!.GetRequired<SpriteRenderer>();
+        look.normal = scene.Assets.Sprite("sprites/reels/button-fast.png", PixelsPerUnit);
+        look.fast = scene.Assets.Sprite("sprites/reels/button-fast-on.png", PixelsPerUnit);
+        return button;
+    }
+
+    /// <summary>The badge on the top right of the AUTO pill at (x, y) and its count of plays left; hidden until a run counts.</summary>
+    public (SceneObject Badge, TextLabel3D Count) CountBadge(SceneBuilder scene, float x, float y)
+    {
+        var badge = Sprite(scene, "Autoplay Badge", "sprites/reels/count-badge.png", x + 48f, y - 28f, 13, z: -1f);
+        var count = Label(scene, badge, "", x + 48f, y - 28f, 20f, Color.White, order: 14);
+        badge.SetActive(false);
+        return (badge, count);
+    }
+
     /// <summary>A readout on the deck: the panel, its gold caption above and the value on the glass.</summary>
     public DisplayInfo Display(SceneBuilder scene, string panelArt, string caption, float x, float y, DisplayInfo.FunctionType type)
     {

@@ -52,11 +52,21 @@ public static class ReelMachineScene
             Layout.Button(scene, "Pay Table", Art + "button-paytable.png", 1226f, 56f, ButtonInfo.FunctionType.PayTable),
             Layout.Button(scene, "Lobby", Art + "button-lobby.png", 54f, 56f, ButtonInfo.FunctionType.Lobby),
             Layout.SoundButton(scene),
+            Layout.SpeedButton(scene, machine.speedLook),
         ];
         // While auto-spin runs its STOP pill stands in AUTO's place, the same size.
         machine.Auto = machine.buttonInfo[6].sprite;
         machine.Stop = machine.buttonInfo[7].sprite;
         machine.Stop!.SetActive(false);
+        (machine.autoBadge, machine.autoCount) = Layout.CountBadge(scene, 1000f, 684f);
+        machine.autoplayPanel = Panels.AutoplayPanelBuilder.Build(scene, Panels.AutoplayPanelBuilder.CentreY);
+        machine.reelGlows = Enumerable.Range(0, SlotMachines.ReelCount)
+            .Select(r => Layout.Sprite(scene, "Reel Glow " + r, Art + "reel-glow.png", 320f + 160f * r, 340f, 7))
+            .ToArray();
+        foreach (var glow in machine.reelGlows)
+        {
+            glow.SetActive(false);
+        }
 
         machine.displayInfo =
         [
@@ -90,6 +100,7 @@ public static class ReelMachineScene
         scene.Create("Reel Blur").Add(new ReelBlur { machine = machine, blurred = blurred });
         Panels.HistoryPanelsBuilder.Build(scene, SlotMachines.HistoryName, new RectF(743f, 626f, 154f, 60f), MachineLayout.SessionControl, MachineLayout.HistoryControl, (machine, nameof(SlotMachines.Click)));
         scene.Create("Machine Keys").Add(new ReelMachineKeys { machine = machine });
+        scene.Create("Session Figures").Add(new SessionStrip());
     }
 
     /// <summary>The reels' backs, which fade out while the bonus board is up and back in after.</summary>

@@ -17,6 +17,7 @@ public static class SharedObjects
         nameof(FXSound.BonusWorld), nameof(FXSound.BonusStart), nameof(FXSound.BonusAmbience), nameof(FXSound.BonusPick),
         nameof(FXSound.BonusResult), nameof(FXSound.CoinPush), nameof(FXSound.ButtonClick), nameof(FXSound.ButtonBuy),
         nameof(FXSound.DoorOpen), nameof(FXSound.GemLand), nameof(FXSound.GemShatter), nameof(FXSound.CascadeWin),
+        nameof(FXSound.Anticipation),
     ];
 
     public static readonly string[] MusicTracks = ["music/main-theme.wav", "music/second-theme.wav", "music/bonus-theme.wav"];

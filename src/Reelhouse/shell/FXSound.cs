@@ -35,5 +35,8 @@ public class FXSound : Component
     public AudioClip? GemShatter;
     public AudioClip? CascadeWin;
 
+    // A rising tone while the last reels are held for a possible feature.
+    public AudioClip? Anticipation;
+
     protected override void Init() => fxSound = AudioPlayerElection.Elect(this, ref live, SoundKey);
 }

@@ -21,6 +21,7 @@ public abstract class MachineKeys : Component
         (GameAction.maxBet, ButtonInfo.FunctionType.MaxBet),
         (GameAction.payTable, ButtonInfo.FunctionType.PayTable),
         (GameAction.lobby, ButtonInfo.FunctionType.Lobby),
+        (GameAction.speed, ButtonInfo.FunctionType.Speed),
     ];
 
     /// <summary>The machine component, whose object carries the camera its clicks go through.</summary>
@@ -35,6 +36,9 @@ public abstract class MachineKeys : Component
 
     /// <summary>The machine's stake dialog, which takes the keys while it is up.</summary>
     protected abstract Panels.StakePrompt? Prompt { get; }
+
+    /// <summary>The machine's autoplay panel, which takes the keys while it is up.</summary>
+    protected virtual Panels.AutoplayPanel? AutoplayPanel => null;
 
     /// <summary>The button the auto key presses now, if the machine has auto-play.</summary>
     protected virtual ButtonInfo.FunctionType? AutoButton => null;
@@ -53,6 +57,11 @@ public abstract class MachineKeys : Component
             prompt.TakeKeys(input);
             return;
         }
+        if (AutoplayPanel is { IsOpen: true } panel)
+        {
+            panel.TakeKeys(input);
+            return;
+        }
         if (PayTableScreen is { ActiveSelf: true } table)
         {
             if (input.ActionPressed(GameAction.back) || input.ActionPressed(GameAction.payTable))
@@ -66,7 +75,7 @@ public abstract class MachineKeys : Component
             if (input.ActionPressed(action))
             {
                 Press(button);
-                if (Prompt is { IsOpen: true })
+                if (Prompt is { IsOpen: true } || AutoplayPanel is { IsOpen: true })
                 {
                     // The press opened the dialog: the rest of this frame's keys are not for the machine.
                     return;
@@ -76,7 +85,7 @@ public abstract class MachineKeys : Component
         if (input.ActionPressed(GameAction.auto) && AutoButton is { } auto)
         {
             Press(auto);
-            if (Prompt is { IsOpen: true })
+            if (Prompt is { IsOpen: true } || AutoplayPanel is { IsOpen: true })
             {
                 return;
             }

@@ -3,12 +3,29 @@ using Reelhouse.Host;
 namespace Reelhouse.Shell;
 
 /// <summary>
-/// The Safer play setting, off by default: a calmer game for players who want one. Stored as the
-/// preference "SaferPlay" (1 on).
+/// The calmer way to play, a switch in the lobby's settings, off until the player turns it on.
+/// While it is on: a play starts at least <see cref="MinSecondsBetweenPlays"/> after the one
+/// before it started; the machines play at Normal speed and take no quick stop; autoplay runs only
+/// with a loss limit; the session's time and net result stay on screen; and a win that gives back
+/// no more than the stake is not celebrated.
 /// </summary>
 public static class SaferPlay
 {
+    /// <summary>The preference key: 1 on, anything else off.</summary>
     public const string Key = "SaferPlay";
 
+    /// <summary>The shortest time from one play's start to the next one's while it is on.</summary>
+    public const float MinSecondsBetweenPlays = 2.5f;
+
     public static bool IsOn(GameHost host) => host.Prefs.GetInt(Key, 0) == 1;
+
+    /// <summary>Turns it on or off and saves at once, as the other switches do.</summary>
+    public static void Set(GameHost host, bool on)
+    {
+        host.Prefs.SetInt(Key, on ? 1 : 0);
+        host.Prefs.Save();
+    }
+
+    /// <summary>Whether a win of <paramref name="win"/> on a stake of <paramref name="stake"/> gets its sound, shower and tier.</summary>
+    public static bool Celebrates(GameHost host, float win, float stake) => win > 0f && (win > stake || !IsOn(host));
 }

@@ -4,7 +4,8 @@ namespace Reelhouse.Shell;
 
 /// <summary>
 /// The settings panel: two switches, music and sound effects, each stored as 0 or 1 under
-/// "Music" and "Sound", saved at once, and applied as the volume of its player.
+/// "Music" and "Sound", saved at once, and applied as the volume of its player; and a third for
+/// Safer play, off until switched on.
 /// </summary>
 public class Settings : Component
 {
@@ -15,10 +16,21 @@ public class Settings : Component
 
     public UIImage? buttonMusicBackground;
 
+    public UIImage? buttonSaferPlay;
+
     protected override void Activate()
     {
         ChangeButtonMusic();
         ChangeButtonBackgroundMusic();
+        ShowSwitch(buttonSaferPlay, SaferPlay.Key);
+    }
+
+    /// <summary>Safer play on or off; the machines follow it from their next play.</summary>
+    public void ButtonSaferPlayClicked()
+    {
+        FXSound.THIS.fxSound.PlayOneShot(FXSound.THIS.ButtonClick);
+        SaferPlay.Set(Host, !SaferPlay.IsOn(Host));
+        ShowSwitch(buttonSaferPlay, SaferPlay.Key);
     }
 
     public void ButtonMusicClicked()

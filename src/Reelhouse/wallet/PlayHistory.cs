@@ -20,6 +20,7 @@ public sealed class PlayHistory
     private readonly GameBooks? books;
     private readonly Dictionary<string, int> lastPlayOf = new(StringComparer.Ordinal);
     private int lastPlay;
+    private readonly int firstPlayOfRun;
     private int? lastBalance;
     private readonly HashSet<int> settledThisRun = new();
     private readonly List<EntryRow> openPays = new();
@@ -32,6 +33,7 @@ public sealed class PlayHistory
         clock = host.WallClock;
         books = GameBooks.Of(host);
         lastPlay = books?.LastPlay() ?? 0;
+        firstPlayOfRun = lastPlay + 1;
         lastBalance = books?.LastBalance();
     }
 
@@ -46,6 +48,9 @@ public sealed class PlayHistory
 
     /// <summary>The number of the last play staked, in this run or before.</summary>
     public int LastPlay => lastPlay;
+
+    /// <summary>What this run's plays have paid less what they staked; credits (videos, top-ups) are not play.</summary>
+    public long SessionNet { get; private set; }
 
     /// <summary>The number of the play staked last in this run that is not settled yet, if any.</summary>
     public int? OpenPlay => openPlay?.Play;
@@ -89,6 +94,7 @@ public sealed class PlayHistory
         }
         lastPlay = number;
         lastPlayOf[machine] = number;
+        SessionNet -= amount;
         openPlay = play;
         openPays.Clear();
         lastBalance = balance;
@@ -183,6 +189,10 @@ public sealed class PlayHistory
         }
         var entry = new EntryRow(kind, amount, balance, machine, time ?? clock.GetUtcNow().UtcDateTime, play is > 0 ? play : null, details);
         lastBalance = balance;
+        if (play >= firstPlayOfRun)
+        {
+            SessionNet += amount;
+        }
         store.Queue(entry);
         if (play is { } number && number == openPlay?.Play)
         {

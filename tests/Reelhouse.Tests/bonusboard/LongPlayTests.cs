@@ -22,7 +22,9 @@ public class LongPlayTests
         var start = DataManager.Instance!.Coins;
         var chests = new List<TreasureHunt_Slot>();
         machine.CanvasBonus!.GetComponentsInChildren(chests, includeHidden: true);
+        new Reelhouse.Model.AutoplayChoice(0, 0, 0, StopOnFeature: false).Keep(prefs); // until stopped, through every feature
         machine.AutoSpin();
+        machine.autoplayPanel!.PressStart();
         var history = PlayHistory.Of(world.Host).Written;
 
         var stakes = 0;

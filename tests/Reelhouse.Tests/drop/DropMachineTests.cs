@@ -202,7 +202,7 @@ public class DropMachineTests
         Assert.Equal((bet, lines, coins), (machine.currentBet, machine.lineCount, drop.Wallet.Coins));
         foreach (var button in machine.buttonInfo)
         {
-            var lit = button.functionType is Function.PayTable or Function.Lobby or Function.Sound;
+            var lit = button.functionType is Function.PayTable or Function.Lobby or Function.Sound or Function.StopAuto or Function.Speed;
             Assert.Equal(lit ? Color.White : MachineControls.Dimmed, button.sprite!.GetRequired<SpriteRenderer>().material.color);
         }
     }

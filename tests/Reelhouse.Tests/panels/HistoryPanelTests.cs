@@ -241,6 +241,7 @@ public sealed class HistoryPanelTests : IDisposable
         var machine = game.Host.Scenes.FindComponent<SlotMachines>()!;
         var panel = game.Host.Scenes.FindComponent<HistoryKeys>()!.session!;
         machine.AutoSpin();
+        machine.autoplayPanel!.PressStart();
         game.Host.RunFor(20f);
         var spun = game.Books.LastPlay();
         Assert.True(spun >= 2, $"auto-spin made {spun} spins in 20 s");

@@ -83,10 +83,10 @@ public sealed class ProgressTests : IDisposable
         {
             TimedBonus.Collect(game.Host);
             // Twenty paid spins (a press while the machine is busy stakes nothing).
-            var history = PlayHistory.Of(game.Host);
             var reels = game.Host.Scenes.FindComponent<SlotMachines>()!;
             var chests = new List<Reelhouse.BonusBoard.TreasureHunt_Slot>();
-            for (var tries = 0; tries < 200 && history.LastPlay < 20; tries++)
+            int PaidSpins() => game.Books.Plays().Count(p => p.Play.Stake > 0);
+            for (var tries = 0; tries < 200 && PaidSpins() < 20; tries++)
             {
                 if (reels.inBonusGame)
                 {

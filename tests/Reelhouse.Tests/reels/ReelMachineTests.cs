@@ -297,7 +297,7 @@ public class AutoSpinBalanceTests
     }
 
     [Fact]
-    public void Auto_spin_waits_while_the_stake_dialog_is_up()
+    public void A_press_of_any_control_during_auto_spin_stops_it_and_does_nothing_else()
     {
         using var f = new ReelMachineFixture(coins: 100);
         var m = f.Machine;
@@ -306,8 +306,9 @@ public class AutoSpinBalanceTests
         f.RunSpin();
         var coins = f.Wallet.Coins;
 
-        f.Press(Fn.MaxBet); // 3 x 30 (or so) is more than half the balance: it asks
-        Assert.True(m.stakePrompt!.IsOpen);
+        f.Press(Fn.MaxBet); // 3 x 30 (or so) would be more than half the balance, but the press only stops auto-spin
+        Assert.False(m.stakePrompt!.IsOpen);
+        Assert.False(m.isAutoSpin);
         f.Host.RunFor(6f);
 
         Assert.False(m.spinning);

@@ -316,7 +316,9 @@ public sealed class MachineStakeTests : IDisposable
         Assert.Equal(auto.bounds.size, stop.bounds.size);
         Assert.Equal(auto.bounds.center, stop.bounds.center);
 
-        m.Act(GameAction.auto);
+        m.Act(GameAction.auto); // AUTO opens the autoplay panel; Space starts the run
+        Assert.True(reels.autoplayPanel!.IsOpen);
+        m.Act(GameAction.spin);
         Assert.Equal((true, false, true), (reels.isAutoSpin, reels.Auto.ActiveSelf, reels.Stop.ActiveSelf));
         m.Act(GameAction.auto);
         Assert.Equal((false, true, false), (reels.isAutoSpin, reels.Auto.ActiveSelf, reels.Stop.ActiveSelf));

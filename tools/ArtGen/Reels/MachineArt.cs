@@ -30,6 +30,12 @@ internal sealed class MachineArt : SpriteFolder
         Spin = Keep(MachineButtons.Spin(), "button-spin");
         Auto = Keep(MachineButtons.Auto(), "button-auto");
         AutoStop = Keep(MachineButtons.AutoStop(), "button-auto-stop");
+        Keep(PlayFeelArt.Fast(), "button-fast");
+        Keep(PlayFeelArt.FastOn(), "button-fast-on");
+        Keep(PlayFeelArt.Badge(), "count-badge");
+        Keep(PlayFeelArt.Option(chosen: false), "option");
+        Keep(PlayFeelArt.Option(chosen: true), "option-chosen");
+        Keep(PlayFeelArt.ReelGlow(), "reel-glow");
         Minus = Keep(MachineButtons.Minus(), "button-minus");
         Plus = Keep(MachineButtons.Plus(), "button-plus");
         MaxBet = Keep(MachineButtons.MaxBet(), "button-maxbet");

@@ -33,6 +33,9 @@ internal static class MachineButtons
     /// </summary>
     public static SKImage AutoStop() => AutoPillButton(Buttons.Stop, "STOP", glow: new SKColor(0xFF, 0x5A, 0x48));
 
+    /// <summary>A pill of AUTO's size and shape, lit with a glow when it is switched on.</summary>
+    public static SKImage LitPill(ButtonFace lacquer, string label, SKColor? glow) => AutoPillButton(lacquer, label, glow);
+
     private static SKImage AutoPillButton(ButtonFace lacquer, string label, SKColor? glow) => Sprite.Render(AutoSize.Width, AutoSize.Height, canvas =>
     {
         if (glow is { } colour)

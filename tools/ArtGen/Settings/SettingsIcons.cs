@@ -24,6 +24,22 @@ internal static class SettingsIcons
 
     public static SKImage Sound() => Mark(c => Glyphs.Speaker(new SKPoint(c.X + 2f, c.Y), 46f));
 
+    /// <summary>Safer play: a shield, the calm of a guarded game.</summary>
+    public static SKImage Safer() => Mark(c => Shield(c, 44f));
+
+    private static SKPath Shield(SKPoint c, float size)
+    {
+        var path = new SKPath();
+        var (w, h) = (size * 0.8f, size);
+        path.MoveTo(c.X, c.Y - h / 2f);
+        path.CubicTo(c.X + w * 0.3f, c.Y - h * 0.38f, c.X + w * 0.45f, c.Y - h * 0.4f, c.X + w / 2f, c.Y - h * 0.36f);
+        path.CubicTo(c.X + w / 2f, c.Y + h * 0.1f, c.X + w * 0.3f, c.Y + h * 0.35f, c.X, c.Y + h / 2f);
+        path.CubicTo(c.X - w * 0.3f, c.Y + h * 0.35f, c.X - w / 2f, c.Y + h * 0.1f, c.X - w / 2f, c.Y - h * 0.36f);
+        path.CubicTo(c.X - w * 0.45f, c.Y - h * 0.4f, c.X - w * 0.3f, c.Y - h * 0.38f, c.X, c.Y - h / 2f);
+        path.Close();
+        return path;
+    }
+
     private static SKImage Mark(Func<SKPoint, SKPath> glyph) => Sprite.Render(Size, Size, canvas =>
     {
         using var path = glyph(new SKPoint(Size / 2f, Size / 2f - 2f));

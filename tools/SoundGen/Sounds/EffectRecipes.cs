@@ -26,7 +26,27 @@ public static class EffectRecipes
         new("CoinPush", CoinPush, 0.15),
         new("ButtonClick", ButtonClick, 0.015),
         new("ButtonBuy", ButtonBuy, 0.12),
+        new("Anticipation", Anticipation, 0.2),
     ];
+
+    /// <summary>The last reels held for a feature: a tremolo tone climbing over a swelling shimmer.</summary>
+    private static double[] Anticipation()
+    {
+        const double length = 1.6;
+        var rng = new Rng(909);
+        var y = new double[Audio.Samples(length)];
+        var tone = new Oscillator(Wave.Triangle);
+        var fifth = new Oscillator(Wave.Sine);
+        Audio.Mix(y, Audio.Render(length, s =>
+        {
+            var pitch = Envelope.Glide(s, 0, 1.5, 330, 880);
+            var tremolo = 0.6 + 0.4 * Math.Sin(2 * Math.PI * (8 + 10 * s / length) * s);
+            return (tone.Next(pitch) + 0.5 * fifth.Next(pitch * 1.5)) * tremolo * Envelope.Ramp(s, 0, 1.3, 0.2, 1) * Envelope.Ramp(s, 1.4, 1.6, 1, 0);
+        }), 0, 0.5);
+        Audio.Mix(y, Foley.Whoosh(rng, length, 600, 5200, 0.9), 0, 0.15);
+        Reverb.AddRoom(y, 0.7, 0.15);
+        return y;
+    }
 
     /// <summary>Reels set off: ratchet teeth speeding up over a motor whirr, lifted by a swoosh.</summary>
     private static double[] Spin()

@@ -1,0 +1,35 @@
+using Reelhouse.Host;
+
+namespace Reelhouse.Shell;
+
+/// <summary>
+/// The FAST pill of a machine: lit while plays are shown fast, plain at Normal speed, and faded
+/// while Safer play keeps Normal (its own tint, so the machine's greying of busy controls stays apart).
+/// </summary>
+public sealed class SpeedButton
+{
+    public SpriteRenderer? renderer;
+    public Sprite? normal;
+    public Sprite? fast;
+
+    private static readonly Color Unavailable = new(1f, 1f, 1f, 0.4f);
+
+    /// <summary>The pill pressed: Normal and Fast in turn (Safer play keeps Normal, and says so).</summary>
+    public void Toggle(GameHost host)
+    {
+        if (!PlaySpeed.Toggle(host))
+        {
+            host.Notices.Show("Safer play keeps the Normal speed.");
+        }
+        Show(host);
+    }
+
+    public void Show(GameHost host)
+    {
+        if (renderer is not null)
+        {
+            renderer.sprite = PlaySpeed.IsFast(host) ? fast : normal;
+            renderer.color = SaferPlay.IsOn(host) ? Unavailable : Color.White;
+        }
+    }
+}
