@@ -61,7 +61,7 @@ public static class DropMachineScene
             Layout.Button(scene, "Pay Table", "sprites/reels/button-paytable.png", 1226f, 56f, ButtonInfo.FunctionType.PayTable),
             Layout.Button(scene, "Lobby", "sprites/reels/button-lobby.png", 54f, 56f, ButtonInfo.FunctionType.Lobby),
             Layout.SoundButton(scene),
-            Layout.SpeedButton(scene, machine.speedLook),
+            Layout.SpeedButton(scene, machine.speedLook, 1185f, MachineLayout.SpeedY),
         ];
         // While autoplay runs its STOP pill stands in AUTO's place, with the drops left on its badge.
         machine.Auto = machine.buttonInfo[6].sprite;
@@ -99,7 +99,7 @@ public static class DropMachineScene
         machine.stakePrompt = Panels.StakePromptBuilder.Build(scene, 363f);
 
         cameraObject.Add(machine);
-        Panels.HistoryPanelsBuilder.Build(scene, DropSlots.HistoryName, new RectF(753f, 642f, 154f, 60f), MachineLayout.SessionControl, MachineLayout.HistoryControl, (machine, nameof(DropSlots.Click)));
+        Panels.HistoryPanelsBuilder.Build(scene, DropSlots.HistoryName, new RectF(753f, 642f, 154f, 60f), MachineLayout.SessionControl, MachineLayout.HistoryControl(1185f), (machine, nameof(DropSlots.Click)));
         scene.Create("Machine Keys").Add(new DropMachineKeys { machine = machine });
         scene.Create("Session Figures").Add(new SessionStrip());
     }

@@ -67,10 +67,10 @@ internal sealed class MachineLayout(Vector2 camera)
         return button;
     }
 
-    /// <summary>The FAST pill on the header, left of the sound button, in the look of the speed in force.</summary>
-    public ButtonInfo SpeedButton(SceneBuilder scene, Shell.SpeedButton look)
+    /// <summary>The FAST pill, on the cabinet's right-hand panel at (x, y), in the look of the speed in force.</summary>
+    public ButtonInfo SpeedButton(SceneBuilder scene, Shell.SpeedButton look, float x, float y)
     {
-        var button = Button(scene, "Speed", "sprites/reels/button-fast.png", 1050f, 56f, ButtonInfo.FunctionType.Speed, scale: 0.85f);
+        var button = Button(scene, "Speed", "sprites/reels/button-fast.png", x, y, ButtonInfo.FunctionType.Speed, scale: 0.8f);
         look.renderer = button.sprite!.GetRequired<SpriteRenderer>();
         look.normal = scene.Assets.Sprite("sprites/reels/button-fast.png", PixelsPerUnit);
         look.fast = scene.Assets.Sprite("sprites/reels/button-fast-on.png", PixelsPerUnit);
@@ -166,10 +166,16 @@ internal sealed class MachineLayout(Vector2 camera)
     }
 
     /// <summary>The balance at the header's left: the lobby's panel with its coin, and the text the machine counts up.</summary>
-    /// <summary>The session panel's control, beside the balance, and the history's, left of the sound and pay table buttons.</summary>
-    public static readonly RectF SessionControl = new(400f, 25f, 58f, 58f);
+    /// <summary>
+    /// The session panel's control, beside the balance. The history's stands on the cabinet's
+    /// right-hand panel under the FAST pill (the header's right holds the level bar).
+    /// </summary>
+    public static readonly RectF SessionControl = new(389f, 29f, 48f, 48f);
 
-    public static readonly RectF HistoryControl = new(1040f, 27f, 58f, 58f);
+    public static RectF HistoryControl(float panelCentreX) => new(panelCentreX - 29f, 352f, 58f, 58f);
+
+    /// <summary>Where the FAST pill stands on the cabinet's right-hand panel, above the history's control.</summary>
+    public const float SpeedY = 300f;
 
     public static UIText BalancePanel(SceneBuilder scene)
     {

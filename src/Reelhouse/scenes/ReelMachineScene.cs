@@ -52,7 +52,7 @@ public static class ReelMachineScene
             Layout.Button(scene, "Pay Table", Art + "button-paytable.png", 1226f, 56f, ButtonInfo.FunctionType.PayTable),
             Layout.Button(scene, "Lobby", Art + "button-lobby.png", 54f, 56f, ButtonInfo.FunctionType.Lobby),
             Layout.SoundButton(scene),
-            Layout.SpeedButton(scene, machine.speedLook),
+            Layout.SpeedButton(scene, machine.speedLook, 1207f, MachineLayout.SpeedY),
         ];
         // While auto-spin runs its STOP pill stands in AUTO's place, the same size.
         machine.Auto = machine.buttonInfo[6].sprite;
@@ -98,7 +98,7 @@ public static class ReelMachineScene
 
         cameraObject.Add(machine);
         scene.Create("Reel Blur").Add(new ReelBlur { machine = machine, blurred = blurred });
-        Panels.HistoryPanelsBuilder.Build(scene, SlotMachines.HistoryName, new RectF(743f, 626f, 154f, 60f), MachineLayout.SessionControl, MachineLayout.HistoryControl, (machine, nameof(SlotMachines.Click)));
+        Panels.HistoryPanelsBuilder.Build(scene, SlotMachines.HistoryName, new RectF(743f, 626f, 154f, 60f), MachineLayout.SessionControl, MachineLayout.HistoryControl(1207f), (machine, nameof(SlotMachines.Click)));
         scene.Create("Machine Keys").Add(new ReelMachineKeys { machine = machine });
         scene.Create("Session Figures").Add(new SessionStrip());
     }
