@@ -32,7 +32,7 @@ public partial class DropSlots
     private float PlayedStake => lineCount * BetValue;
 
     /// <summary>Whether the drop's win so far is celebrated: always, but in Safer play only once it returns more than the stake.</summary>
-    private bool Celebrates => WinCelebration.Celebrates(Host, totalPayout, PlayedStake);
+    private bool Celebrates => SaferPlay.Celebrates(Host, totalPayout, PlayedStake);
 
     /// <summary>An evaluation has been read and paid: its paying lines take turns; the drop's last one brings its tier's moment.</summary>
     private void StepSettled(bool pays, bool endsDrop)

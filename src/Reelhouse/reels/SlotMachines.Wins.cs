@@ -40,7 +40,7 @@ public partial class SlotMachines
     private void WinSettled(float amount)
     {
         wins.Lines.Begin(linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, LineTurnSeconds, loop: true);
-        celebrates = WinCelebration.Celebrates(Host, amount, PlayedStake);
+        celebrates = SaferPlay.Celebrates(Host, amount, PlayedStake);
         WinCelebration.Prime(DataManager.Instance!, totalPayout);
         if (inBonusGame)
         {

@@ -30,7 +30,7 @@ public sealed class MachineWins
     public void ShowTier(GameHost host, float win, float stake, Action? closed)
     {
         var tier = tiers.Of(win, stake);
-        if (moment is not null && tier != WinTier.None && WinCelebration.Celebrates(host, win, stake))
+        if (moment is not null && tier != WinTier.None && SaferPlay.Celebrates(host, win, stake))
         {
             moment.Show(tier, (int)win, closed);
         }

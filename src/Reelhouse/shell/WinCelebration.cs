@@ -104,9 +104,6 @@ public static class WinCelebration
         return step == 0 && totalPayout > 0f && wallet.FluxCoins < wallet.Coins ? 1 : step;
     }
 
-    /// <summary>Whether a win of a play at that stake is celebrated at all: always, but in Safer play only one that returns more than the stake.</summary>
-    public static bool Celebrates(GameHost host, float win, float stake) => win > 0f && (!SaferPlay.IsOn(host) || win > stake);
-
     /// <summary>
     /// Starts the shower and the coin sound while the shown balance is behind, and stops both when
     /// it catches up, or at once when the win is not to be <paramref name="celebrated"/> (a win
