@@ -92,6 +92,7 @@ public static class LobbyScene
             settings = settingsButton,
             settingsPanel = settingsPanel,
             quitDialog = quitDialog,
+            milestones = milestones,
             loading = loading,
         });
     }

@@ -18,6 +18,9 @@ public class LobbyKeys : Component
     public Settings? settingsPanel;
     public QuitDialog? quitDialog;
 
+    /// <summary>The milestone list's opener: Escape closes the list as its close control does.</summary>
+    public PanelOpener? milestones;
+
     /// <summary>The veil shown while a machine opens: the player is on the way in, not out.</summary>
     public SceneObject? loading;
 
@@ -53,6 +56,14 @@ public class LobbyKeys : Component
             if (input.ActionPressed(GameAction.back))
             {
                 settingsPanel.Disable();
+            }
+            return;
+        }
+        if (milestones?.panel is { ActiveSelf: true })
+        {
+            if (input.ActionPressed(GameAction.back))
+            {
+                milestones.Close();
             }
             return;
         }

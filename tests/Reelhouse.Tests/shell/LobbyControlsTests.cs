@@ -127,6 +127,13 @@ public sealed class LobbyControlsTests : IDisposable
         Press(Reelhouse.Host.Key.Escape);
         Assert.False(Quit.IsOpen);
 
+        var milestones = world.Host.Scenes.FindComponent<LobbyKeys>()!.milestones!.panel!;
+        Click("Milestones");
+        Assert.True(milestones.ActiveSelf);
+        Press(Reelhouse.Host.Key.Escape);
+        Assert.False(milestones.ActiveSelf);
+        Assert.False(Quit.IsOpen);
+
         // As the program starts: the ads' layer is made before the lobby, so it sees the key first.
         using var program = new TestWorld(GameScenes.Catalog());
         ((Reelhouse.Ads.House.HouseAdNetwork)program.Host.Ads).Prepare();
