@@ -163,7 +163,7 @@ public partial class DropSlots
         if (explosionParticle is not null)
         {
             var at = symbol.Transform.position + new Vector3(0.5f * cell.size.X, 0.5f * cell.size.Y, 0f);
-            Host.Instantiate(explosionParticle.SceneObject, at, Turned).SetActive(true);
+            bursts.Fire(Host, explosionParticle.SceneObject, at, Turned);
         }
         symbol.Destroy();
         if (cell.sprite == symbol)
@@ -172,6 +172,9 @@ public partial class DropSlots
         }
         PlayOncePerFrame(Effects.GemShatter, ref lastShatterSound);
     }
+
+    /// <summary>The explosions made so far, fired again once their time is over.</summary>
+    private readonly BurstCopies bursts = new();
 
     public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)
     {
