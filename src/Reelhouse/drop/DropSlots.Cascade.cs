@@ -58,9 +58,9 @@ public partial class DropSlots
         for (var a = 0; a < Columns; a++)
         {
             var n = reelInfo[a].slotOrder.Length;
-            StartSequence(CheckForAnimatedIcons(a, n - 1));
-            StartSequence(CheckForAnimatedIcons(a, n - 2));
-            StartSequence(CheckForAnimatedIcons(a, n - 3));
+            AnimateIfWinning(a, n - 1);
+            AnimateIfWinning(a, n - 2);
+            AnimateIfWinning(a, n - 3);
         }
         if (pays)
         {
@@ -179,7 +179,18 @@ public partial class DropSlots
     public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)
     {
         var cell = reelInfo[r].slotOrder[s];
-        return SymbolAnimation.Run(cell, iconInfo[cell.ID], () => spinning);
+        return SymbolAnimation.Run(cell, iconInfo[cell.ID], busy ??= () => spinning);
+    }
+
+    private Func<bool>? busy;
+
+    /// <summary>Starts a cell's win animation; a cell that won nothing has none, so nothing is started for it.</summary>
+    private void AnimateIfWinning(int r, int s)
+    {
+        if (reelInfo[r].slotOrder[s].canAnimate)
+        {
+            StartSequence(CheckForAnimatedIcons(r, s));
+        }
     }
 
     /// <summary>One column as the walk sees it: moving a symbol moves its kind with it; filling spawns one.</summary>
