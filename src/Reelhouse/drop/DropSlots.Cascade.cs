@@ -58,9 +58,9 @@ public partial class DropSlots
         for (var a = 0; a < Columns; a++)
         {
             var n = reelInfo[a].slotOrder.Length;
-            StartSequence(CheckForAnimatedIcons(a, n - 1));
-            StartSequence(CheckForAnimatedIcons(a, n - 2));
-            StartSequence(CheckForAnimatedIcons(a, n - 3));
+            AnimateIfWinning(a, n - 1);
+            AnimateIfWinning(a, n - 2);
+            AnimateIfWinning(a, n - 3);
         }
         if (pays)
         {
@@ -163,7 +163,7 @@ public partial class DropSlots
         if (explosionParticle is not null)
         {
             var at = symbol.Transform.position + new Vector3(0.5f * cell.size.X, 0.5f * cell.size.Y, 0f);
-            Host.Instantiate(explosionParticle.SceneObject, at, Turned).SetActive(true);
+            bursts.Fire(Host, explosionParticle.SceneObject, at, Turned);
         }
         symbol.Destroy();
         if (cell.sprite == symbol)
@@ -173,10 +173,24 @@ public partial class DropSlots
         PlayOncePerFrame(Effects.GemShatter, ref lastShatterSound);
     }
 
+    /// <summary>The explosions made so far, fired again once their time is over.</summary>
+    private readonly BurstCopies bursts = new();
+
     public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)
     {
         var cell = reelInfo[r].slotOrder[s];
-        return SymbolAnimation.Run(cell, iconInfo[cell.ID], () => spinning);
+        return SymbolAnimation.Run(cell, iconInfo[cell.ID], busy ??= () => spinning);
+    }
+
+    private Func<bool>? busy;
+
+    /// <summary>Starts a cell's win animation; a cell that won nothing has none, so nothing is started for it.</summary>
+    private void AnimateIfWinning(int r, int s)
+    {
+        if (reelInfo[r].slotOrder[s].canAnimate)
+        {
+            StartSequence(CheckForAnimatedIcons(r, s));
+        }
     }
 
     /// <summary>One column as the walk sees it: moving a symbol moves its kind with it; filling spawns one.</summary>

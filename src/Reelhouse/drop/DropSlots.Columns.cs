@@ -57,9 +57,12 @@ public partial class DropSlots
     {
         if (currentSymbolBundle is { IsDestroyed: false } old)
         {
-            old.Destroy();
+            spareStones.PutAway(old, iconInfo);
         }
-        currentSymbolBundle = Host.CreateObject("Symbols");
+        else
+        {
+            currentSymbolBundle = Host.CreateObject("Symbols");
+        }
         for (var c = 0; c < Columns; c++)
         {
             for (var s = 0; s < CellsPerColumn; s++)
@@ -76,22 +79,54 @@ public partial class DropSlots
     {
         var cell = reelInfo[r].slotOrder[s];
         var kind = iconInfo[cell.ID];
+        var scale = new Vector3(iconSize, iconSize, 1f);
+        if (spareStones.Take(cell.ID, scale) is { } spare)
+        {
+            Reuse(cell, kind, spare, r, s);
+            return;
+        }
         var symbol = Host.CreateObject(kind.Name);
         var renderer = symbol.Add(new SpriteRenderer { sortingOrder = SymbolOrder });
         cell.sprite = symbol;
-        symbol.Transform.localScale = new Vector3(iconSize, iconSize, 1f);
+        symbol.Transform.localScale = scale;
         symbol.Add(new Rigidbody2D { gravityScale = GravityScale / Pace, freezeRotation = true });
         cell.collided = false;
         renderer.sprite = kind.sprite;
         var bounds = renderer.bounds;
         cell.size = new Vector2(bounds.size.X, bounds.size.Y);
-        var (w, h) = (cell.size.X, cell.size.Y);
-        var e = h / 2f;
-        var doorY = trapDoors[0].Transform.position.Y;
-        symbol.Transform.position = new Vector3(ColumnX(r, w), 0.5f * e + doorY * -1.05f + s * 1.25f * h, 0f);
+        symbol.Transform.position = SpawnPoint(cell, r, s);
         symbol.Add(new BoxCollider2D());
         symbol.SetParent(currentSymbolBundle, keepWorldTransform: true);
     }
+
+    /// <summary>Where a new symbol of cell s in column r appears: above the doors, 1.25 heights apart.</summary>
+    private Vector3 SpawnPoint(SlotInfo cell, int r, int s)
+    {
+        var (w, h) = (cell.size.X, cell.size.Y);
+        var e = h / 2f;
+        var doorY = trapDoors[0].Transform.position.Y;
+        return new Vector3(ColumnX(r, w), 0.5f * e + doorY * -1.05f + s * 1.25f * h, 0f);
+    }
+
+    /// <summary>A stone of the last grid, of this kind, dressed and placed as a new one would be.</summary>
+    private void Reuse(SlotInfo cell, IconInfo kind, SceneObject symbol, int r, int s)
+    {
+        var renderer = symbol.GetRequired<SpriteRenderer>();
+        (renderer.sprite, renderer.color, renderer.material.color) = (kind.sprite, Color.White, Color.White);
+        cell.sprite = symbol;
+        cell.collided = false;
+        var body = symbol.GetRequired<Rigidbody2D>();
+        body.gravityScale = GravityScale / Pace;
+        body.velocity = Vector2.Zero;
+        body.angularVelocity = 0f;
+        var bounds = renderer.bounds;
+        cell.size = new Vector2(bounds.size.X, bounds.size.Y);
+        symbol.Transform.position = SpawnPoint(cell, r, s);
+        symbol.SetActive(true);
+    }
+
+    /// <summary>The stones of the last grid, hidden and kept by kind: a drop's new columns take them before making any.</summary>
+    private readonly SpareStones spareStones = new();
 
     /// <summary>The world x of column r's symbols (their left edge), for symbols w wide: 1.05 widths apart.</summary>
     private static float ColumnX(int r, float w) => r * 1.05f * w - 2.5f * w - 0.65f;

@@ -88,6 +88,14 @@ public sealed class ParticleEmitter : Renderer
         playedFor = 0f;
     }
 
+    /// <summary>Starts again from nothing, as a fresh copy would: no particles, no part-particle owed.</summary>
+    public void Replay()
+    {
+        alive = 0;
+        emitDebt = 0f;
+        Play();
+    }
+
     /// <summary>Stops emitting; particles in flight finish their lives.</summary>
     public void Stop() => emittingNow = false;
 

@@ -10,15 +10,65 @@ public partial class SlotMachines
     public virtual void GenerateNewReels()
     {
         StorePreviousFaceIcons();
-        RemovePreviousReels();
-        UpdateAmountOfReels();
+        if (!CanReuseReels())
+        {
+            RemovePreviousReels();
+            UpdateAmountOfReels();
+        }
         UpdateIconsPerReel();
         PopulateFaceIcons();
     }
 
+    /// <summary>
+    /// Whether the reels built last time have the layout this spin needs: then their objects are
+    /// dressed again in place of new ones, so a spin's start makes no garbage.
+    /// </summary>
+    private bool CanReuseReels()
+    {
+        if (reelInfo.Length != ReelCount)
+        {
+            return false;
+        }
+        for (var r = 0; r < reelInfo.Length; r++)
+        {
+            var reel = reelInfo[r];
+            if (reel.reel is not { IsDestroyed: false } || reel.slotOrder.Length != iconsPerReel + r * iconsPerReelDifference)
+            {
+                return false;
+            }
+            foreach (var slot in reel.slotOrder)
+            {
+                if (slot.sprite is not { IsDestroyed: false } || slot.sprite.GetComponent<SpriteRenderer>() is null)
+                {
+                    return false;
+                }
+            }
+        }
+        // Taken off the machine and put back in order, as freshly made reels would be.
+        foreach (var reel in reelInfo)
+        {
+            var moved = reel.reel!;
+            moved.SetParent(null, keepWorldTransform: false);
+            moved.Transform.position = Vector3.Zero;
+            moved.Transform.rotation = Quaternion.Identity;
+            moved.Transform.localScale = Vector3.One;
+            moved.SetParent(SceneObject, keepWorldTransform: true);
+            reel.spinning = false;
+            reel.targetPosition = 0f;
+        }
+        return true;
+    }
+
     public virtual void StorePreviousFaceIcons()
     {
-        prevFaceIcons = new int[3 * reelInfo.Length];
+        if (prevFaceIcons.Length != 3 * reelInfo.Length)
+        {
+            prevFaceIcons = new int[3 * reelInfo.Length];
+        }
+        else
+        {
+            Array.Clear(prevFaceIcons);
+        }
         if (iconsSet)
         {
             Array.Copy(faceIcons, prevFaceIcons, Math.Min(faceIcons.Length, prevFaceIcons.Length));
@@ -54,15 +104,16 @@ public partial class SlotMachines
         {
             var reel = reelInfo[r];
             var count = iconsPerReel + r * iconsPerReelDifference;
-            reel.slotOrder = new SlotInfo[count];
+            var reuse = reel.slotOrder.Length == count;
+            if (!reuse)
+            {
+                reel.slotOrder = new SlotInfo[count];
+            }
             var reelY = reel.reel!.Transform.position.Y;
             for (var i = 0; i < count; i++)
             {
-                var slot = new SlotInfo();
-                var cell = Host.CreateObject(CellNames.Get(i));
-                var renderer = cell.Add(new SpriteRenderer());
+                var (slot, cell, renderer) = reuse ? Redressed(reel.slotOrder[i]) : Made(i);
                 cell.Transform.localScale = new Vector3(iconSize, iconSize, 1f);
-                slot.sprite = cell;
                 if (iconInfo.Length > 0)
                 {
                     var drawn = SymbolDraw.Draw(iconInfo, Host.Random);
@@ -82,6 +133,31 @@ public partial class SlotMachines
         prevIconCount = iconsPerReel;
     }
 
+    private (SlotInfo, SceneObject, SpriteRenderer) Made(int i)
+    {
+        var cell = Host.CreateObject(CellNames.Get(i));
+        var renderer = cell.Add(new SpriteRenderer());
+        return (new SlotInfo { sprite = cell }, cell, renderer);
+    }
+
+    /// <summary>A cell of the last spin, back at the root and as a new one starts: plain tint, shown, no flags.</summary>
+    private static (SlotInfo, SceneObject, SpriteRenderer) Redressed(SlotInfo slot)
+    {
+        var cell = slot.sprite!;
+        cell.SetParent(null, keepWorldTransform: false);
+        cell.Transform.position = Vector3.Zero;
+        cell.Transform.rotation = Quaternion.Identity;
+        cell.SetActive(true);
+        var renderer = cell.GetRequired<SpriteRenderer>();
+        renderer.color = Color.White;
+        renderer.material.color = Color.White;
+        renderer.flipX = renderer.flipY = false;
+        renderer.sortingOrder = 0;
+        renderer.enabled = true;
+        (slot.ID, slot.size, slot.canAnimate, slot.animating, slot.collided) = (0, Vector2.Zero, false, false, false);
+        return (slot, cell, renderer);
+    }
+
     public virtual void RepositionReel(int ID, float yPos)
     {
         var t = reelInfo[ID].reel!.Transform;
@@ -91,7 +167,10 @@ public partial class SlotMachines
 
     public virtual void PopulateFaceIcons()
     {
-        faceIcons = new int[Paylines.Cells];
+        if (faceIcons.Length != Paylines.Cells)
+        {
+            faceIcons = new int[Paylines.Cells];
+        }
         for (var r = 0; r < reelInfo.Length && r < ReelCount; r++)
         {
             var strip = reelInfo[r].slotOrder;

@@ -292,9 +292,9 @@ public partial class SlotMachines
         for (var r = 0; r < ReelCount && r < reelInfo.Length; r++)
         {
             var n = reelInfo[r].slotOrder.Length;
-            StartSequence(CheckForAnimatedIcons(r, n - 1));
-            StartSequence(CheckForAnimatedIcons(r, n - 2));
-            StartSequence(CheckForAnimatedIcons(r, n - 3));
+            AnimateIfWinning(r, n - 1);
+            AnimateIfWinning(r, n - 2);
+            AnimateIfWinning(r, n - 3);
         }
         UpdateText();
         WinSettled(amount);
@@ -304,6 +304,17 @@ public partial class SlotMachines
     public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)
     {
         var cell = reelInfo[r].slotOrder[s];
-        return SymbolAnimation.Run(cell, iconInfo[cell.ID], () => spinning);
+        return SymbolAnimation.Run(cell, iconInfo[cell.ID], busy ??= () => spinning);
+    }
+
+    private Func<bool>? busy;
+
+    /// <summary>Starts a cell's win animation; a cell that won nothing has none, so nothing is started for it.</summary>
+    private void AnimateIfWinning(int r, int s)
+    {
+        if (reelInfo[r].slotOrder[s].canAnimate)
+        {
+            StartSequence(CheckForAnimatedIcons(r, s));
+        }
     }
 }
