@@ -9,6 +9,15 @@ public sealed class UIText : UIGraphic
 
     public string text = "";
 
+    /// <summary>
+    /// A string table key (a <see cref="Reelhouse.Language.Words"/> constant): when set, the
+    /// label shows the key's words in the chosen language and follows a change of language.
+    /// </summary>
+    public string? textKey;
+
+    private string? shownKey;
+    private int shownVersion = -1;
+
     public float fontSize = 32f;
 
     public TextAlign alignment = TextAlign.MiddleCenter;
@@ -30,6 +39,16 @@ public sealed class UIText : UIGraphic
 
     internal override void Draw(DrawList list, RectF rect, Color tint)
     {
+        if (textKey is not null)
+        {
+            var words = Reelhouse.Language.GameText.For(Host);
+            if (!ReferenceEquals(textKey, shownKey) || words.Version != shownVersion)
+            {
+                text = words[textKey];
+                shownKey = textKey;
+                shownVersion = words.Version;
+            }
+        }
         var c = color * tint;
         if (text.Length == 0 || c.a <= 0f)
         {

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Reelhouse.Host;
+using Reelhouse.Options;
+
+namespace Reelhouse.Language;
+
+/// <summary>
+/// The words on screen in the chosen language. Look a key up with the indexer (keys are the
+/// constants of <see cref="Words"/>), or fill a text's "{0}" places with <see cref="Format"/>,
+/// numbers written the language's way. A key the table lacks falls back to English, then to the
+/// key itself, and is logged once. Changing the language bumps <see cref="Version"/>; labels
+/// that show a key (<see cref="UIText.textKey"/>) follow it by themselves.
+/// </summary>
+public sealed class GameText
+{
+    private readonly GameHost host;
+    private readonly StringTable english;
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private StringTable table;
+
+    private GameText(GameHost host)
+    {
+        this.host = host;
+        english = StringTable.Load(host.Assets, GameLanguage.English);
+        var stored = host.Prefs.GetInt(PlayerSettings.Language.Key, -1);
+        Language = Enum.IsDefined((GameLanguage)stored) ? (GameLanguage)stored : GameLanguages.FromSystem();
+        table = Language == GameLanguage.English ? english : StringTable.Load(host.Assets, Language);
+        Numbers = Language.Numbers();
+    }
+
+    public static GameText For(GameHost host) => host.Service(h => new GameText(h));
+
+    public GameLanguage Language { get; private set; }
+
+    /// <summary>How this language writes numbers: use it for every number shown.</summary>
+    public NumberFormatInfo Numbers { get; private set; }
+
+    /// <summary>Counts the changes of language, so a cached text knows when to look again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Raised after the language changes.</summary>
+    public event Action? Changed;
+
+    public string this[string key]
+    {
+        get
+        {
+            if (table.TryGet(key, out var text) || english.TryGet(key, out text))
+            {
+                return text;
+            }
+            if (reported.Add(key))
+            {
+                host.Log.Warn($"No words for '{key}' in the {Language} table");
+            }
+            return key;
+        }
+    }
+
+    /// <summary>The key's text with its "{0}", "{1}"... filled in, numbers in this language's way.</summary>
+    public string Format(string key, params object?[] values) => string.Format(Numbers, this[key], values);
+
+    /// <summary>A whole number grouped the language's way ("12,500" or "12.500").</summary>
+    public string Number(long value) => value.ToString("n0", Numbers);
+
+    /// <summary>Speaks another language from now on and remembers it (saved with the next save).</summary>
+    public void Choose(GameLanguage language)
+    {
+        host.Prefs.SetInt(PlayerSettings.Language.Key, (int)language);
+        if (language == Language)
+        {
+            return;
+        }
+        Language = language;
+        table = language == GameLanguage.English ? english : StringTable.Load(host.Assets, language);
+        Numbers = language.Numbers();
+        Version++;
+        Changed?.Invoke();
+    }
+}
