@@ -1,26 +1,31 @@
 using System.Diagnostics;
+using Raylib_cs;
 using Reelhouse.Host;
+using Reelhouse.Options;
 
 namespace Reelhouse.Desktop;
 
-/// <summary>The window, its drawing and its sound, as one piece the frame loop talks to.</summary>
+/// <summary>
+/// The window, its drawing and its sound, as one piece the frame loop talks to. The window
+/// follows the player's settings each frame: fullscreen (which Alt+Enter and F11 switch over),
+/// muting while in the background, and a title naming the screen in the chosen language.
+/// </summary>
 internal sealed class DesktopFrontend : IDisposable
 {
     private readonly RaylibWindow window;
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudio audio;
-    private readonly bool muteWhenUnfocused;
+    private string? title;
     private readonly AssetStore assets;
     private int texturesReady;
     private long frameStart;
 
-    private DesktopFrontend(RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, bool muteWhenUnfocused, AssetStore assets)
+    private DesktopFrontend(RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, AssetStore assets)
     {
         this.assets = assets;
         this.window = window;
         this.renderer = renderer;
         this.audio = audio;
-        this.muteWhenUnfocused = muteWhenUnfocused;
     }
 
     /// <summary>Opens the window on this (the main) thread; audio and images are readied by the caller meanwhile.</summary>
@@ -32,7 +37,7 @@ internal sealed class DesktopFrontend : IDisposable
         {
             log.Info($"Mouse presses are read once a frame ({problem}); a click shorter than a frame can be missed.");
         }
-        return new DesktopFrontend(window, new RaylibRenderer(log, images), audio, WindowSettings.MuteWhenUnfocused(store), assets);
+        return new DesktopFrontend(window, new RaylibRenderer(log, images), audio, assets);
     }
 
     public IAudioOutput Audio => audio;
@@ -51,7 +56,7 @@ internal sealed class DesktopFrontend : IDisposable
         FrameSeconds = frameStart == 0 ? 0d : Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
         frameStart = now;
         window.PollInput(host.Input);
-        host.Audio.MutedForFocus = muteWhenUnfocused && !window.Focused;
+        host.Audio.MutedForFocus = PlayerSettings.MuteWhenUnfocused.IsOn(host) && !window.Focused;
     }
 
     public void Present(GameHost host, DrawList list, string? screenshotPath)
@@ -59,7 +64,16 @@ internal sealed class DesktopFrontend : IDisposable
         if (host.FullscreenRequested)
         {
             host.FullscreenRequested = false;
+            PlayerSettings.Fullscreen.Write(host, window.IsFullscreen ? 0 : 1);
+        }
+        if (PlayerSettings.Fullscreen.IsOn(host) != window.IsFullscreen)
+        {
             window.ToggleFullscreen();
+        }
+        if (!ReferenceEquals(Shell.WindowTitle.Of(host), title))
+        {
+            title = Shell.WindowTitle.Of(host);
+            Raylib.SetWindowTitle(title);
         }
         if (assets.TextureCount != texturesReady)
         {
@@ -77,7 +91,7 @@ internal sealed class DesktopFrontend : IDisposable
         renderer.Draw(list, window.Viewport, host.DefaultFont, screenshotPath);
     }
 
-    public void Remember(PreferenceStore store) => WindowSettings.Remember(store, window.WindowedSize, window.IsFullscreen);
+    public void Remember(PreferenceStore store) => WindowSettings.Remember(store, window.WindowedSize);
 
     public void Dispose()
     {

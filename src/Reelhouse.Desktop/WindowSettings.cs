@@ -1,14 +1,13 @@
 using Reelhouse.Host;
+using Reelhouse.Options;
 
 namespace Reelhouse.Desktop;
 
-/// <summary>The window's remembered size and mode, and the focus setting, kept in the preference store.</summary>
+/// <summary>The window's remembered size, kept in the preference store; its mode is the player's Fullscreen setting.</summary>
 internal static class WindowSettings
 {
     public const string WidthKey = "WindowWidth";
     public const string HeightKey = "WindowHeight";
-    public const string FullscreenKey = "WindowFullscreen";
-    public const string MuteWhenUnfocusedKey = "MuteWhenUnfocused";
 
     // Three quarters of the layout: the smallest size at which the smallest labels (the captions
     // over the machines' displays, the pay table's notes) can still be read.
@@ -16,6 +15,7 @@ internal static class WindowSettings
     public const int MinHeight = 540;
     public const int MaxSide = 16384;
 
+    /// <summary>The size and mode to open with; --fullscreen turns the setting on, as Alt+Enter would.</summary>
     public static (int Width, int Height, bool Fullscreen) Initial(PreferenceStore store, LaunchOptions options)
     {
         var width = store.GetInt(WidthKey, ScreenInfo.LayoutWidth);
@@ -28,15 +28,16 @@ internal static class WindowSettings
         {
             (width, height) = size;
         }
-        return (width, height, options.Fullscreen || store.GetInt(FullscreenKey, 0) == 1);
+        if (options.Fullscreen)
+        {
+            store.SetInt(PlayerSettings.Fullscreen.Key, 1);
+        }
+        return (width, height, PlayerSettings.Fullscreen.Read(store) == 1);
     }
 
-    public static void Remember(PreferenceStore store, (int Width, int Height) windowed, bool fullscreen)
+    public static void Remember(PreferenceStore store, (int Width, int Height) windowed)
     {
         store.SetInt(WidthKey, windowed.Width);
         store.SetInt(HeightKey, windowed.Height);
-        store.SetInt(FullscreenKey, fullscreen ? 1 : 0);
     }
-
-    public static bool MuteWhenUnfocused(PreferenceStore store) => store.GetInt(MuteWhenUnfocusedKey, 1) == 1;
 }

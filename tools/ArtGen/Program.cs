@@ -51,6 +51,7 @@ using var sound = Save(SettingsIcons.Sound(), Path.Combine(settings, "icon-sound
 Write(SettingsIcons.Safer(), Path.Combine(settings, "icon-safer.png"));
 Write(MutedBadge.Render(), Path.Combine(settings, "badge-muted.png"));
 Write(DialogButton.Render(), Path.Combine(settings, "button-other.png"));
+SettingsControls.Write(settings, Write);
 
 using var rulesPanel = RulesArt.Write(rules, Save);
 

@@ -41,7 +41,7 @@ return 0;
 // Fast autoplay until stopped, after its first plays: every frame of the spins, their stops and the pauses between.
 static long FastAutoplay(HeadlessScene scene, Reelhouse.Reels.SlotMachines machine)
 {
-    scene.Host.Prefs.SetInt(Reelhouse.Shell.PlaySpeed.Key, 1);
+    scene.Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.FastPlay.Key, 1);
     new Reelhouse.Model.AutoplayChoice(0, 0, 0, StopOnFeature: false).Keep(scene.Host.Prefs);
     machine.AutoSpin();
     machine.autoplayPanel!.PressStart();
@@ -71,6 +71,6 @@ static long FastAutoplay(HeadlessScene scene, Reelhouse.Reels.SlotMachines machi
     }
     Console.WriteLine($"{SceneNames.ReelMachine}: Fast autoplay, {plays} spins over {Frames} frames: {allocated} bytes in all, {between} bytes on the frames between a spin's start and stop, on {allocatingFrames} frames ({countingUp} of them while a win shows)");
     machine.StopAuto();
-    scene.Host.Prefs.SetInt(Reelhouse.Shell.PlaySpeed.Key, 0);
+    scene.Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.FastPlay.Key, 0);
     return between;
 }

@@ -30,7 +30,7 @@ internal static class Soak
             DataFolder = folder,
         });
         host.Prefs.SetInt(DataManager.CoinsKey, 100_000_000);
-        host.Prefs.SetInt(Shell.PlaySpeed.Key, fast ? 1 : 0);
+        host.Prefs.SetInt(Options.PlayerSettings.FastPlay.Key, fast ? 1 : 0);
         // Autoplay until stopped, through every feature.
         new Model.AutoplayChoice(0, 0, 0, StopOnFeature: false).Keep(host.Prefs);
         var clock = Stopwatch.StartNew();

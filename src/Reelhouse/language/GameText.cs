@@ -22,11 +22,16 @@ public sealed class GameText
     {
         this.host = host;
         english = StringTable.Load(host.Assets, GameLanguage.English);
-        var stored = host.Prefs.GetInt(PlayerSettings.Language.Key, -1);
-        Language = Enum.IsDefined((GameLanguage)stored) ? (GameLanguage)stored : GameLanguages.FromSystem();
+        Language = Chosen(PlayerSettings.Language.Read(host));
         table = Language == GameLanguage.English ? english : StringTable.Load(host.Assets, Language);
         Numbers = Language.Numbers();
+        // However the setting changes (the settings panel, or Choose), the words follow at once.
+        SettingWatch.For(host).Watch(PlayerSettings.Language, null, stored => Speak(Chosen(stored)));
     }
+
+    /// <summary>The stored language, or the system's while none is chosen.</summary>
+    private static GameLanguage Chosen(int stored) =>
+        Enum.IsDefined((GameLanguage)stored) ? (GameLanguage)stored : GameLanguages.FromSystem();
 
     public static GameText For(GameHost host) => host.Service(h => new GameText(h));
 
@@ -64,9 +69,10 @@ public sealed class GameText
     public string Number(long value) => value.ToString("n0", Numbers);
 
     /// <summary>Speaks another language from now on and remembers it (saved with the next save).</summary>
-    public void Choose(GameLanguage language)
+    public void Choose(GameLanguage language) => PlayerSettings.Language.Write(host, (int)language);
+
+    private void Speak(GameLanguage language)
     {
-        host.Prefs.SetInt(PlayerSettings.Language.Key, (int)language);
         if (language == Language)
         {
             return;

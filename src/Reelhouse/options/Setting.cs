@@ -27,7 +27,10 @@ public sealed record Setting(string Key, int Default, int Min, int Max, int Step
 
     public bool IsSwitch => Min == 0 && Max == 1 && Choices is null;
 
-    public int Read(GameHost host) => Clamp(host.Prefs.GetInt(Key, Default));
+    public int Read(GameHost host) => Read(host.Prefs);
+
+    /// <summary>The value in a store, for the program's start before the game is up (the window's mode).</summary>
+    public int Read(PreferenceStore store) => Clamp(store.GetInt(Key, Default));
 
     public bool IsOn(GameHost host) => Read(host) != 0;
 

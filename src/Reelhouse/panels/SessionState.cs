@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Options;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Panels;
@@ -11,10 +12,8 @@ namespace Reelhouse.Panels;
 /// </summary>
 public sealed class SessionState
 {
-    public const string RealityCheckKey = "realityCheckMinutes";
-
     /// <summary>The reality check's choices, in minutes; 0 is off.</summary>
-    public static readonly int[] RealityChoices = [0, 15, 30, 60];
+    public static int[] RealityChoices => PlayerSettings.RealityCheckMinutes.Choices!;
 
     private readonly GameHost host;
 
@@ -25,9 +24,17 @@ public sealed class SessionState
         var books = GameBooks.Of(host);
         FirstPlay = books?.LastPlay() ?? 0;
         FirstEntry = (books?.LastEntryId() ?? 0) + 1;
-        var minutes = host.Prefs.GetInt(RealityCheckKey, 0);
-        RealityMinutes = Array.IndexOf(RealityChoices, minutes) >= 0 ? minutes : 0;
+        RealityMinutes = PlayerSettings.RealityCheckMinutes.Read(host);
         NextCheck = Due();
+        // Changed here or in the settings panel: the new interval counts from the change.
+        SettingWatch.For(host).Watch(PlayerSettings.RealityCheckMinutes, null, minutes =>
+        {
+            if (minutes != RealityMinutes)
+            {
+                RealityMinutes = minutes;
+                NextCheck = Due();
+            }
+        });
     }
 
     public static SessionState Of(GameHost host) => host.Service(h => new SessionState(h));
@@ -58,10 +65,8 @@ public sealed class SessionState
     public void NextRealityChoice()
     {
         var at = Array.IndexOf(RealityChoices, RealityMinutes);
-        RealityMinutes = RealityChoices[(at + 1) % RealityChoices.Length];
-        host.Prefs.SetInt(RealityCheckKey, RealityMinutes);
+        PlayerSettings.RealityCheckMinutes.Write(host, RealityChoices[(at + 1) % RealityChoices.Length]);
         host.Prefs.Save();
-        NextCheck = Due();
     }
 
     /// <summary>True once when the reality check falls due; the next one is counted from now.</summary>

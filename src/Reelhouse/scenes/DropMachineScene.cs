@@ -99,6 +99,7 @@ public static class DropMachineScene
         machine.stakePrompt = Panels.StakePromptBuilder.Build(scene, 363f);
 
         cameraObject.Add(machine);
+        Panels.SettingsPanelBuilder.Build(scene, MachineLayout.SettingsControl(1185f), (machine, nameof(DropSlots.Click)));
         Panels.HistoryPanelsBuilder.Build(scene, DropSlots.HistoryName, new RectF(753f, 642f, 154f, 60f), MachineLayout.SessionControl, MachineLayout.HistoryControl(1185f), (machine, nameof(DropSlots.Click)));
         scene.Create("Machine Keys").Add(new DropMachineKeys { machine = machine });
         scene.Create("Session Figures").Add(new SessionStrip());

@@ -62,10 +62,9 @@ public static class LobbyScene
 
         var bonus = TimedBonusControl(scene, canvas, lobby);
 
-        var settingsPanel = SettingsPanel(scene, lobby);
-        var opener = scene.Create("Settings Opener").Add(new PanelOpener { panel = settingsPanel.SceneObject });
+        var settingsPanel = Panels.SettingsPanelBuilder.Build(scene, (lobby, nameof(HomeScript.ClickBtn)));
         var settingsButton = Button(scene, "Settings", canvas, Place(1188f, 20f, 72f, 72f), Art + "icon-settings.png",
-            (lobby, nameof(HomeScript.ClickBtn)), (opener, nameof(PanelOpener.Open)));
+            (lobby, nameof(HomeScript.ClickBtn)), (settingsPanel, nameof(Panels.SettingsPanel.Open)));
         // The top bar's round controls stand right to left from the settings, 84 px apart. Without
         // a store listing there is nothing to rate, and the rest close up.
         var x = 1104f;
@@ -156,30 +155,5 @@ public static class LobbyScene
         Text(scene, "LoadingText", loading, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(600f, 70f)), "Loading...", 52f, Color.Gold);
         loading.Add(new Shell.LoadingOverlay { spinner = coin.Transform });
         return loading;
-    }
-
-    /// <summary>The settings panel, hidden until its control is pressed: music and sound switches and a close control.</summary>
-    private static Settings SettingsPanel(SceneBuilder scene, HomeScript lobby)
-    {
-        const string Dir = "sprites/settings/";
-        var (root, panel) = Modal(scene, "Settings", 10, "SETTINGS", 0.6f);
-
-        var off = scene.Assets.Sprite(Dir + "switch-off.png");
-        var on = scene.Assets.Sprite(Dir + "switch-on.png");
-        var settings = root.Add(new Settings { buttonClickSprite = [off, on] });
-        UIImage Row(string label, string icon, float y, string operation)
-        {
-            Image(scene, label + " Icon", panel, Place(70f, y, 64f, 64f), Dir + icon);
-            Text(scene, label + " Label", panel, Place(150f, y, 250f, 64f), label, 32f, align: TextAlign.MiddleLeft);
-            return Button(scene, label + " Switch", panel, Place(390f, y, 150f, 64f), Dir + "switch-off.png", (settings, operation)).SceneObject.GetRequired<UIImage>();
-        }
-        settings.buttonMusicGame = Row("MUSIC", "icon-music.png", 104f, nameof(Settings.ButtonMusicClicked));
-        settings.buttonMusicBackground = Row("SOUND EFFECTS", "icon-sound.png", 182f, nameof(Settings.ButtonBackgroundMusicClicked));
-        settings.buttonSaferPlay = Row("SAFER PLAY", "icon-safer.png", 260f, nameof(Settings.ButtonSaferPlayClicked));
-        Button(scene, "Close", panel, UIRect.At(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(64f, 64f)), Dir + "close.png",
-            (lobby, nameof(HomeScript.ClickBtn)), (settings, nameof(Settings.Disable)));
-        Hint(scene, panel, "Esc closes this panel");
-        root.SetActive(false);
-        return settings;
     }
 }

@@ -174,6 +174,9 @@ internal sealed class MachineLayout(Vector2 camera)
 
     public static RectF HistoryControl(float panelCentreX) => new(panelCentreX - 29f, 352f, 58f, 58f);
 
+    /// <summary>The settings control, under the history's.</summary>
+    public static RectF SettingsControl(float panelCentreX) => new(panelCentreX - 29f, 424f, 58f, 58f);
+
     /// <summary>Where the FAST pill stands on the cabinet's right-hand panel, above the history's control.</summary>
     public const float SpeedY = 300f;
 

@@ -1,15 +1,14 @@
 using Reelhouse.Host;
+using Reelhouse.Options;
 
 namespace Reelhouse.Shell;
 
 /// <summary>
 /// The sound-effects player: one for the whole run, reached through <see cref="THIS"/>. Effects
-/// play as one-shots on <see cref="fxSound"/>, whose volume is the stored "Sound" switch.
+/// play as one-shots on <see cref="fxSound"/>, whose volume follows the Sound switch and the effects loudness.
 /// </summary>
 public class FXSound : Component
 {
-    public const string SoundKey = "Sound";
-
     private static FXSound? live;
 
     public static FXSound THIS => live!;
@@ -38,5 +37,5 @@ public class FXSound : Component
     // A rising tone while the last reels are held for a possible feature.
     public AudioClip? Anticipation;
 
-    protected override void Init() => fxSound = AudioPlayerElection.Elect(this, ref live, SoundKey);
+    protected override void Init() => fxSound = AudioPlayerElection.Elect(this, ref live, PlayerSettings.Sound, PlayerSettings.SoundVolume);
 }

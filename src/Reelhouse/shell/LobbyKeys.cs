@@ -15,7 +15,7 @@ public class LobbyKeys : Component
     public UIButton? dropMachine;
     public UIButton? freeCoins;
     public UIButton? settings;
-    public Settings? settingsPanel;
+    public SettingsPanel? settingsPanel;
     public QuitDialog? quitDialog;
 
     /// <summary>The milestone list's opener: Escape closes the list as its close control does.</summary>
@@ -51,12 +51,9 @@ public class LobbyKeys : Component
             }
             return;
         }
-        if (settingsPanel is not null && settingsPanel.SceneObject.ActiveSelf)
+        if (settingsPanel is { IsOpen: true })
         {
-            if (input.ActionPressed(GameAction.back))
-            {
-                settingsPanel.Disable();
-            }
+            // The panel takes its own keys (Escape closes it); nothing here reaches behind it.
             return;
         }
         if (milestones?.panel is { ActiveSelf: true })

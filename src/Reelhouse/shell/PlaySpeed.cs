@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Options;
 
 namespace Reelhouse.Shell;
 
@@ -9,14 +10,11 @@ namespace Reelhouse.Shell;
 /// </summary>
 public static class PlaySpeed
 {
-    /// <summary>The preference key: 1 Fast, anything else Normal.</summary>
-    public const string Key = "PlaySpeedFast";
-
     /// <summary>What Fast does to each wait.</summary>
     public const float FastWaits = 0.5f;
 
     /// <summary>The player's choice, whatever Safer play allows.</summary>
-    public static bool Chosen(GameHost host) => host.Prefs.GetInt(Key, 0) == 1;
+    public static bool Chosen(GameHost host) => PlayerSettings.FastPlay.IsOn(host);
 
     /// <summary>Whether plays are shown fast now.</summary>
     public static bool IsFast(GameHost host) => Chosen(host) && !SaferPlay.IsOn(host);
@@ -34,7 +32,7 @@ public static class PlaySpeed
         {
             return false;
         }
-        host.Prefs.SetInt(Key, Chosen(host) ? 0 : 1);
+        PlayerSettings.FastPlay.Write(host, Chosen(host) ? 0 : 1);
         host.Prefs.Save();
         return true;
     }

@@ -12,7 +12,7 @@ public class DropPlayFeelTests
         using var f = new DropMachineFixture(coins: 5000, seed: seed);
         if (fast)
         {
-            f.Host.Prefs.SetInt(PlaySpeed.Key, 1);
+            f.Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.FastPlay.Key, 1);
         }
         var seconds = 0f;
         for (var i = 0; i < 6; i++)

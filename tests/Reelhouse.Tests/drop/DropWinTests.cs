@@ -37,7 +37,7 @@ public sealed class DropWinTests
     public void In_safer_play_a_step_that_returns_no_more_than_the_stake_is_paid_in_silence(bool saferPlay, bool celebrated)
     {
         using var drop = new DropMachineFixture(seed: 3);
-        drop.Host.Prefs.SetInt(SaferPlay.Key, saferPlay ? 1 : 0);
+        drop.Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.SaferPlay.Key, saferPlay ? 1 : 0);
         var before = drop.Wallet.Coins;
         drop.Rig([3, 4, 5, 3, 4], [Pearl, Pearl, Pearl, 1, 2], [5, 3, 4, 5, 3], lineCount: 20); // stake 100, a 55-coin step
         var sound = false;

@@ -235,7 +235,7 @@ public sealed class HistoryPanelTests : IDisposable
     {
         var clock = new ManualClock(new DateTimeOffset(2026, 12, 24, 20, 0, 0, TimeSpan.Zero));
         using var game = GameOnFolder.Start(Folder("reality"), 5, clock: clock);
-        game.Host.Prefs.SetInt(SessionState.RealityCheckKey, 15);
+        game.Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.RealityCheckMinutes.Key, 15);
         game.Host.Scenes.LoadNow(SceneNames.ReelMachine);
         game.Host.RunFor(2.5f);
         var machine = game.Host.Scenes.FindComponent<SlotMachines>()!;

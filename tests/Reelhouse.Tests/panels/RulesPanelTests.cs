@@ -132,16 +132,16 @@ public sealed class RulesPanelTests : IDisposable
         Assert.True(Rules.IsOpen);
         Assert.False(lobby.Loading!.ActiveSelf);
         Assert.False(Host.Ads.CoversScreen);
-        Assert.False(settings.SceneObject.ActiveSelf);
+        Assert.False(settings.IsOpen);
         Assert.Equal(GameScenes.StartScene, Host.Scenes.Active.Name);
 
         // Escape closes the rules and nothing else: the lobby does not see it.
         Press(Key.Escape);
         Assert.False(Rules.IsOpen);
-        Assert.False(settings.SceneObject.ActiveSelf);
+        Assert.False(settings.IsOpen);
         Assert.False(lobby.Loading!.ActiveSelf);
         Press(Key.S);
-        Assert.True(settings.SceneObject.ActiveSelf);
+        Assert.True(settings.IsOpen);
     }
 
     [Fact]

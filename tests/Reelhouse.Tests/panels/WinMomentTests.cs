@@ -26,7 +26,7 @@ public sealed class WinMomentTests
             Host.Prefs.SetInt(DataManager.CoinsKey, 10_000);
             if (saferPlay)
             {
-                Host.Prefs.SetInt(SaferPlay.Key, 1);
+                Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.SaferPlay.Key, 1);
             }
             Host.Scenes.LoadNow(SceneNames.ReelMachine);
             Host.Steps(29);

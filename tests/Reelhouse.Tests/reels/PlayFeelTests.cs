@@ -12,7 +12,7 @@ public class QuickStopTests
         using var f = new ReelMachineFixture(coins: 1000, seed: seed, iconsPerReel: 12, difference: 4);
         if (fast)
         {
-            f.Host.Prefs.SetInt(PlaySpeed.Key, 1);
+            f.Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.FastPlay.Key, 1);
         }
         f.Press(Fn.Spin);
         var frames = 2;
@@ -60,7 +60,7 @@ public class QuickStopTests
         Assert.False(PlaySpeed.IsFast(f.Host));
         f.Press(Fn.Speed);
         Assert.True(PlaySpeed.IsFast(f.Host));
-        Assert.Equal(1, f.Host.Prefs.GetInt(PlaySpeed.Key));
+        Assert.Equal(1, f.Host.Prefs.GetInt(Reelhouse.Options.PlayerSettings.FastPlay.Key));
         f.Press(Fn.Speed);
         Assert.False(PlaySpeed.IsFast(f.Host));
     }
@@ -186,11 +186,11 @@ public class SaferPlayTests
     {
         using var f = new ReelMachineFixture(coins: 100000);
         var m = f.Machine;
-        f.Host.Prefs.SetInt(PlaySpeed.Key, 1);
+        f.Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.FastPlay.Key, 1);
         SaferPlay.Set(f.Host, true);
         Assert.False(PlaySpeed.IsFast(f.Host));
         f.Press(Fn.Speed);
-        Assert.Equal(1, f.Host.Prefs.GetInt(PlaySpeed.Key)); // the choice waits for Safer play to be off
+        Assert.Equal(1, f.Host.Prefs.GetInt(Reelhouse.Options.PlayerSettings.FastPlay.Key)); // the choice waits for Safer play to be off
         Assert.False(PlaySpeed.IsFast(f.Host));
 
         f.Press(Fn.Spin);

@@ -19,19 +19,19 @@ public class AudioPlayerTests
 
     [Theory]
     [InlineData(null, null, 0f, 0f)] // a first run: both silent
-    [InlineData(1, 0, 1f, 0f)]
-    [InlineData(0, 1, 0f, 1f)]
-    [InlineData(2, 1, 2f, 1f)] // the stored value itself is the volume
+    [InlineData(1, 0, 0.8f, 0f)] // on, at the loudness a first run has
+    [InlineData(0, 1, 0f, 0.8f)]
+    [InlineData(2, 1, 0.8f, 0.8f)] // a stored value past "on" reads as on
     public void The_players_take_their_volume_from_the_stored_switches(int? musicSwitch, int? soundSwitch, float musicVolume, float soundVolume)
     {
         var prefs = PreferenceStore.InMemory(new GameLog());
         if (musicSwitch is { } m)
         {
-            prefs.SetInt(Music.MusicKey, m);
+            prefs.SetInt(Reelhouse.Options.PlayerSettings.Music.Key, m);
         }
         if (soundSwitch is { } s)
         {
-            prefs.SetInt(FXSound.SoundKey, s);
+            prefs.SetInt(Reelhouse.Options.PlayerSettings.Sound.Key, s);
         }
         using var world = new TestWorld(Scenes, prefs);
         world.Host.Scenes.LoadNow("Players");

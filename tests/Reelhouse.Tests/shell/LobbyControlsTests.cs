@@ -47,8 +47,8 @@ public sealed class LobbyControlsTests : IDisposable
     {
         Click("Settings");
         Assert.True(SettingsRoot.ActiveSelf);
-        Click("MUSIC Switch");
-        Assert.Equal(1, world.Prefs.GetInt(Music.MusicKey));
+        Click(Reelhouse.Language.Words.SettingsMusic + " Switch");
+        Assert.Equal(1, world.Prefs.GetInt(Reelhouse.Options.PlayerSettings.Music.Key));
         Click("Close");
         Assert.False(SettingsRoot.ActiveSelf);
 

@@ -1,4 +1,7 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
+using Reelhouse.Options;
+using Reelhouse.Panels;
 using Reelhouse.Scenes;
 using Reelhouse.Shell;
 
@@ -18,55 +21,63 @@ public sealed class SettingsTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private Settings Panel => world.Host.Scenes.Active.Roots.Select(r => r.GetComponentInChildren<Settings>(includeHidden: true)).First(s => s is not null)!;
+    private SettingsPanel Panel => world.Host.Scenes.FindComponent<SettingsPanel>()!;
 
-    private Sprite Look(bool on) => Panel.buttonClickSprite[on ? 1 : 0];
+    private SettingSwitch Switch(string label)
+    {
+        var switches = new List<SettingSwitch>();
+        Panel.root!.GetComponentsInChildren(switches, includeHidden: true);
+        return switches.Single(s => s.SceneObject.Name == label + " Switch");
+    }
 
     [Fact]
     public void The_panel_shows_the_stored_state_and_the_music_switch_stores_saves_and_sets_the_volume()
     {
-        var panel = Panel;
-        panel.SceneObject.SetActive(true);
-        Assert.Same(Look(false), panel.buttonMusicGame!.sprite);
-        Assert.Same(Look(false), panel.buttonMusicBackground!.sprite);
+        Panel.Open();
+        world.Host.Step();
+        var music = Switch(Words.SettingsMusic);
+        Assert.Same(music.off, music.face!.sprite);
+        Assert.Same(music.off, Switch(Words.SettingsSound).face!.sprite);
         var saves = world.Prefs.Saves;
 
-        panel.ButtonMusicClicked();
-        Assert.Equal((1, saves + 1, 1f), (world.Prefs.GetInt(Music.MusicKey), world.Prefs.Saves, Music.THIS.musicAudioSource.volume));
-        Assert.Same(Look(true), panel.buttonMusicGame.sprite);
+        music.Toggle();
+        Assert.Equal((1, saves + 1, 0.8f), (world.Prefs.GetInt(PlayerSettings.Music.Key), world.Prefs.Saves, Music.THIS.musicAudioSource.volume));
+        Assert.Same(music.on, music.face.sprite);
         Assert.Equal(0f, FXSound.THIS.fxSound.volume); // the other switch is untouched
 
-        panel.ButtonMusicClicked();
-        Assert.Equal((0, 0f), (world.Prefs.GetInt(Music.MusicKey), Music.THIS.musicAudioSource.volume));
-        Assert.Same(Look(false), panel.buttonMusicGame.sprite);
+        music.Toggle();
+        Assert.Equal((0, 0f), (world.Prefs.GetInt(PlayerSettings.Music.Key), Music.THIS.musicAudioSource.volume));
+        Assert.Same(music.off, music.face.sprite);
     }
 
     [Fact]
     public void The_sound_switch_clicks_at_the_volume_before_the_toggle_and_changes_only_the_effects()
     {
-        var panel = Panel;
-        panel.SceneObject.SetActive(true);
+        Panel.Open();
+        world.Host.Step();
+        var sound = Switch(Words.SettingsSound).GetComponent<UIButton>()!;
 
-        panel.ButtonBackgroundMusicClicked();
-        panel.ButtonBackgroundMusicClicked();
+        sound.Press();
+        sound.Press();
 
-        Assert.Equal([0f, 1f], audio.Started.Where(s => s.Clip == "ButtonClick").Select(s => s.Volume));
+        Assert.Equal([0f, 0.8f], audio.Started.Where(s => s.Clip == "ButtonClick").Select(s => s.Volume));
         Assert.Equal(0f, FXSound.THIS.fxSound.volume);
-        Assert.Equal(0, world.Prefs.GetInt(FXSound.SoundKey));
+        Assert.Equal(0, world.Prefs.GetInt(PlayerSettings.Sound.Key));
         Assert.Equal(0f, Music.THIS.musicAudioSource.volume);
     }
 
     [Fact]
-    public void A_stored_value_other_than_1_counts_as_off_and_the_next_toggle_stores_1()
+    public void A_stored_value_outside_the_range_reads_as_the_nearest_allowed_one_and_the_next_toggle_turns_it_over()
     {
-        world.Prefs.SetInt(FXSound.SoundKey, 7);
-        var panel = Panel;
-        panel.SceneObject.SetActive(true);
-        Assert.Same(Look(false), panel.buttonMusicBackground!.sprite);
+        world.Prefs.SetInt(PlayerSettings.Sound.Key, 7);
+        Panel.Open();
+        world.Host.Step();
+        var sound = Switch(Words.SettingsSound);
+        Assert.Same(sound.on, sound.face!.sprite);
 
-        panel.ButtonBackgroundMusicClicked();
+        sound.Toggle();
 
-        Assert.Equal(1, world.Prefs.GetInt(FXSound.SoundKey));
-        Assert.Same(Look(true), panel.buttonMusicBackground.sprite);
+        Assert.Equal(0, world.Prefs.GetInt(PlayerSettings.Sound.Key));
+        Assert.Same(sound.off, sound.face.sprite);
     }
 }
