@@ -112,7 +112,7 @@ public partial class DropSlots : Component
         // Free drops the program was closed (or died) before playing are played now.
         scattersLeft = Wallet.PendingPlay.Left(Host, Wallet.PendingPlay.FreeDropsKey);
         scatterTimer = FirstFreeDropDelay * Pace;
-        speedLook.Show(Host);
+        speedLook.Follow(this);
         if (scattersLeft > 0)
         {
             DarkenButtons();

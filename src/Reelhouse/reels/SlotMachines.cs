@@ -115,7 +115,7 @@ public partial class SlotMachines : Component
         UpdateText();
         fadeValue = 1f;
         iconsSet = true;
-        speedLook.Show(Host);
+        speedLook.Follow(this);
         ResumePendingPlay();
     }
 

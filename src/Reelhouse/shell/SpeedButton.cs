@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Options;
 
 namespace Reelhouse.Shell;
 
@@ -22,6 +23,14 @@ public sealed class SpeedButton
             host.Notices.Show("Safer play keeps the Normal speed.");
         }
         Show(host);
+    }
+
+    /// <summary>Shows the speed now, and again whenever Fast or Safer play changes (here or in the settings panel).</summary>
+    public void Follow(Component machine)
+    {
+        var watch = SettingWatch.For(machine.Host);
+        watch.Watch(PlayerSettings.FastPlay, machine, _ => Show(machine.Host));
+        watch.Watch(PlayerSettings.SaferPlay, machine, _ => Show(machine.Host));
     }
 
     public void Show(GameHost host)

@@ -22,4 +22,22 @@ public class WindowSettingsTests
 
         Assert.Equal((openWidth, openHeight, false), (w, h, fullscreen));
     }
+
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(1, false, true)] // switched on in the settings (or by Alt+Enter) last time
+    [InlineData(0, true, true)] // --fullscreen turns the setting on, as Alt+Enter would
+    public void The_window_opens_fullscreen_when_the_setting_or_the_option_says_so(int? stored, bool option, bool fullscreen)
+    {
+        using var log = new GameLog();
+        var store = PreferenceStore.InMemory(log);
+        if (stored is { } value)
+        {
+            store.SetInt(Reelhouse.Options.PlayerSettings.Fullscreen.Key, value);
+        }
+
+        var (_, _, opened) = WindowSettings.Initial(store, new LaunchOptions { Fullscreen = option });
+
+        Assert.Equal((fullscreen, fullscreen ? 1 : 0), (opened, Reelhouse.Options.PlayerSettings.Fullscreen.Read(store)));
+    }
 }

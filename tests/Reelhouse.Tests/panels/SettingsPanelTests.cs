@@ -194,4 +194,17 @@ public sealed class SettingsPanelTests : IDisposable
         Click(world.Host, Words.SettingsSpinSpeed + " 1");
         Assert.True(PlayerSettings.FastPlay.IsOn(world.Host));
     }
+
+    [Fact]
+    public void The_machines_FAST_pill_follows_a_speed_chosen_in_the_panel()
+    {
+        using var world = WithPanelOpen(SceneNames.DropMachine);
+        var pill = world.Host.Scenes.FindComponent<Reelhouse.Drop.DropSlots>()!.speedLook;
+        Assert.Same(pill.normal, pill.renderer!.sprite);
+
+        Click(world.Host, Words.SettingsSpinSpeed + " 1");
+        Assert.Same(pill.fast, pill.renderer.sprite);
+        Click(world.Host, Words.SettingsSaferPlay + " Switch");
+        Assert.Same(pill.normal, pill.renderer.sprite); // Safer play keeps Normal
+    }
 }
