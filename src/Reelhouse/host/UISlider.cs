@@ -40,6 +40,11 @@ public sealed class UISlider : UIGraphic, IFocusAdjustable
     /// <summary>The pointer went down on the slider: a drag starts there, or a click sets the value at once.</summary>
     public void Grab()
     {
+        if (!Host.Input.pointerPressed)
+        {
+            // Pressed from the keyboard (Enter on the focused slider): the pointer is elsewhere; Left and Right move it.
+            return;
+        }
         Shown = ValueAt(Host.Input.pointerPosition.X);
         dragging = GetComponent<UIButton>() is { Held: true };
         if (!dragging)

@@ -31,9 +31,8 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(SceneBuilder scene, (Component Target, string Operation) click)
     {
         var layer = scene.Create("Settings Layer");
-        layer.Add(new Canvas { sortingOrder = 40, coversOverlay = true });
+        var canvas = layer.Add(new Canvas { sortingOrder = 40, coversOverlay = true });
         layer.Add(UIRect.Fill());
-        var canvas = layer.GetRequired<Canvas>();
         var settings = scene.Create("Settings Panel").Add(new SettingsPanel { canvas = canvas });
         var root = Image(scene, "Settings Veil", layer, UIRect.Fill(), null, new Color(0.03f, 0f, 0.06f, 0.7f), blocksPointer: true);
         settings.root = root;
@@ -75,11 +74,10 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(SceneBuilder scene, RectF control, (Component Target, string Operation) click)
     {
         var settings = Build(scene, click);
-        var at = control;
         var controls = scene.Create("Settings Control");
         controls.Add(new Canvas { sortingOrder = 1 });
         controls.Add(UIRect.Fill());
-        var button = Button(scene, "Settings", controls, Place(at.x, at.y, at.width, at.height), "sprites/lobby/icon-settings.png", click, (settings, nameof(SettingsPanel.Open)));
+        var button = Button(scene, "Settings", controls, Place(control.x, control.y, control.width, control.height), "sprites/lobby/icon-settings.png", click, (settings, nameof(SettingsPanel.Open)));
         settings.keyOpens = button;
         return settings;
     }
@@ -152,8 +150,8 @@ public static class SettingsPanelBuilder
             var button = sliderObject.Add(new UIButton { pressDepth = 0f, pressScale = 1f });
             button.onClick.AddPersistentListener(slider, nameof(UISlider.Grab));
             var amount = Text(scene, "Amount", obj, Place(382f, 0f, ColumnWidth - 382f, RowHeight), "", 20f, LabelColour, TextAlign.MiddleRight, scene.Assets.Font("fonts/Lato-Bold.ttf"));
-            var row2 = sliderObject.Add(new SettingSlider { setting = loudness, slider = slider, switchedBy = onOff, amount = amount });
-            slider.onRelease.AddPersistentListener(row2, nameof(SettingSlider.Released));
+            var follower = sliderObject.Add(new SettingSlider { setting = loudness, slider = slider, switchedBy = onOff, amount = amount });
+            slider.onRelease.AddPersistentListener(follower, nameof(SettingSlider.Released));
         }
 
         /// <summary>A pill for each value, right-aligned in the row, each labelled with its key's words; returns the labels.</summary>

@@ -120,6 +120,8 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(keys.Adjust(-1));
         Assert.True(keys.Adjust(-1));
         Assert.Equal((80, 80), (slider.Shown, PlayerSettings.MusicVolume.Read(world.Host)));
+        sliderObject.GetRequired<UIButton>().Press(); // Enter on the focused slider does not jump it to the pointer
+        Assert.Equal(80, PlayerSettings.MusicVolume.Read(world.Host));
     }
 
     [Theory]
@@ -206,5 +208,27 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Same(pill.fast, pill.renderer.sprite);
         Click(world.Host, Words.SettingsSaferPlay + " Switch");
         Assert.Same(pill.normal, pill.renderer.sprite); // Safer play keeps Normal
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Lobby)]
+    [InlineData(SceneNames.ReelMachine)]
+    [InlineData(SceneNames.DropMachine)]
+    public void Every_setting_the_table_offers_has_its_row_in_each_scenes_panel(string scene)
+    {
+        using var world = WithPanelOpen(scene);
+        var root = Panel(world.Host).root!;
+        var rows = new List<Component>();
+        root.GetComponentsInChildren(rows, includeHidden: true);
+        var shown = rows.Select(c => c switch
+        {
+            SettingSwitch s => s.setting,
+            SettingChoice c2 => c2.setting,
+            SettingSlider s2 => s2.setting,
+            _ => null,
+        }).OfType<Setting>().ToList();
+
+        Assert.Equal(PlayerSettings.All.Where(s => s.Shown != SettingPlace.Hidden).OrderBy(s => s.Key), shown.Distinct().OrderBy(s => s.Key));
+        Assert.Equal(shown.Count, shown.Distinct().Count()); // one row each
     }
 }
