@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Reelhouse.Host;
-using Reelhouse.Options;
 
 namespace Reelhouse.Desktop;
 
@@ -56,17 +55,12 @@ internal sealed class DesktopFrontend : IDisposable
         FrameSeconds = frameStart == 0 ? 0d : Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
         frameStart = now;
         window.PollInput(host.Input);
-        host.Audio.MutedForFocus = PlayerSettings.MuteWhenUnfocused.IsOn(host) && !window.Focused;
+        host.Audio.MutedForFocus = WindowSettings.MutedForFocus(host, window.Focused);
     }
 
     public void Present(GameHost host, DrawList list, string? screenshotPath)
     {
-        if (host.FullscreenRequested)
-        {
-            host.FullscreenRequested = false;
-            PlayerSettings.Fullscreen.Write(host, window.IsFullscreen ? 0 : 1);
-        }
-        if (PlayerSettings.Fullscreen.IsOn(host) != window.IsFullscreen)
+        if (WindowSettings.FullscreenSwitch(host, window.IsFullscreen))
         {
             window.ToggleFullscreen();
         }

@@ -35,6 +35,24 @@ internal static class WindowSettings
         return (width, height, PlayerSettings.Fullscreen.Read(store) == 1);
     }
 
+    /// <summary>
+    /// Whether the window must switch between fullscreen and windowed this frame: Alt+Enter or F11
+    /// turn the setting over (and it is remembered), and the window follows the setting however it
+    /// changed, the settings panel included.
+    /// </summary>
+    public static bool FullscreenSwitch(GameHost host, bool isFullscreen)
+    {
+        if (host.FullscreenRequested)
+        {
+            host.FullscreenRequested = false;
+            PlayerSettings.Fullscreen.Write(host, isFullscreen ? 0 : 1);
+        }
+        return PlayerSettings.Fullscreen.IsOn(host) != isFullscreen;
+    }
+
+    /// <summary>Silent while the window is in the background, if the player wants it so.</summary>
+    public static bool MutedForFocus(GameHost host, bool focused) => !focused && PlayerSettings.MuteWhenUnfocused.IsOn(host);
+
     public static void Remember(PreferenceStore store, (int Width, int Height) windowed)
     {
         store.SetInt(WidthKey, windowed.Width);

@@ -40,4 +40,36 @@ public class WindowSettingsTests
 
         Assert.Equal((fullscreen, fullscreen ? 1 : 0), (opened, Reelhouse.Options.PlayerSettings.Fullscreen.Read(store)));
     }
+
+    [Theory]
+    [InlineData(0, false, false, false, 0)]
+    [InlineData(0, false, true, true, 1)] // F11 or Alt+Enter: the setting turns over and the window follows
+    [InlineData(1, true, true, true, 0)]
+    [InlineData(1, false, false, true, 1)] // switched on in the settings panel
+    [InlineData(0, true, false, true, 0)] // switched off there
+    public void The_window_follows_the_fullscreen_setting_and_the_fullscreen_keys_turn_it_over(int stored, bool isFullscreen, bool keyPressed, bool switches, int after)
+    {
+        using var world = new TestWorld();
+        Reelhouse.Options.PlayerSettings.Fullscreen.Write(world.Host, stored);
+        if (keyPressed)
+        {
+            world.Host.Input.FeedAction(GameAction.fullscreen);
+            world.Host.Step();
+        }
+
+        Assert.Equal(switches, WindowSettings.FullscreenSwitch(world.Host, isFullscreen));
+        Assert.Equal((after, false), (Reelhouse.Options.PlayerSettings.Fullscreen.Read(world.Host), world.Host.FullscreenRequested));
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(1, true, false)]
+    [InlineData(0, false, false)] // "Mute in background" off keeps it playing
+    public void Sound_stops_in_the_background_only_while_the_setting_asks_for_it(int setting, bool focused, bool muted)
+    {
+        using var world = new TestWorld();
+        Reelhouse.Options.PlayerSettings.MuteWhenUnfocused.Write(world.Host, setting);
+
+        Assert.Equal(muted, WindowSettings.MutedForFocus(world.Host, focused));
+    }
 }
