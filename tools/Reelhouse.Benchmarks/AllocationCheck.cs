@@ -23,6 +23,7 @@ internal static class AllocationCheck
         new(SceneNames.Lobby, "quit dialog open", 600, OnceAt(1, s => s.Host.Input.FeedAction(GameAction.back))),
         new(SceneNames.ReelMachine, "idle", 600, Idle),
         new(SceneNames.ReelMachine, "pay table open", 600, OnceAt(1, s => s.Host.Input.FeedAction(GameAction.payTable))),
+        new(SceneNames.ReelMachine, "settings panel open", 600, OnceAt(1, s => s.Host.Input.FeedKey(Key.S))),
         new(SceneNames.ReelMachine, "auto-spin with bonus picks", 6000, Idle, Plays: true),
         new(SceneNames.DropMachine, "idle", 600, Idle),
         new(SceneNames.DropMachine, "pay table open", 600, OnceAt(1, s => s.Host.Input.FeedAction(GameAction.payTable))),
