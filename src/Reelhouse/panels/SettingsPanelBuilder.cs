@@ -31,7 +31,8 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(SceneBuilder scene, (Component Target, string Operation) click)
     {
         var layer = scene.Create("Settings Layer");
-        var canvas = layer.Add(new Canvas { sortingOrder = 40, coversOverlay = true });
+        // Over everything of the scene's own (the pay table and the bonus board included), under an ad.
+        var canvas = layer.Add(new Canvas { sortingOrder = 60, coversOverlay = true });
         layer.Add(UIRect.Fill());
         var settings = scene.Create("Settings Panel").Add(new SettingsPanel { canvas = canvas });
         var root = Image(scene, "Settings Veil", layer, UIRect.Fill(), null, new Color(0.03f, 0f, 0.06f, 0.7f), blocksPointer: true);
