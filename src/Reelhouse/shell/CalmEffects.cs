@@ -5,15 +5,17 @@ namespace Reelhouse.Shell;
 
 /// <summary>
 /// Switches off the effects on its object and below it while the player asks for reduced motion:
-/// every particle emitter there (a shower, a fountain, a burst's sparks) and the components
-/// listed in <see cref="effects"/> (turning rays, glints). Display only: the effects' randomness is
-/// the visual one, so the game's draws are the same either way.
+/// every particle emitter there (a shower, a fountain, a burst's sparks), the motion-only tracks of
+/// every animation player there (pops, flashes; fades stay), and the components listed in
+/// <see cref="effects"/> (turning rays, glints). Display only: the effects' randomness is the
+/// visual one, and no clip changes its length, so the game's draws and timings are the same either way.
 /// </summary>
 public sealed class CalmEffects : Component
 {
     public Component[] effects = [];
 
     private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<AnimationPlayer> players = new();
 
     protected override void Init() => SettingWatch.For(Host).Watch(PlayerSettings.ReducedMotion, this, Apply);
 
@@ -28,6 +30,12 @@ public sealed class CalmEffects : Component
             {
                 emitter.Clear();
             }
+        }
+        players.Clear();
+        SceneObject.GetComponentsInChildren(players, includeHidden: true);
+        foreach (var player in players)
+        {
+            player.calm = reduced != 0;
         }
         foreach (var effect in effects)
         {
