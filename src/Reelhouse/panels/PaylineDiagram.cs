@@ -89,8 +89,11 @@ public sealed class PaylineDiagram : UIGraphic
         }
         if (safe)
         {
-            // The far end's number on a small tag in the line's colour, just past the window.
-            var far = new RectF(rect.x + rect.width - 8f, CellCentre(rect, PayoutEvaluator.Reels - 1).Y - 9f, 22f, 18f);
+            // The far end's number on a small tag in the line's colour, in the last reel's cell
+            // beside the one it ends in, so it stays inside this line's window.
+            var end = CellCentre(rect, PayoutEvaluator.Reels - 1);
+            var row = rows.RowOf(PayoutEvaluator.Reels - 1) == LineNumbersInfo.slot.Bottom ? -1f : 1f;
+            var far = RectF.Centered(end + new Vector2(0f, row * cell.Y), new Vector2(MathF.Min(26f, cell.X - 2f), 17f));
             list.Rect(far, colour.WithAlpha(1f));
             list.Text(Paylines.NumberText(number), far, 14f, TextAlign.MiddleCenter, Ink, null);
         }

@@ -78,6 +78,28 @@ public class ColourSafeLinesTests
         Assert.All(Enumerable.Range(1, 20), n => Assert.Single(DrawnNumbers(host, lines)[n.ToString(System.Globalization.CultureInfo.InvariantCulture)]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rules_paylines_carry_their_number_at_the_far_end_too_and_draw_without_allocating(bool colourSafe)
+    {
+        using var world = new TestWorld(GameScenes.Catalog());
+        var host = world.Host;
+        host.Scenes.LoadNow(GameScenes.StartScene);
+        host.Step();
+        PlayerSettings.ColourSafeLines.Write(host, colourSafe ? 1 : 0);
+        host.Scenes.FindComponent<Reelhouse.Shell.HomeScript>()!.rulesPage!.Open();
+        host.Input.FeedKey(Key.Right);
+        host.Step();
+        var draw = new DrawList();
+        host.Render(draw);
+
+        // The page's own tags are the near ends; the far ends' numbers are the diagrams' smaller ones.
+        var far = draw.Commands.ToArray().Where(c => c.kind == DrawKind.Text && c.fontSize == 14f).Select(c => c.text).ToList();
+        Assert.Equal(colourSafe ? Enumerable.Range(1, 20).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)) : [], far);
+        Assert.Equal(0, DrawnFrames.AllocatedOver(host, 120));
+    }
+
     [Fact]
     public void A_dashed_stroke_draws_its_pattern_and_carries_the_phase_on()
     {
