@@ -20,7 +20,7 @@ public sealed class LineRenderer : Renderer
 
     public Material? material;
 
-    /// <summary>Dash lengths on, off, on ... in multiples of the start width; empty draws it solid.</summary>
+    /// <summary>Dash lengths on, off, on ... in multiples of the start width; empty draws it solid. A dashed line is drawn at its start width and colour.</summary>
     public float[] dashes = [];
 
     /// <summary>How far into <see cref="dashes"/> the line starts, in widths: a line of several pieces carries its pattern on.</summary>
