@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhouse.Host;
 using Reelhouse.Model;
+using Reelhouse.Shell;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Drop;
@@ -179,7 +180,7 @@ public partial class DropSlots
     public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)
     {
         var cell = reelInfo[r].slotOrder[s];
-        return SymbolAnimation.Run(cell, iconInfo[cell.ID], busy ??= () => spinning);
+        return SymbolAnimation.Run(cell, iconInfo[cell.ID], busy ??= () => spinning, steady: CalmMotion.On(Host));
     }
 
     private Func<bool>? busy;

@@ -104,6 +104,7 @@ public partial class DropSlots : Component
         coinShower?.Stop();
         StartSequence(GenerateNewColumns());
         GenerateLineInfo();
+        MachineLooks.Follow(this, wins, linesInfo, () => MachineLooks.LayOutAll(linesInfo, LineVisuals, ReverseLineVisuals));
         lineCount = linesInfo.lineInfo.Length;
         RecallStake();
         PopulateFaceIcons(false);

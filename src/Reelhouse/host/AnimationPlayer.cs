@@ -24,6 +24,9 @@ public sealed class AnimationTrack
     public AnimatedProperty property;
     public Keyframe[] keys = [];
 
+    /// <summary>Motion only (a pop, a flash): left out by a player told to be <see cref="AnimationPlayer.calm"/>.</summary>
+    public bool onlyInFullMotion;
+
     /// <summary>The value at a time: linear between keys, held before the first and after the last.</summary>
     public float Sample(float time)
     {
@@ -69,6 +72,9 @@ public sealed class AnimationPlayer : Component
     private float time;
 
     public List<AnimationClip> clips = new();
+
+    /// <summary>Reduced motion: the tracks marked <see cref="AnimationTrack.onlyInFullMotion"/> are left out, so their values rest as authored.</summary>
+    public bool calm;
 
     /// <summary>Clip started when the player begins, if any.</summary>
     public string playOnStart = "";
@@ -133,6 +139,10 @@ public sealed class AnimationPlayer : Component
     {
         foreach (var track in clip.tracks)
         {
+            if (calm && track.onlyInFullMotion)
+            {
+                continue;
+            }
             var target = Find(track.path);
             if (target is not null)
             {

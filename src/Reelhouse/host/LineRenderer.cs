@@ -20,6 +20,12 @@ public sealed class LineRenderer : Renderer
 
     public Material? material;
 
+    /// <summary>Dash lengths on, off, on ... in multiples of the start width; empty draws it solid. A dashed line is drawn at its start width and colour.</summary>
+    public float[] dashes = [];
+
+    /// <summary>How far into <see cref="dashes"/> the line starts, in widths: a line of several pieces carries its pattern on.</summary>
+    public float dashPhase;
+
     public void SetPosition(int index, Vector3 position)
     {
         if (index == 0)
@@ -50,6 +56,11 @@ public sealed class LineRenderer : Renderer
             return;
         }
         var ppu = camera.PixelsPerUnit.Y;
+        if (dashes.Length > 0)
+        {
+            Strokes.Dashed(list, camera.WorldToLayout(startPosition), camera.WorldToLayout(endPosition), startWidth * ppu, from, dashes, dashPhase);
+            return;
+        }
         list.Line(camera.WorldToLayout(startPosition), camera.WorldToLayout(endPosition), startWidth * ppu, endWidth * ppu, from, to);
     }
 }

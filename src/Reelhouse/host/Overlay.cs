@@ -46,6 +46,14 @@ public sealed class Overlay
 
     public void DrawRect(RectF rect) => list.Rect(rect, tint);
 
+    /// <summary>A stroke in the tint, dashed by the pattern (see <see cref="Strokes.Dashed"/>); returns the phase at its end.</summary>
+    public float DrawDashed(System.Numerics.Vector2 from, System.Numerics.Vector2 to, float width, float[] pattern, float phase = 0f) =>
+        Strokes.Dashed(list, from, to, width, tint, pattern, phase);
+
+    /// <summary>A marker in the tint inside a rim of the given colour (see <see cref="Strokes.Marker"/>).</summary>
+    public void DrawMarker(System.Numerics.Vector2 centre, float size, MarkerShape shape, Color rim) =>
+        Strokes.Marker(list, centre, size, shape, tint, rim);
+
     public void Label(RectF rect, string text, TextAlign alignment, int fontSize) =>
         list.Text(text, rect, fontSize, alignment, tint, font ?? host.DefaultFont);
 }

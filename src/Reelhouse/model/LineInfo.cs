@@ -76,6 +76,9 @@ public class LinesInfo
     public float lineWidth;
     public LineInfo[] lineInfo = [];
 
+    /// <summary>Colour-safe lines: each dashed in its own pattern, its number and marker at both ends (see <see cref="LineMarks"/>).</summary>
+    public bool colourSafe;
+
     /// <summary>The lines laid out for evaluation (see <see cref="LineTable.For"/>).</summary>
     internal LineTable? table;
 }

@@ -39,8 +39,11 @@ public static class Paylines
         var material = new Material(shader ?? "Sprites/Default") { color = line.thisColor };
         parent.GetRequired<LineRenderer>().material = material;
         line.lineNumbers = CellIndices(line.LineNumbers);
-        return line.lineBoxPosition.X > 0f;
+        return FromRight(line);
     }
+
+    /// <summary>Whether a line's box stands right of the reels, so it is laid out from the right.</summary>
+    public static bool FromRight(LineInfo line) => line.lineBoxPosition.X > 0f;
 
     /// <summary>Lays the line out from its box on the left through reels 0..4 and past the last one.</summary>
     public static void LayOutForward(LinesInfo lines, int id, Vector3[] linePositions, LineLayout layout)
@@ -55,9 +58,42 @@ public static class Paylines
         {
             var piece = parent.GetChild(k).GetRequired<LineRenderer>();
             piece.material = previous.material;
-            Set(piece, A(k), k < PayoutEvaluator.Reels - 1 ? A(k + 1) : A(k) + layout.ForwardTail, lines.lineWidth);
+            Set(piece, A(k), k < PayoutEvaluator.Reels - 1 ? A(k + 1) : Tail(lines, line, A(k), A(k) + layout.ForwardTail), lines.lineWidth);
             previous = piece;
         }
+        Dash(lines, id);
+    }
+
+    /// <summary>Where a line's last piece ends: past its last cell, or for colour-safe lines at its far box.</summary>
+    private static Vector3 Tail(LinesInfo lines, LineInfo line, Vector3 last, Vector3 plain) =>
+        lines.colourSafe ? FarBox(line) with { Z = last.Z } : plain;
+
+    /// <summary>The second box of a colour-safe line, level with its first and beyond the opposite column.</summary>
+    public static Vector3 FarBox(LineInfo line)
+    {
+        var box = line.lineBoxPosition;
+        return box with { X = -box.X - MathF.Sign(box.X) * LineLayout.FarBoxBeyond };
+    }
+
+    /// <summary>Colour-safe lines get their dash pattern, carried on from piece to piece; otherwise they are solid.</summary>
+    private static void Dash(LinesInfo lines, int id)
+    {
+        var parent = lines.lineInfo[id].lineParent!;
+        var pattern = lines.colourSafe ? LineMarks.DashesOf(id) : [];
+        var lead = parent.GetRequired<LineRenderer>();
+        var phase = Dashed(lead, pattern, 0f);
+        var forward = !FromRight(lines.lineInfo[id]);
+        for (var k = 0; k < PayoutEvaluator.Reels; k++)
+        {
+            phase = Dashed(parent.GetChild(forward ? k : PayoutEvaluator.Reels - 1 - k).GetRequired<LineRenderer>(), pattern, phase);
+        }
+    }
+
+    private static float Dashed(LineRenderer piece, float[] pattern, float phase)
+    {
+        piece.dashes = pattern;
+        piece.dashPhase = phase;
+        return piece.startWidth > 0f ? phase + Vector3.Distance(piece.startPosition, piece.endPosition) / piece.startWidth : phase;
     }
 
     /// <summary>The mirror image: from the box on the right through reels 4..0 and past the first one.</summary>
@@ -73,9 +109,10 @@ public static class Paylines
         {
             var piece = parent.GetChild(k).GetRequired<LineRenderer>();
             piece.material = previous.material;
-            Set(piece, A(k), k >= 1 ? A(k - 1) : A(0) - layout.ReverseTail, lines.lineWidth);
+            Set(piece, A(k), k >= 1 ? A(k - 1) : Tail(lines, line, A(0), A(0) - layout.ReverseTail), lines.lineWidth);
             previous = piece;
         }
+        Dash(lines, id);
     }
 
     private static void Set(LineRenderer renderer, Vector3 from, Vector3 to, float width)
@@ -129,6 +166,18 @@ public static class Paylines
         }
     }
 
+    /// <summary>The winning lines held on, steady: the blink's calm form.</summary>
+    public static void ShowWinners(LinesInfo lines)
+    {
+        foreach (var line in lines.lineInfo)
+        {
+            if (line.winner && line.lineParent is { ActiveSelf: false } parent)
+            {
+                parent.SetActive(true);
+            }
+        }
+    }
+
     /// <summary>The fewest lines a player can play.</summary>
     public const int FewestLines = 1;
 
@@ -151,20 +200,42 @@ public static class Paylines
     /// </summary>
     public static void DrawBoxes(Overlay overlay, Camera camera, LinesInfo lines, int lineCount, bool numberInBox)
     {
-        var size = lines.lineBoxSize;
         for (var i = 0; i < lines.lineInfo.Length; i++)
         {
             var line = lines.lineInfo[i];
-            var played = i < lineCount;
-            var screen = camera.WorldToScreenPoint(line.lineBoxPosition);
-            var centre = new Vector2(screen.X, overlay.screenHeight - screen.Y);
-            var box = RectF.Centered(centre, size);
-            overlay.tint = played ? line.thisColor : line.thisColor * Unplayed;
-            overlay.DrawTexture(box, lines.lineBlock);
-            overlay.tint = played ? Color.Black : UnplayedNumber;
-            var label = numberInBox ? box : RectF.Centered(centre, new Vector2(50f, 50f));
-            overlay.Label(label, NumberText(i + 1), TextAlign.MiddleCenter, (int)lines.lineNumberSize);
+            var centre = OnScreen(overlay, camera, line.lineBoxPosition);
+            DrawBox(overlay, lines, i, centre, i < lineCount, numberInBox);
+            if (lines.colourSafe && line.lineParent is { ActiveSelf: true })
+            {
+                // The far end gets the same box; both ends their marker, on the line's side of the box.
+                var far = OnScreen(overlay, camera, FarBox(line));
+                DrawBox(overlay, lines, i, far, played: true, numberInBox);
+                var inward = MathF.Sign(far.X - centre.X) * (lines.lineBoxSize.X / 2f + MarkerSize / 2f + 3f);
+                overlay.tint = line.thisColor.WithAlpha(1f);
+                overlay.DrawMarker(centre + new Vector2(inward, 0f), MarkerSize, LineMarks.ShapeOf(i), LineMarks.Rim);
+                overlay.DrawMarker(far - new Vector2(inward, 0f), MarkerSize, LineMarks.ShapeOf(i), LineMarks.Rim);
+            }
         }
+    }
+
+    /// <summary>The end markers' size in layout pixels.</summary>
+    public const float MarkerSize = 15f;
+
+    private static Vector2 OnScreen(Overlay overlay, Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, overlay.screenHeight - screen.Y);
+    }
+
+    private static void DrawBox(Overlay overlay, LinesInfo lines, int i, Vector2 centre, bool played, bool numberInBox)
+    {
+        var line = lines.lineInfo[i];
+        var box = RectF.Centered(centre, lines.lineBoxSize);
+        overlay.tint = played ? line.thisColor : line.thisColor * Unplayed;
+        overlay.DrawTexture(box, lines.lineBlock);
+        overlay.tint = played ? Color.Black : UnplayedNumber;
+        var label = numberInBox ? box : RectF.Centered(centre, new Vector2(50f, 50f));
+        overlay.Label(label, NumberText(i + 1), TextAlign.MiddleCenter, (int)lines.lineNumberSize);
     }
 
     /// <summary>The design-time tool: an empty, hidden line object of the required shape under "LineManager".</summary>

@@ -29,6 +29,9 @@ public sealed class WinLineShow
 
     public bool IsOn { get; private set; }
 
+    /// <summary>Reduced motion: the paying lines shown together stand steady instead of blinking.</summary>
+    public bool Steady { get; set; }
+
     private static readonly Color DimCell = new(0.42f, 0.42f, 0.46f, 1f);
 
     /// <summary>The cells as last lit on the machine; -1 when they must be lit afresh (new symbols).</summary>
@@ -99,13 +102,13 @@ public sealed class WinLineShow
     {
         if (!IsOn)
         {
-            Paylines.Blink(lines, ref effectsTimer, deltaTime);
+            AllWinners(lines, ref effectsTimer, deltaTime);
             return;
         }
         shownFor += deltaTime;
         if (shownFor < allLinesFor || perLine <= 0f)
         {
-            Paylines.Blink(lines, ref effectsTimer, deltaTime);
+            AllWinners(lines, ref effectsTimer, deltaTime);
             return;
         }
         var turn = (int)((shownFor - allLinesFor) / perLine);
@@ -114,7 +117,7 @@ public sealed class WinLineShow
             // Shown once each: the lines go back to blinking together.
             Caption = "";
             LitCells = 0;
-            Paylines.Blink(lines, ref effectsTimer, deltaTime);
+            AllWinners(lines, ref effectsTimer, deltaTime);
             return;
         }
         var (line, caption, cells) = turns[turn % turns.Count];
@@ -128,6 +131,18 @@ public sealed class WinLineShow
             {
                 parent.SetActive(shown);
             }
+        }
+    }
+
+    private void AllWinners(LinesInfo lines, ref float effectsTimer, float deltaTime)
+    {
+        if (Steady)
+        {
+            Paylines.ShowWinners(lines);
+        }
+        else
+        {
+            Paylines.Blink(lines, ref effectsTimer, deltaTime);
         }
     }
 

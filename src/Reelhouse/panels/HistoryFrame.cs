@@ -44,9 +44,20 @@ public static class HistoryFrame
         overlay.DrawRect(rect);
     }
 
-    public static void Outline(Overlay overlay, RectF r, Color color, float width)
+    /// <summary>A frame of the given width; dashed round its edge when a <paramref name="pattern"/> is given (see <see cref="Strokes.Dashed"/>).</summary>
+    public static void Outline(Overlay overlay, RectF r, Color color, float width, float[]? pattern = null)
     {
         overlay.tint = color;
+        if (pattern is { Length: > 0 })
+        {
+            var h = width / 2f;
+            var (a, b, c, d) = (new Vector2(r.x + h, r.y + h), new Vector2(r.x + r.width - h, r.y + h), new Vector2(r.x + r.width - h, r.y + r.height - h), new Vector2(r.x + h, r.y + r.height - h));
+            var phase = overlay.DrawDashed(a, b, width, pattern);
+            phase = overlay.DrawDashed(b, c, width, pattern, phase);
+            phase = overlay.DrawDashed(c, d, width, pattern, phase);
+            overlay.DrawDashed(d, a, width, pattern, phase);
+            return;
+        }
         overlay.DrawRect(new RectF(r.x, r.y, r.width, width));
         overlay.DrawRect(new RectF(r.x, r.y + r.height - width, r.width, width));
         overlay.DrawRect(new RectF(r.x, r.y, width, r.height));

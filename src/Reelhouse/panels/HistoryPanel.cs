@@ -267,7 +267,7 @@ public sealed class HistoryPanel : Component
         {
             var back = openedOnRecall ? "R replays   ·   Esc closes" : "R replays   ·   Esc goes back";
             HistoryFrame.Draw(overlay, panel, title, recall.IsDrop ? "Left and Right step through the cascades   ·   " + back : back);
-            RecallDrawing.Draw(overlay, recall, Step, words);
+            RecallDrawing.Draw(overlay, recall, Step, words, Options.PlayerSettings.ColourSafeLines.IsOn(Host));
             return;
         }
         HistoryFrame.Draw(overlay, panel, title, "Up and Down choose   ·   Page Up and Page Down turn   ·   Enter recalls   ·   Esc closes");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Reelhouse.Host;
 using Reelhouse.Model;
 
@@ -63,7 +64,8 @@ public static class RecallDrawing
         return new Texts(heading, [.. lines], footer);
     }
 
-    public static void Draw(Overlay overlay, Recall recall, int step, Texts texts)
+    /// <param name="colourSafe">each line's frames dashed in its pattern, its marker in the list, and its number on the first and last cell of its run.</param>
+    public static void Draw(Overlay overlay, Recall recall, int step, Texts texts, bool colourSafe = false)
     {
         var s = recall.Steps[step];
         HistoryFrame.Box(overlay, new RectF(Grid.x - 6f, Grid.y - 6f, Grid.width + 12f, Grid.height + 12f), new Color(0.06f, 0.02f, 0.1f, 0.9f));
@@ -90,10 +92,16 @@ public static class RecallDrawing
             var line = s.Lines[i];
             var colour = recall.LineRows[line.Line].thisColor.WithAlpha(1f);
             var inset = 2f + i % 4 * 4f;
+            var pattern = colourSafe ? LineMarks.DashesOf(line.Line) : [];
             foreach (var cell in line.Cells)
             {
                 var r = CellRect(cell);
-                HistoryFrame.Outline(overlay, new RectF(r.x + inset, r.y + inset, r.width - inset * 2f, r.height - inset * 2f), colour, 3f);
+                HistoryFrame.Outline(overlay, new RectF(r.x + inset, r.y + inset, r.width - inset * 2f, r.height - inset * 2f), colour, 3f, pattern);
+            }
+            if (colourSafe && line.Cells.Length > 0)
+            {
+                NumberTag(overlay, CellRect(line.Cells[0]), inset, line.Line, colour);
+                NumberTag(overlay, CellRect(line.Cells[^1]), inset, line.Line, colour);
             }
         }
         const float ListX = 740f;
@@ -101,13 +109,28 @@ public static class RecallDrawing
         for (var i = 0; i < texts.Lines.Length && i < 9; i++)
         {
             var y = 188f + i * 40f;
-            if (i < s.Lines.Count)
+            if (i < s.Lines.Count && colourSafe)
+            {
+                overlay.tint = recall.LineRows[s.Lines[i].Line].thisColor.WithAlpha(1f);
+                overlay.DrawMarker(new Vector2(ListX + 7f, y + 17f), 15f, LineMarks.ShapeOf(s.Lines[i].Line), LineMarks.Rim);
+            }
+            else if (i < s.Lines.Count)
             {
                 HistoryFrame.Box(overlay, new RectF(ListX, y + 10f, 14f, 14f), recall.LineRows[s.Lines[i].Line].thisColor.WithAlpha(1f));
             }
             HistoryFrame.Text(overlay, new RectF(ListX + 22f, y, 460f, 34f), texts.Lines[i], 17, HistoryFrame.Ink);
         }
         HistoryFrame.Text(overlay, new RectF(Grid.x, Grid.y + Grid.height + 14f, 1120f, 34f), texts.Footer, 21, HistoryFrame.Soft);
+    }
+
+    /// <summary>A colour-safe line's number and marker at the top of a cell of its run, inside its frame.</summary>
+    private static void NumberTag(Overlay overlay, RectF cell, float inset, int line, Color colour)
+    {
+        var tag = new RectF(cell.x + inset + 3f, cell.y + inset + 3f, 44f, 20f);
+        HistoryFrame.Box(overlay, tag, new Color(0f, 0f, 0f, 0.7f));
+        overlay.tint = colour;
+        overlay.DrawMarker(new Vector2(tag.x + 10f, tag.y + 10f), 12f, LineMarks.ShapeOf(line), Color.Clear);
+        overlay.Label(new RectF(tag.x + 20f, tag.y, 24f, tag.height), Paylines.NumberText(line + 1), TextAlign.MiddleCenter, 15);
     }
 
     private static void Tag(Overlay overlay, int mask, int cell, RectF r, string word, Color colour)

@@ -130,6 +130,6 @@ internal sealed class RulesPage
         Text(scene, "Number", box, new UIRect { stretch = true }, number.ToString(System.Globalization.CultureInfo.InvariantCulture), 20f, Ink, font: bold).shadowColor = Color.Clear;
         var window = Image(scene, "Window " + number, Root, Place(x + 42f, y, 168f, 96f), null);
         window.GetRequired<UIImage>().sprite = grid;
-        window.Add(new PaylineDiagram { rows = line.LineNumbers, lineColor = line.thisColor, joint = joint });
+        window.Add(new PaylineDiagram { rows = line.LineNumbers, lineColor = line.thisColor, joint = joint, number = number });
     }
 }

@@ -257,13 +257,16 @@ public sealed class WinTierMoment : Component
         {
             layer.alpha = Math.Clamp(fade, 0f, 1f);
         }
-        // The plate pops: up past its size and back, then breathes a little while the count runs.
-        var pop = openFor < PopSeconds * 0.6f ? MathHelpers.Lerp(0.3f, 1.12f, openFor / (PopSeconds * 0.6f))
+        // The plate pops: up past its size and back, then breathes a little while the count runs;
+        // in reduced motion it stands still at its size and only fades.
+        var calm = CalmMotion.On(Host);
+        var pop = calm ? 1f
+            : openFor < PopSeconds * 0.6f ? MathHelpers.Lerp(0.3f, 1.12f, openFor / (PopSeconds * 0.6f))
             : openFor < PopSeconds ? MathHelpers.Lerp(1.12f, 1f, (openFor - PopSeconds * 0.6f) / (PopSeconds * 0.4f))
             : 1f + 0.025f * MathF.Sin((openFor - PopSeconds) * 5f);
         // The total thumps as it lands.
         var landed = countFor - countEnd;
-        var thump = landed is >= 0f and < 0.3f ? 1f + 0.12f * MathF.Sin(landed / 0.3f * MathF.PI) : 1f;
+        var thump = !calm && landed is >= 0f and < 0.3f ? 1f + 0.12f * MathF.Sin(landed / 0.3f * MathF.PI) : 1f;
         pop *= PlateScale[kind];
         if (plate?.GetComponent<UIRect>() is { } rect)
         {

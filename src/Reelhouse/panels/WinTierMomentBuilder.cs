@@ -65,6 +65,7 @@ public static class WinTierMomentBuilder
         var total = Text(scene, "Total", plate.SceneObject, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 104f), new Vector2(900f, 100f)), "", 76f, Color.White, font: black);
         total.shadowOffset = new Vector2(0f, 4f);
 
+        root.Add(new Shell.CalmEffects { effects = [rays] });
         var moment = root.Add(new WinTierMoment { layer = layer, veil = veil, plate = plate, title = title, total = total, rays = rays, fountain = fountain });
         moment.plates[0] = scene.Assets.Sprite(Art + "plate-bonus.png");
         for (var tier = 1; tier < FileNames.Length; tier++)

@@ -22,7 +22,8 @@ public class ReelBlur : Component
         {
             return;
         }
-        var fast = machine.spinning && machine.curSpinSpeed > threshold;
+        // A slide in reduced motion stays sharp.
+        var fast = machine.spinning && machine.curSpinSpeed > threshold && !machine.Sliding;
         foreach (var reel in machine.reelInfo)
         {
             var blur = fast && reel.spinning;

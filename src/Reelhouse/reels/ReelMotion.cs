@@ -3,10 +3,23 @@ namespace Reelhouse.Reels;
 /// <summary>
 /// What shortens or stretches the reels' travel: a quick stop lands the reels still turning, one
 /// after another, within a quarter second; anticipation keeps the reels after the one that showed
-/// the second scatter turning a little longer, each in its turn.
+/// the second scatter turning a little longer, each in its turn; reduced motion makes the travel
+/// a short slide.
 /// </summary>
 public sealed class ReelMotion
 {
+    /// <summary>Cells the first reel slides in reduced motion: the old symbols make way for the new, no more.</summary>
+    public const int SlideCells = 3;
+
+    /// <summary>Cells each reel after the first slides further, so they still land one after another.</summary>
+    public const int SlideStagger = 1;
+
+    /// <summary>The slide's steady speed, in cells a second.</summary>
+    public const float SlideCellsPerSecond = 8f;
+
+    /// <summary>Cells reel <paramref name="reel"/> slides in reduced motion; never more than its strip travels anyway.</summary>
+    public static int SlideOf(int reel, int stripCells) => Math.Min(SlideCells + SlideStagger * reel, stripCells - 3);
+
     /// <summary>Cells above its stop a held reel turns in.</summary>
     public const int HoldCells = 3;
 

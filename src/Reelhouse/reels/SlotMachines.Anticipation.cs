@@ -4,8 +4,8 @@ using Reelhouse.Shell;
 
 namespace Reelhouse.Reels;
 
-// The reels' travel made shorter or longer: quick stop, and anticipation when two scatters (or two
-// bonus symbols) are already showing.
+// The reels' travel made shorter or longer: quick stop, anticipation when two scatters (or two
+// bonus symbols) are already showing, and reduced motion's short slide.
 public partial class SlotMachines
 {
     private readonly ReelMotion motion = new();
@@ -55,6 +55,55 @@ public partial class SlotMachines
             Effects.fxSound.PlayOneShot(Effects.Anticipation);
         }
     }
+
+    /// <summary>Reduced motion for this spin: the reels slide a few cells at a steady speed, with no blur, hold still and land without a bounce.</summary>
+    public bool Sliding { get; private set; }
+
+    /// <summary>
+    /// Reduced motion: each reel starts a few cells above its stop instead of a whole strip, the
+    /// symbols that were showing moved down to stand there, so the slide begins from what the
+    /// player saw. Only cells between the old face and the outcome change, so the outcome, drawn
+    /// already, is the same.
+    /// </summary>
+    private void ShortenToSlide()
+    {
+        Sliding = Shell.CalmMotion.On(Host);
+        if (!Sliding)
+        {
+            return;
+        }
+        for (var r = 0; r < reelInfo.Length; r++)
+        {
+            var strip = reelInfo[r].slotOrder;
+            var slide = ReelMotion.SlideOf(r, strip.Length);
+            if (slide < 3)
+            {
+                continue;
+            }
+            var first = strip.Length - 3 - slide;
+            for (var j = 0; j < 3; j++)
+            {
+                var stand = strip[first + j];
+                stand.ID = strip[j].ID;
+                stand.sprite!.GetRequired<SpriteRenderer>().sprite = iconInfo[stand.ID].sprite;
+            }
+            RepositionReel(r, reelInfo[r].targetPosition + slide * strip[0].size.Y);
+        }
+    }
+
+    /// <summary>The reels' speed this frame: easing up to the machine's, or the slide's steady one.</summary>
+    private float ReelSpeed()
+    {
+        if (!Sliding)
+        {
+            return MathHelpers.Lerp(curSpinSpeed, spinSpeed / PlaySpeed.Waits(Host), deltaTime);
+        }
+        var cell = reelInfo.Length > 0 && reelInfo[0].slotOrder.Length > 0 ? reelInfo[0].slotOrder[0].size.Y : 1f;
+        return ReelMotion.SlideCellsPerSecond * cell / PlaySpeed.Waits(Host);
+    }
+
+    /// <summary>Where a travelling reel lands: a little past its stop, to ease back, except in a slide.</summary>
+    private float LandingOf(ReelInfo reel) => Sliding ? reel.targetPosition : reel.targetPosition - reboundAmount;
 
     private void ShowGlows()
     {

@@ -77,6 +77,7 @@ public partial class SlotMachines
     protected void StartReels()
     {
         spinning = true;
+        ShortenToSlide();
         motion.Start(reelInfo.Length);
         foreach (var reel in reelInfo)
         {
@@ -161,7 +162,7 @@ public partial class SlotMachines
 
     private void MoveReels()
     {
-        curSpinSpeed = MathHelpers.Lerp(curSpinSpeed, spinSpeed / PlaySpeed.Waits(Host), deltaTime);
+        curSpinSpeed = ReelSpeed();
         motion.Advance(deltaTime);
         for (var key = 0; key < ReelCount && key < reelInfo.Length && spinning; key++)
         {
@@ -170,7 +171,7 @@ public partial class SlotMachines
             {
                 continue;
             }
-            var target = reel.targetPosition - reboundAmount;
+            var target = LandingOf(reel);
             var t = reel.reel!.Transform;
             var p = t.position;
             if (motion.StopsNow(key))
@@ -183,10 +184,15 @@ public partial class SlotMachines
             var y = MathHelpers.MoveTowards(p.Y, target, curSpinSpeed * deltaTime);
             if (motion.Held(key, deltaTime))
             {
-                // Anticipation: the reel keeps turning a few cells above its stop until its turn is over.
+                // Anticipation: the reel keeps turning a few cells above its stop until its turn is
+                // over; in a slide it waits where it is, under its steady glow.
                 var cell = reel.slotOrder.Length > 0 ? reel.slotOrder[0].size.Y : 1f;
                 var floor = reel.targetPosition + ReelMotion.HoldCells * cell;
-                if (y < floor)
+                if (Sliding)
+                {
+                    y = p.Y;
+                }
+                else if (y < floor)
                 {
                     y += ReelMotion.HoldCells * cell;
                 }
@@ -304,7 +310,7 @@ public partial class SlotMachines
     public virtual IEnumerator<Wait> CheckForAnimatedIcons(int r, int s)
     {
         var cell = reelInfo[r].slotOrder[s];
-        return SymbolAnimation.Run(cell, iconInfo[cell.ID], busy ??= () => spinning);
+        return SymbolAnimation.Run(cell, iconInfo[cell.ID], busy ??= () => spinning, steady: CalmMotion.On(Host));
     }
 
     private Func<bool>? busy;

@@ -110,6 +110,7 @@ public partial class SlotMachines : Component
             RepositionReel(r, reelInfo[r].targetPosition);
         }
         GenerateLineInfo();
+        MachineLooks.Follow(this, wins, linesInfo, () => MachineLooks.LayOutAll(linesInfo, LineVisuals, ReverseLineVisuals));
         lineCount = linesInfo.lineInfo.Length;
         RecallStake();
         UpdateText();

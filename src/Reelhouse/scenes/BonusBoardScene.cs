@@ -30,6 +30,7 @@ public static class BonusBoardScene
         word.Transform.localPosition = ReelMachineScene.World(640f, 330f, -3f);
         word.Add(new SpriteRenderer { sprite = scene.Assets.Sprite(Art + "bonus-word.png", ReelMachineScene.PixelsPerUnit), sortingOrder = 30 });
         word.Add(new AnimationPlayer { clips = [Pop("ShowBonusWord", 3.1f)] });
+        announcement.Add(new CalmEffects());
         // What the game gives, on a counter under the word: "3 PICKS".
         var picksLeft = scene.Create("Picks Left", announcement);
         picksLeft.Transform.localPosition = ReelMachineScene.World(640f, 492f, -3f);
@@ -43,6 +44,7 @@ public static class BonusBoardScene
         canvas.Add(UIRect.Fill());
         // The board comes up at once behind a flash of light, and fades off the reels at the end.
         canvas.Add(new AnimationPlayer { clips = [Opening(), Fade("BonusEnd", 1f, 0f)] });
+        canvas.Add(new CalmEffects());
         Image(scene, "Board", canvas, UIRect.Fill(), Art + "board.png", blocksPointer: true);
         Text(scene, "Title", canvas, Place(447f, 27f, 386f, 50f), "TREASURE HUNT", 36f, Color.Gold);
         var instructions = Text(scene, "Instructions", canvas, Place(447f, 72f, 386f, 28f), "", 20f);
@@ -126,9 +128,9 @@ public static class BonusBoardScene
                     length = 0.6f,
                     tracks =
                     [
-                        new AnimationTrack { property = AnimatedProperty.Scale, keys = [new(0f, 0.8f), new(0.2f, 1.12f), new(0.6f, 1f)] },
-                        new AnimationTrack { path = "Burst", property = AnimatedProperty.Alpha, keys = [new(0f, 1f), new(0.6f, 0f)] },
-                        new AnimationTrack { path = "Burst", property = AnimatedProperty.Scale, keys = [new(0f, 0.4f), new(0.6f, 1.6f)] },
+                        new AnimationTrack { property = AnimatedProperty.Scale, keys = [new(0f, 0.8f), new(0.2f, 1.12f), new(0.6f, 1f)], onlyInFullMotion = true },
+                        new AnimationTrack { path = "Burst", property = AnimatedProperty.Alpha, keys = [new(0f, 1f), new(0.6f, 0f)], onlyInFullMotion = true },
+                        new AnimationTrack { path = "Burst", property = AnimatedProperty.Scale, keys = [new(0f, 0.4f), new(0.6f, 1.6f)], onlyInFullMotion = true },
                     ],
                 },
             ],
@@ -166,7 +168,7 @@ public static class BonusBoardScene
         length = length,
         tracks =
         [
-            new AnimationTrack { property = AnimatedProperty.Scale, keys = [new(0f, 0.2f), new(0.35f, 1.15f), new(0.6f, 1f), new(2.6f, 1.05f), new(3.1f, 1.3f)] },
+            new AnimationTrack { property = AnimatedProperty.Scale, keys = [new(0f, 0.2f), new(0.35f, 1.15f), new(0.6f, 1f), new(2.6f, 1.05f), new(3.1f, 1.3f)], onlyInFullMotion = true },
             new AnimationTrack { property = AnimatedProperty.Alpha, keys = [new(0f, 0f), new(0.25f, 1f), new(2.7f, 1f), new(3.1f, 0f)] },
         ],
     };
@@ -181,7 +183,7 @@ public static class BonusBoardScene
         tracks =
         [
             new AnimationTrack { property = AnimatedProperty.Alpha, keys = [new(0f, 1f)] },
-            new AnimationTrack { path = "Flash", property = AnimatedProperty.Alpha, keys = [new(0f, 0.85f), new(0.5f, 0f)] },
+            new AnimationTrack { path = "Flash", property = AnimatedProperty.Alpha, keys = [new(0f, 0.85f), new(0.5f, 0f)], onlyInFullMotion = true },
         ],
     };
 

@@ -151,6 +151,7 @@ public static class DropMachineScene
         scene.Create("Flash", template).Add(Burst(scene, "burst.png", count: 1, lifetime: 0.35f, speed: (0f, 0f), gravity: 0f, size: (0.8f, 1.4f), new Color(1f, 1f, 1f, 0f))).maxSpin = 0f;
         scene.Create("Sparks", template).Add(Burst(scene, "spark-particle.png", count: 20, lifetime: 0.6f, speed: (2f, 9f), gravity: 6f, size: (0.9f, 0.2f), new Color(1f, 0.9f, 0.6f, 0f)));
         template.Add(new DelayDestroy { delay = 1.2f });
+        template.Add(new CalmEffects());
         template.SetActive(false);
         return shards;
     }

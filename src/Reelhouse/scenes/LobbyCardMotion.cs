@@ -61,11 +61,12 @@ internal static class LobbyCardMotion
     {
         var glints = scene.Create("Glints", card);
         glints.Add(UIRect.Fill());
-        glints.Add(new CardGlints
+        var glinting = glints.Add(new CardGlints
         {
             glint = scene.Assets.Sprite("sprites/drop/spark-particle.png"),
             stones = Stones.Select(s => s + Facet).ToArray(),
             size = 34f,
         });
+        glints.Add(new CalmEffects { effects = [glinting] });
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhouse.Host;
 using Reelhouse.Model;
+using Reelhouse.Shell;
 using static Reelhouse.Scenes.UiParts;
 
 namespace Reelhouse.Scenes;
@@ -146,6 +147,7 @@ internal sealed class MachineLayout(Vector2 camera)
     {
         var shower = scene.Create("Coin Shower");
         shower.Transform.localPosition = World(x, y, -2f);
+        shower.Add(new CalmEffects());
         return shower.Add(new ParticleEmitter
         {
             sprite = scene.Assets.Sprite(coinArt, PixelsPerUnit),

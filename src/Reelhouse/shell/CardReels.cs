@@ -4,7 +4,8 @@ namespace Reelhouse.Shell;
 
 /// <summary>
 /// The Classic Reels card idling like a machine on the floor: every few seconds its reels roll on
-/// by one symbol, left to right, each settling with a little bounce.
+/// by one symbol, left to right, each settling with a little bounce. In reduced motion they stand
+/// at rest.
 /// </summary>
 public class CardReels : Component
 {
@@ -27,7 +28,7 @@ public class CardReels : Component
 
     protected override void Tick()
     {
-        var time = Host.Clock.Time;
+        var time = CalmMotion.On(Host) ? 0.0 : Host.Clock.Time;
         for (var i = 0; i < reels.Length; i++)
         {
             // Rolls done so far plus how far into the current one, counted per reel.

@@ -9,7 +9,8 @@ namespace Reelhouse.Shell;
 /// Coins credited in the lobby fly from the control that earned them to the balance, spinning as
 /// they go, and the balance counts up to its new value as they land. A video's reward waits until
 /// the ad is out of the way, the balance held at its old value meanwhile. It draws over the
-/// lobby's controls (its object is the last on the lobby's canvas) and under any panel.
+/// lobby's controls (its object is the last on the lobby's canvas) and under any panel. In reduced
+/// motion no coins fly and nothing flashes: the balance counts up over the same time.
 /// </summary>
 public sealed class CoinFlight : UIGraphic
 {
@@ -105,7 +106,7 @@ public sealed class CoinFlight : UIGraphic
     internal override void Draw(DrawList list, RectF rect, Color tint)
     {
         var elapsed = Elapsed;
-        if (coin is null || elapsed >= Duration)
+        if (coin is null || elapsed >= Duration || CalmMotion.On(Host))
         {
             return;
         }

@@ -20,7 +20,7 @@ public class LoadingOverlay : Component
     protected override void Tick()
     {
         shownFor += deltaTime;
-        if (spinner is not null)
+        if (spinner is not null && !CalmMotion.On(Host))
         {
             // A coin turning on its vertical axis: its width follows a cosine.
             var turn = MathF.Cos(shownFor * MathF.PI * 1.5f);

@@ -86,7 +86,9 @@ public class PlayBanner : Component
     {
         var t = shownFor;
         var alpha = Math.Clamp(Math.Min(t / (PopSeconds * 0.6f), (showFor - t) / FadeSeconds), 0f, 1f);
-        var scale = t < PopSeconds * 0.6f ? MathHelpers.Lerp(0.6f, 1.08f, t / (PopSeconds * 0.6f))
+        // In reduced motion it only fades in and out, at its size.
+        var scale = CalmMotion.On(Host) ? 1f
+            : t < PopSeconds * 0.6f ? MathHelpers.Lerp(0.6f, 1.08f, t / (PopSeconds * 0.6f))
             : t < PopSeconds ? MathHelpers.Lerp(1.08f, 1f, (t - PopSeconds * 0.6f) / (PopSeconds * 0.4f))
             : 1f;
         Transform.localScale = new Vector3(scale, scale, 1f);

@@ -72,15 +72,16 @@ public sealed class ProgressKeeper : Component
 
     private void DrawLevelUp(Overlay overlay, float t)
     {
-        // It pops in larger and settles, and fades at the end.
-        var pop = t < 0.25f ? 0.6f + 0.4f * (t / 0.25f) * (2f - t / 0.25f) + 0.08f * MathF.Sin(t / 0.25f * MathF.PI) : 1f;
+        // It pops in larger and settles, and fades at the end; in reduced motion it only fades.
+        var calm = CalmMotion.On(Host);
+        var pop = calm ? 1f : t < 0.25f ? 0.6f + 0.4f * (t / 0.25f) * (2f - t / 0.25f) + 0.08f * MathF.Sin(t / 0.25f * MathF.PI) : 1f;
         var fade = Math.Clamp((LevelUpFor - t) / 0.4f, 0f, 1f);
         var centre = new Vector2(640f, 330f);
         overlay.tint = new Color(0f, 0f, 0f, 0.45f * fade);
         overlay.DrawRect(new RectF(0f, 0f, 1280f, 720f));
         overlay.tint = new Color(1f, 1f, 1f, fade);
         overlay.DrawTexture(RectF.Centered(centre, new Vector2(680f, 300f) * pop), card);
-        var glow = 0.85f + 0.15f * MathF.Sin(t * 6f);
+        var glow = calm ? 1f : 0.85f + 0.15f * MathF.Sin(t * 6f);
         overlay.tint = new Color(1f, 0.86f * glow, 0.3f, fade);
         overlay.Label(RectF.Centered(centre + new Vector2(0f, -72f) * pop, new Vector2(600f, 50f)), "LEVEL UP!", TextAlign.MiddleCenter, (int)(34 * pop));
         overlay.tint = new Color(1f, 1f, 1f, fade);

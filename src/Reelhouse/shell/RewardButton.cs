@@ -73,7 +73,7 @@ public class RewardButton : Component
             image.color = offer is Offer.Video or Offer.TopUp ? Color.White : Dimmed;
         }
         // Free coins waiting: the control breathes to catch the eye.
-        var swell = offer == Offer.TopUp ? 1f + 0.04f * (0.5f + 0.5f * MathF.Sin((float)Host.Clock.Time * 4.5f)) : 1f;
+        var swell = offer == Offer.TopUp ? CalmMotion.Swell(Host, 0.04f) : 1f;
         Transform.localScale = new Vector3(swell, swell, 1f);
     }
 

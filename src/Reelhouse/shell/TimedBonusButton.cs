@@ -43,7 +43,7 @@ public sealed class TimedBonusButton : Component
         {
             image.color = left == 0 ? Color.White : Dimmed;
         }
-        var swell = left == 0 ? 1f + 0.05f * (0.5f + 0.5f * MathF.Sin((float)Host.Clock.Time * 4.5f)) : 1f;
+        var swell = left == 0 ? CalmMotion.Swell(Host, 0.05f) : 1f;
         Transform.localScale = new Vector3(swell, swell, 1f);
     }
 

@@ -267,19 +267,7 @@ public sealed class RulesPanelTests : IDisposable
         Lobby();
         Click("Rules");
         Press(Key.Right);
-        var draw = new DrawList();
-        for (var i = 0; i < 120; i++)
-        {
-            Host.Step();
-            Host.Render(draw);
-        }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
-        {
-            Host.Step();
-            Host.Render(draw);
-        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, DrawnFrames.AllocatedOver(Host, 600));
     }
 }
