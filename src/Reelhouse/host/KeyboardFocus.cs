@@ -25,13 +25,16 @@ public sealed class KeyboardFocus
     private IFocusTarget? focused;
     private Vector2 pointerSeen;
 
+    // The focused control is among the controls of the screen on top (not behind a panel with none).
+    private bool inReach;
+
     internal KeyboardFocus(GameHost host) => this.host = host;
 
     /// <summary>The ring is up: the keyboard, not the pointer, has the player's attention.</summary>
     public bool Shown { get; private set; }
 
     /// <summary>The control the ring stands on (a <see cref="UIButton"/> or a <see cref="FocusStop"/>), while it shows.</summary>
-    public Component? Focused => Shown && focused is { TakesFocus: true } ? focused as Component : null;
+    public Component? Focused => Shown && inReach && focused is { TakesFocus: true } ? focused as Component : null;
 
     /// <summary>The controls Tab walks now, in order.</summary>
     public IReadOnlyList<Component> Stops()
@@ -54,18 +57,13 @@ public sealed class KeyboardFocus
         {
             return;
         }
-        Collect();
-        if (stops.Count == 0)
+        var wasShown = Shown;
+        if (!Settle(fromTheEnd: previous && !wasShown))
         {
             // Nothing here to stand on (a list that moves its own rows): the keys stay the screen's.
             return;
         }
-        var wasShown = Shown;
         Shown = true;
-        if (focused is null || !stops.Contains(focused))
-        {
-            Refocus(previous && !wasShown);
-        }
         if (next || previous)
         {
             if (wasShown)
@@ -80,6 +78,8 @@ public sealed class KeyboardFocus
         {
             input.Take(GameAction.confirm);
             focused!.PressByKey();
+            // A press that opened a panel moves the ring into it at once, not a frame later.
+            Settle(fromTheEnd: false);
             return;
         }
         Arrow(input, GameAction.focusUp, new Vector2(0f, -1f));
@@ -91,10 +91,25 @@ public sealed class KeyboardFocus
     /// <summary>The ring round the focused control, over everything else drawn.</summary>
     internal void Draw(DrawList list)
     {
-        if (Shown && focused is { TakesFocus: true } target)
+        if (Focused is IFocusTarget target)
         {
             FocusRing.Draw(list, target.FocusRect, host.Screen.width, host.Screen.height);
         }
+    }
+
+    /// <summary>
+    /// Gathers the controls in reach and keeps the focus on one of them; false (and no ring) when
+    /// there are none.
+    /// </summary>
+    private bool Settle(bool fromTheEnd)
+    {
+        Collect();
+        inReach = stops.Count > 0;
+        if (inReach && (focused is null || !stops.Contains(focused)))
+        {
+            Refocus(fromTheEnd);
+        }
+        return inReach;
     }
 
     private void Arrow(InputState input, GameAction action, Vector2 direction)

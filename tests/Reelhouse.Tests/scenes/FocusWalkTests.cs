@@ -148,6 +148,37 @@ public sealed class FocusWalkTests
         Assert.Equal("Settings", Name(world.Host.Focus.Focused!));
     }
 
+    [Fact]
+    public void The_history_list_opened_by_key_keeps_its_own_keys_with_no_ring_over_it_and_Esc_brings_the_ring_back()
+    {
+        var folder = Directory.CreateTempSubdirectory("reelhouse-focus-").FullName;
+        using var game = Wallet.GameOnFolder.Start(folder, 21, SceneNames.ReelMachine);
+        for (var n = 0; n < 2; n++)
+        {
+            game.Stake();
+            game.Host.RunFor(12f);
+        }
+        var world = game;
+        var history = world.Host.Scenes.FindComponent<Reelhouse.Panels.HistoryKeys>()!.history!;
+        TabTo(world.Host, "History");
+
+        Key(world.Host, Reelhouse.Host.Key.Enter);
+        Assert.True(history.IsOpen);
+        Assert.Null(world.Host.Focus.Focused);
+        Key(world.Host, Reelhouse.Host.Key.Down);
+        Key(world.Host, Reelhouse.Host.Key.Enter);
+        Assert.Equal(history.Rows[1].Play, history.Recalled!.Play.Play);
+
+        Key(world.Host, Reelhouse.Host.Key.Escape);
+        Key(world.Host, Reelhouse.Host.Key.Escape);
+        world.Host.Step();
+        Assert.False(history.IsOpen);
+        Assert.Equal("History", Name(world.Host.Focus.Focused!));
+        game.Quit();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
     private static TestWorld Opened(string name, out SceneObject? root)
     {
         var screen = Screens[name];
