@@ -36,13 +36,6 @@ public sealed class KeyboardFocus
     /// <summary>The control the ring stands on (a <see cref="UIButton"/> or a <see cref="FocusStop"/>), while it shows.</summary>
     public Component? Focused => Shown && inReach && focused is { TakesFocus: true } ? focused as Component : null;
 
-    /// <summary>The controls Tab walks now, in order.</summary>
-    public IReadOnlyList<Component> Stops()
-    {
-        Collect();
-        return stops.Cast<Component>().ToList();
-    }
-
     internal void Step()
     {
         var input = host.Input;
