@@ -48,14 +48,22 @@ internal static class FocusRing
             var start = -MathF.PI / 2f + corner * MathF.PI / 2f;
             var previous = Point(centres[corner], radius, start);
             var before = Point(centres[(corner + 3) % 4], radius, start);
-            list.Line(before, previous, width, width, color, color);
+            Segment(list, before, previous, width, color);
             for (var step = 1; step <= CornerSteps; step++)
             {
                 var point = Point(centres[corner], radius, start + step * (MathF.PI / 2f) / CornerSteps);
-                list.Line(previous, point, width, width, color, color);
+                Segment(list, previous, point, width, color);
                 previous = point;
             }
         }
+    }
+
+    /// <summary>A piece of the outline, run on a little past both ends so its joints with the next leave no notch.</summary>
+    private static void Segment(DrawList list, Vector2 from, Vector2 to, float width, Color color)
+    {
+        var along = to - from;
+        var overrun = along.LengthSquared() > 0f ? Vector2.Normalize(along) * (width * 0.1f) : Vector2.Zero;
+        list.Line(from - overrun, to + overrun, width, width, color, color);
     }
 
     private static Vector2 Point(Vector2 centre, float radius, float angle) => centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
