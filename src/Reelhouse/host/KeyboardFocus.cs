@@ -18,6 +18,9 @@ public sealed class KeyboardFocus
     // Focus that had to leave a control when a panel opened over it, to go back to when it closes.
     private const int Remembered = 4;
 
+    // How far below a layer's root its veil may stand (the layer, its veil, a backdrop on the veil).
+    private const int VeilDepth = 2;
+
     private readonly GameHost host;
     private readonly List<IFocusTarget> stops = new();
     private readonly List<IFocusTarget> behind = new();
@@ -27,6 +30,9 @@ public sealed class KeyboardFocus
 
     // The focused control is among the controls of the screen on top (not behind a panel with none).
     private bool inReach;
+
+    // The host's count of hierarchy changes when the controls were last gathered.
+    private int changesSeen = -1;
 
     internal KeyboardFocus(GameHost host) => this.host = host;
 
@@ -51,7 +57,15 @@ public sealed class KeyboardFocus
             return;
         }
         var wasShown = Shown;
-        if (!Settle(fromTheEnd: previous && !wasShown))
+        var keyed = next || previous || input.ActionPressed(GameAction.confirm) || input.ActionPressed(GameAction.focusUp)
+            || input.ActionPressed(GameAction.focusDown) || input.ActionPressed(GameAction.focusLeft) || input.ActionPressed(GameAction.focusRight);
+        // The controls are gathered again only when a key needs them or something was shown,
+        // hidden, added or removed: walking every layer each step would cost more than the rest.
+        if (keyed || !wasShown || changesSeen != host.Lifecycle.Changes || focused is not { TakesFocus: true })
+        {
+            Settle(fromTheEnd: previous && !wasShown);
+        }
+        if (!inReach)
         {
             // Nothing here to stand on (a list that moves its own rows): the keys stay the screen's.
             return;
@@ -97,6 +111,7 @@ public sealed class KeyboardFocus
     private bool Settle(bool fromTheEnd)
     {
         Collect();
+        changesSeen = host.Lifecycle.Changes;
         inReach = stops.Count > 0;
         if (inReach && (focused is null || !stops.Contains(focused)))
         {
@@ -177,7 +192,7 @@ public sealed class KeyboardFocus
         var count = ShownCanvases.Gather(host, ref canvases);
         var live = host.Lifecycle.LiveComponents;
         var first = count;
-        while (first > 0 && !Veiled(canvases[first - 1].SceneObject))
+        while (first > 0 && !Veiled(canvases[first - 1].SceneObject, VeilDepth))
         {
             first--;
         }
@@ -199,8 +214,12 @@ public sealed class KeyboardFocus
         Array.Clear(canvases, 0, count);
     }
 
-    /// <summary>Whether a shown element of this layer takes the pointer over the whole screen.</summary>
-    private bool Veiled(SceneObject obj)
+    /// <summary>
+    /// Whether a shown element of this layer, at most <paramref name="depth"/> levels below its
+    /// root, takes the pointer over the whole screen. A veil stands at the top of its layer, with
+    /// the panel on it, so the search need not go deeper.
+    /// </summary>
+    private bool Veiled(SceneObject obj, int depth)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -215,9 +234,9 @@ public sealed class KeyboardFocus
             }
         }
         var children = obj.children;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < children.Count && depth > 0; i++)
         {
-            if (Veiled(children[i]))
+            if (Veiled(children[i], depth - 1))
             {
                 return true;
             }
