@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Reelhouse.Host;
 
 /// <summary>
-/// Play without a mouse: the first Tab (Shift+Tab) shows a ring on a control of the screen on top,
+/// Play without a mouse: the first Tab (Shift+Tab) shows a ring on a control of the screen on top
+/// (so does an arrow, where the arrows mean nothing else and the pointer is on no control),
 /// Tab and Shift+Tab walk its controls in build order and wrap, the arrows go to the nearest
 /// control that way (Left and Right step a focused slider instead), and Enter or Space press the
 /// focused one as a click would. The controls are the shown buttons that take presses on the
@@ -31,6 +32,9 @@ public sealed class KeyboardFocus
     // The focused control is among the controls of the screen on top (not behind a panel with none).
     private bool inReach;
 
+    // No layer in reach reads the arrows itself, so an arrow may bring up the ring.
+    private bool arrowsFree;
+
     // The host's count of hierarchy changes when the controls were last gathered.
     private int changesSeen = -1;
 
@@ -52,22 +56,33 @@ public sealed class KeyboardFocus
         pointerSeen = input.pointerPosition;
         var next = input.ActionPressed(GameAction.focusNext);
         var previous = input.ActionPressed(GameAction.focusPrevious);
-        if (!Shown && !next && !previous)
+        var arrow = input.ActionPressed(GameAction.focusUp) || input.ActionPressed(GameAction.focusDown)
+            || input.ActionPressed(GameAction.focusLeft) || input.ActionPressed(GameAction.focusRight);
+        if (!Shown && !next && !previous && !arrow)
         {
             return;
         }
         var wasShown = Shown;
-        var keyed = next || previous || input.ActionPressed(GameAction.confirm) || input.ActionPressed(GameAction.focusUp)
-            || input.ActionPressed(GameAction.focusDown) || input.ActionPressed(GameAction.focusLeft) || input.ActionPressed(GameAction.focusRight);
         // The controls are gathered again only when a key needs them or something was shown,
         // hidden, added or removed: walking every layer each step would cost more than the rest.
-        if (keyed || !wasShown || changesSeen != host.Lifecycle.Changes || focused is not { TakesFocus: true })
+        if (next || previous || arrow || input.ActionPressed(GameAction.confirm) || !wasShown
+            || changesSeen != host.Lifecycle.Changes || focused is not { TakesFocus: true })
         {
             Settle(fromTheEnd: previous && !wasShown);
         }
         if (!inReach)
         {
             // Nothing here to stand on (a list that moves its own rows): the keys stay the screen's.
+            return;
+        }
+        if (!wasShown && !next && !previous)
+        {
+            // An arrow brings the ring up only where it would otherwise do nothing; it does not move it yet.
+            if (arrowsFree && !PointerOnAControl())
+            {
+                Shown = true;
+                TakeArrows(input);
+            }
             return;
         }
         Shown = true;
@@ -118,6 +133,26 @@ public sealed class KeyboardFocus
             Refocus(fromTheEnd);
         }
         return inReach;
+    }
+
+    private static void TakeArrows(InputState input)
+    {
+        input.Take(GameAction.focusUp);
+        input.Take(GameAction.focusDown);
+        input.Take(GameAction.focusLeft);
+        input.Take(GameAction.focusRight);
+    }
+
+    private bool PointerOnAControl()
+    {
+        foreach (var stop in stops)
+        {
+            if (stop is UIButton { Hovered: true })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Arrow(InputState input, GameAction action, Vector2 direction)
@@ -196,6 +231,7 @@ public sealed class KeyboardFocus
         {
             first--;
         }
+        arrowsFree = true;
         if (first == 0)
         {
             for (var i = 0; i < live.Count; i++)
@@ -203,6 +239,8 @@ public sealed class KeyboardFocus
                 if (live[i] is FocusStop stop && !stop.Removed && ((IFocusTarget)stop).TakesFocus)
                 {
                     stops.Add(stop);
+                    // The world's controls are a machine's, whose arrows set the bet and lines.
+                    arrowsFree = false;
                 }
             }
         }
@@ -210,6 +248,11 @@ public sealed class KeyboardFocus
         for (var i = Math.Max(0, first - 1); i < count; i++)
         {
             AddButtons(canvases[i].SceneObject);
+        }
+        if (first > 0)
+        {
+            // A panel that reads the arrows is a veiled one: its own layer says.
+            arrowsFree = !canvases[first - 1].readsArrows;
         }
         Array.Clear(canvases, 0, count);
     }

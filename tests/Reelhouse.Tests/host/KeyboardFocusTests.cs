@@ -123,10 +123,29 @@ public sealed class KeyboardFocusTests : IDisposable
         world.Host.Input.MovePointer(new Vector2(900f, 600f));
         world.Host.Step();
         Key(Reelhouse.Host.Key.Enter);
-        Key(Reelhouse.Host.Key.Up);
 
         Assert.Null(Focused);
-        Assert.Equal(("B B", 1, 1), (string.Join(" ", pressed), spins.spins, spins.betsUp));
+        Assert.Equal(("B B", 1), (string.Join(" ", pressed), spins.spins));
+    }
+
+    [Fact]
+    public void Where_the_arrows_mean_nothing_else_an_arrow_brings_the_ring_up_and_is_the_ring_s()
+    {
+        Key(Reelhouse.Host.Key.Up);
+
+        Assert.Equal(("A", 0), (Focused, spins.betsUp));
+    }
+
+    [Fact]
+    public void On_a_panel_that_reads_the_arrows_itself_an_arrow_is_the_panel_s_and_brings_no_ring()
+    {
+        panel.Parent!.GetRequired<Canvas>().readsArrows = true;
+        panel.SetActive(true);
+        world.Host.Step();
+
+        Key(Reelhouse.Host.Key.Up);
+
+        Assert.Equal((null, 1), (Focused, spins.betsUp));
     }
 
     [Fact]

@@ -97,6 +97,27 @@ public sealed class FocusWalkTests
         Assert.False(root.ActiveInHierarchy);
     }
 
+    /// <summary>Where the arrows do nothing else an arrow brings the ring up; where they bet, turn pages or take an offer, they still do.</summary>
+    [Theory]
+    [InlineData("lobby", Reelhouse.Host.Key.Down, true)]
+    [InlineData("lobby settings", Reelhouse.Host.Key.Right, true)]
+    [InlineData("reel pay table", Reelhouse.Host.Key.Down, true)]
+    [InlineData("drop autoplay", Reelhouse.Host.Key.Left, true)]
+    [InlineData("bonus board", Reelhouse.Host.Key.Up, true)]
+    [InlineData("reel machine", Reelhouse.Host.Key.Up, false)]
+    [InlineData("drop machine", Reelhouse.Host.Key.Right, false)]
+    [InlineData("lobby rules", Reelhouse.Host.Key.Right, false)]
+    [InlineData("stake prompt", Reelhouse.Host.Key.Down, false)]
+    public void An_arrow_brings_the_ring_up_only_where_the_arrows_mean_nothing_else(string name, Reelhouse.Host.Key arrow, bool ring)
+    {
+        using var world = Opened(name, out var root);
+        var first = ControlsOn(world.Host, root)[0];
+
+        Key(world.Host, arrow);
+
+        Assert.Equal(ring ? first : null, world.Host.Focus.Focused);
+    }
+
     [Fact]
     public void The_lobby_walks_its_cards_then_its_bottom_controls_then_its_top_bar()
     {
