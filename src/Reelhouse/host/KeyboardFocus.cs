@@ -43,7 +43,7 @@ public sealed class KeyboardFocus
     /// <summary>The ring is up: the keyboard, not the pointer, has the player's attention.</summary>
     public bool Shown { get; private set; }
 
-    /// <summary>The control the ring stands on (a <see cref="UIButton"/> or a <see cref="FocusStop"/>), while it shows.</summary>
+    /// <summary>The control the ring stands on (a <see cref="UIButton"/> or a <see cref="FocusStop"/>), while it shows, as the last step left it.</summary>
     public Component? Focused => Shown && inReach && focused is { TakesFocus: true } ? focused as Component : null;
 
     internal void Step()
@@ -113,6 +113,12 @@ public sealed class KeyboardFocus
     /// <summary>The ring round the focused control, over everything else drawn.</summary>
     internal void Draw(DrawList list)
     {
+        if (Shown && changesSeen != host.Lifecycle.Changes)
+        {
+            // Something opened or closed after this frame's step looked (a win moment, a panel a
+            // timer brought up): the ring goes where the next step would put it, not over it.
+            Settle(fromTheEnd: false);
+        }
         if (Focused is IFocusTarget target)
         {
             FocusRing.Draw(list, target.FocusRect, host.Screen.width, host.Screen.height);

@@ -63,6 +63,14 @@ public sealed class KeyboardFocusTests : IDisposable
         world.Host.Step();
     }
 
+    /// <summary>The frame's last lines: the focus ring, when it shows.</summary>
+    private DrawCommand[] RingLines()
+    {
+        var list = new DrawList();
+        world.Host.Render(list);
+        return list.Commands.ToArray().Reverse().TakeWhile(c => c.kind == DrawKind.Line).ToArray();
+    }
+
     private string? Focused => world.Host.Focus.Focused?.SceneObject.Name;
 
     [Fact]
@@ -192,15 +200,26 @@ public sealed class KeyboardFocusTests : IDisposable
     public void The_ring_is_drawn_last_round_the_focused_control()
     {
         Key(Reelhouse.Host.Key.Tab);
-        var list = new DrawList();
-        world.Host.Render(list);
 
-        var ring = list.Commands.ToArray().Reverse().TakeWhile(c => c.kind == DrawKind.Line).ToArray();
+        var ring = RingLines();
         var button = buttons["A"].SceneObject.GetRequired<UIRect>().ScreenRect;
 
         Assert.Contains(ring, c => c.color == FocusRing.Bright);
         Assert.True(ring.Min(c => MathF.Min(c.from.X, c.to.X)) < button.x && ring.Max(c => MathF.Max(c.from.X, c.to.X)) > button.xMax);
         Assert.True(ring.Min(c => MathF.Min(c.from.Y, c.to.Y)) < button.y && ring.Max(c => MathF.Max(c.from.Y, c.to.Y)) > button.yMax);
+    }
+
+    [Fact]
+    public void A_panel_that_opens_after_the_step_gets_the_ring_in_the_same_frame()
+    {
+        Key(Reelhouse.Host.Key.Tab);
+        panel.SetActive(true); // as a timer or a sequence would, after the focus looked this step
+
+        var ring = RingLines();
+        var close = buttons["Close"].SceneObject.GetRequired<UIRect>().ScreenRect;
+
+        Assert.True(ring.Min(c => MathF.Min(c.from.X, c.to.X)) < close.x && ring.Max(c => MathF.Max(c.from.X, c.to.X)) > close.xMax);
+        Assert.Equal("Close", Focused);
     }
 
     /// <summary>Stands in for a machine's keys: counts the spins and bets that reach it.</summary>

@@ -200,6 +200,34 @@ public sealed class FocusWalkTests
         Directory.Delete(folder, recursive: true);
     }
 
+    [Fact]
+    public void A_spin_pressed_by_key_that_wins_big_brings_a_win_moment_that_Enter_hurries_and_closes_and_the_ring_comes_back()
+    {
+        using var world = new TestWorld(GameScenes.Catalog(), seed: 1354); // the first spin wins BIG
+        world.Host.Prefs.SetInt(DataManager.CoinsKey, 10_000);
+        world.Host.Scenes.LoadNow(SceneNames.ReelMachine);
+        world.Host.Steps(29);
+        var moment = Reels(world.Host).wins.moment!;
+        Key(world.Host, Reelhouse.Host.Key.Tab);
+        Assert.Equal("Spin", Name(world.Host.Focus.Focused!));
+
+        Key(world.Host, Reelhouse.Host.Key.Enter);
+        for (var i = 0; i < 1200 && !moment.IsUp; i++)
+        {
+            world.Host.Step();
+        }
+        world.Host.Step();
+        Assert.True(moment.IsUp);
+        Assert.Null(world.Host.Focus.Focused); // nothing on it to focus: Enter is the moment's
+        Key(world.Host, Reelhouse.Host.Key.Enter);
+        Assert.True(moment.Counted);
+        Key(world.Host, Reelhouse.Host.Key.Enter);
+        world.Host.RunFor(0.5f); // it fades out
+
+        Assert.False(moment.IsUp);
+        Assert.Equal("Spin", Name(world.Host.Focus.Focused!));
+    }
+
     private static TestWorld Opened(string name, out SceneObject? root)
     {
         var screen = Screens[name];
