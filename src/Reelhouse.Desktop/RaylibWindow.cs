@@ -146,6 +146,10 @@ internal sealed class RaylibWindow : IDisposable
             {
                 continue;
             }
+            if (key == HostKey.Tab && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
+            {
+                key = HostKey.BackTab;
+            }
             if (alt && key == HostKey.Enter)
             {
                 input.FeedAction(GameAction.fullscreen);

@@ -14,6 +14,12 @@ public sealed class Canvas : Component
 
     /// <summary>The opacity of everything on the canvas, so a whole panel can fade in or out as one.</summary>
     public float alpha = 1f;
+
+    /// <summary>
+    /// The layer's own keys use the arrows (its pages, its rows, an offer on Down): while it is
+    /// up an arrow does not bring up the keyboard focus's ring there, only Tab does.
+    /// </summary>
+    public bool readsArrows;
 }
 
 /// <summary>A UI element that draws: an image or a text.</summary>

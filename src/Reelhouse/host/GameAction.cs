@@ -16,4 +16,19 @@ public enum GameAction
     fullscreen,
     back,
     speed,
+
+    /// <summary>The keyboard focus to the next control (Tab), wrapping at the end; the first Tab shows it.</summary>
+    focusNext,
+
+    /// <summary>The keyboard focus to the previous control (Shift+Tab), wrapping at the start.</summary>
+    focusPrevious,
+
+    /// <summary>While the focus shows: to the nearest control above, below, left or right (or a slider's step).</summary>
+    focusUp,
+    focusDown,
+    focusLeft,
+    focusRight,
+
+    /// <summary>While the focus shows: press the focused control.</summary>
+    confirm,
 }

@@ -26,7 +26,7 @@ public sealed class HostSetup
 }
 
 /// <summary>
-/// The engine the game's components run in. One fixed step is: input, UI presses, Begin of new
+/// The engine the game's components run in. One fixed step is: input, UI presses, the keyboard focus, Begin of new
 /// components, Tick of every active one, due Sequences and delayed calls, physics, end-of-frame
 /// destruction, then a requested scene load. Drawing happens once per drawn frame, after the
 /// steps, through <see cref="Render"/>.
@@ -57,6 +57,7 @@ public sealed class GameHost : IDisposable
         Physics = new RayCaster(this);
         renderPass = new RenderPass(this);
         uiInput = new UiInput(this);
+        Focus = new KeyboardFocus(this);
         Ads = setup.Ads?.Invoke(this) ?? new NoAdNetwork();
         DataFolder = setup.DataFolder;
         Notices = new Notices(this);
@@ -102,6 +103,9 @@ public sealed class GameHost : IDisposable
     public AudioMixer Audio { get; }
     public RayCaster Physics { get; }
     public IAdNetwork Ads { get; }
+
+    /// <summary>The keyboard's focus on a control, and its ring.</summary>
+    public KeyboardFocus Focus { get; }
 
     /// <summary>Messages for the player, shown over whatever scene is up.</summary>
     public Notices Notices { get; }
@@ -183,6 +187,7 @@ public sealed class GameHost : IDisposable
         Input.BeginStep();
         HandleHostActions();
         uiInput.Step();
+        Focus.Step();
         Lifecycle.BeginAndTick();
         Scheduler.RunDue();
         Scenes.Active.PhysicsIfCreated?.Step(Clock.DeltaTime);

@@ -67,6 +67,29 @@ public sealed class InputState
         Array.Clear(keysNow);
     }
 
+    /// <summary>
+    /// Takes one action out of this step, with the presses of the keys that made it and every
+    /// other action those keys carry: the Enter that pressed the focused control spins nothing.
+    /// </summary>
+    public void Take(GameAction action)
+    {
+        actionsNow[(int)action] = false;
+        foreach (var (key, bound) in KeyBindings.Table)
+        {
+            if (bound == action && keysNow[(int)key])
+            {
+                keysNow[(int)key] = false;
+                foreach (var (sameKey, carried) in KeyBindings.Table)
+                {
+                    if (sameKey == key)
+                    {
+                        actionsNow[(int)carried] = false;
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>Where the pointer is now, in layout pixels counted from the top-left.</summary>
     public void MovePointer(Vector2 topLeftPixels) => latestPointer = ToScreen(topLeftPixels);
 

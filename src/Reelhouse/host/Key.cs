@@ -41,4 +41,7 @@ public enum Key
     H,
     I,
     W,
+
+    /// <summary>Shift+Tab, which the backend reports as one key.</summary>
+    BackTab,
 }

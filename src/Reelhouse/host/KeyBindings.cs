@@ -1,6 +1,11 @@
 namespace Reelhouse.Host;
 
-/// <summary>The one table of which key does which action.</summary>
+/// <summary>
+/// The one table of which key does which action. A key may do more than one: while the keyboard
+/// focus shows, it takes the keys it acts on (Enter and Space press the focused control, the
+/// arrows move it) with the other actions they carry, so the screen behind sees none of them;
+/// while it is hidden those keys do what they always did (spin, bet, lines).
+/// </summary>
 public static class KeyBindings
 {
     public static readonly IReadOnlyList<(Key Key, GameAction Action)> Table =
@@ -22,5 +27,13 @@ public static class KeyBindings
         (Key.F11, GameAction.fullscreen),
         (Key.Escape, GameAction.back),
         (Key.Backspace, GameAction.back),
+        (Key.Tab, GameAction.focusNext),
+        (Key.BackTab, GameAction.focusPrevious),
+        (Key.Up, GameAction.focusUp),
+        (Key.Down, GameAction.focusDown),
+        (Key.Left, GameAction.focusLeft),
+        (Key.Right, GameAction.focusRight),
+        (Key.Enter, GameAction.confirm),
+        (Key.Space, GameAction.confirm),
     ];
 }

@@ -18,6 +18,12 @@ public sealed class Lifecycle
     internal IReadOnlyList<Component> LiveComponents => live;
 
     /// <summary>
+    /// Counts every change of what is live or shown (a component added or destroyed, enabled or
+    /// disabled, an object shown or hidden), so a reader of the hierarchy can tell when to look again.
+    /// </summary>
+    internal int Changes { get; private set; }
+
+    /// <summary>
     /// While held, new components wait, so a builder can set authored fields before any hook
     /// runs; the outermost release wakes them in creation order.
     /// </summary>
@@ -39,6 +45,7 @@ public sealed class Lifecycle
 
     internal void OnAdded(Component component)
     {
+        Changes++;
         live.Add(component);
         if (holdDepth > 0)
         {
@@ -71,6 +78,7 @@ public sealed class Lifecycle
 
     internal void OnActiveChanged(SceneObject root, bool nowActive)
     {
+        Changes++;
         if (holdDepth > 0 && nowActive)
         {
             return; // the release wakes them
@@ -119,6 +127,7 @@ public sealed class Lifecycle
 
     internal void OnEnabledChanged(Component component)
     {
+        Changes++;
         if (component.Removed || !component.SceneObject.ActiveInHierarchy || holdDepth > 0)
         {
             return;
@@ -171,6 +180,7 @@ public sealed class Lifecycle
 
     internal void Destroy(SceneObject obj, bool immediately)
     {
+        Changes++;
         if (obj.FullyDestroyed)
         {
             return;

@@ -4,7 +4,7 @@ namespace Reelhouse.Host;
 
 /// <summary>
 /// Builds the frame's draw list: each camera's view of the world renderers (sorted by order,
-/// depth and creation), then the UI canvases, then the overlay pass. It reuses its buffers, so a
+/// depth and creation), then the UI canvases, then the overlay pass, the notices and last the focus ring. It reuses its buffers, so a
 /// steady scene draws without allocating.
 /// </summary>
 internal sealed class RenderPass
@@ -83,6 +83,7 @@ internal sealed class RenderPass
             }
         }
         host.Notices.Draw(list);
+        host.Focus.Draw(list);
         Array.Clear(renderers, 0, rendererCount);
     }
 

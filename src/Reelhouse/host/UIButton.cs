@@ -5,7 +5,7 @@ namespace Reelhouse.Host;
 /// authored listeners call operations by name. Under the pointer it brightens; pressed, it sinks
 /// a little and darkens, with everything on it; not interactable, it is greyed.
 /// </summary>
-public sealed class UIButton : Component
+public sealed class UIButton : Component, IFocusTarget
 {
     // How long the hover light and the press take to come and go, in seconds.
     private const float HoverFade = 0.12f;
@@ -14,6 +14,9 @@ public sealed class UIButton : Component
     public PersistentEvent onClick = new();
 
     public bool interactable = true;
+
+    /// <summary>Whether Tab stops on it; off for a button another one on it stands for (a card and its PLAY).</summary>
+    public bool takesFocus = true;
 
     public Color normalTint = Color.White;
 
@@ -54,6 +57,12 @@ public sealed class UIButton : Component
         PressedFor = 0.12f;
         onClick.Invoke();
     }
+
+    bool IFocusTarget.TakesFocus => takesFocus && interactable && isActiveAndEnabled && GetComponent<UIRect>() is not null;
+
+    RectF IFocusTarget.FocusRect => GetComponent<UIRect>()!.ScreenRect;
+
+    void IFocusTarget.PressByKey() => Press();
 
     /// <summary>Eases the hover light and the press toward what the pointer is doing now.</summary>
     internal void Animate(float deltaTime)

@@ -27,22 +27,10 @@ internal sealed class UiInput
                 point = new Vector2(touch.position.X, host.Screen.height - touch.position.Y);
             }
         }
-        var count = 0;
-        var live = host.Lifecycle.LiveComponents;
-        for (var i = 0; i < live.Count; i++)
-        {
-            if (live[i] is Canvas canvas && !canvas.Removed && canvas.isActiveAndEnabled)
-            {
-                if (count == canvases.Length)
-                {
-                    Array.Resize(ref canvases, count * 2);
-                }
-                canvases[count++] = canvas;
-            }
-        }
         // The same order as drawing, so the topmost canvas (an ad, a panel) takes the press first;
         // within one canvas, the last drawn element is on top.
-        canvases.AsSpan(0, count).Sort(RenderPass.CanvasOrder);
+        var count = ShownCanvases.Gather(host, ref canvases);
+        var live = host.Lifecycle.LiveComponents;
         UIButton? hovered = null;
         var blocked = false;
         for (var i = count - 1; i >= 0 && hovered is null && !blocked; i--)

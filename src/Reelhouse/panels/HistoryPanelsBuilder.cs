@@ -19,7 +19,7 @@ public static class HistoryPanelsBuilder
     public static HistoryKeys Build(SceneBuilder scene, string? machine, RectF? winBox, RectF session, RectF historyAt, (Component Target, string Operation) click)
     {
         var layer = scene.Create("History Layer");
-        layer.Add(new Canvas { sortingOrder = 30 });
+        layer.Add(new Canvas { sortingOrder = 30, readsArrows = true });
         layer.Add(UIRect.Fill());
         var art = scene.Assets.Texture(HistoryFrame.PanelArt);
 

@@ -18,7 +18,7 @@ public static class StakePromptBuilder
     public static StakePrompt Build(SceneBuilder scene, float centreY)
     {
         var layer = scene.Create("Stake Prompt Layer");
-        layer.Add(new Canvas { sortingOrder = 15, coversOverlay = true });
+        layer.Add(new Canvas { sortingOrder = 15, coversOverlay = true, readsArrows = true });
         layer.Add(UIRect.Fill());
         var root = Image(scene, "Stake Prompt", layer, UIRect.Fill(), null, new Color(0.02f, 0f, 0.05f, 0f), blocksPointer: true);
         var panel = Image(scene, "Panel", root, UIRect.At(new Vector2(0.5f, 0f), new Vector2(0f, centreY - 210f), new Vector2(600f, 420f)), Dir + "panel.png", blocksPointer: true);

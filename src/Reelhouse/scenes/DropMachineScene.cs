@@ -64,6 +64,7 @@ public static class DropMachineScene
             Layout.SpeedButton(scene, machine.speedLook, 1185f, MachineLayout.SpeedY),
         ];
         // While autoplay runs its STOP pill stands in AUTO's place, with the drops left on its badge.
+        MachineLayout.Focusable(machine.buttonInfo, cameraObject, machine, nameof(DropSlots.Click));
         machine.Auto = machine.buttonInfo[6].sprite;
         machine.Stop = machine.buttonInfo[7].sprite;
         machine.Stop!.SetActive(false);

@@ -56,6 +56,19 @@ internal sealed class MachineLayout(Vector2 camera)
         return new ButtonInfo { sprite = obj, functionType = type };
     }
 
+    /// <summary>
+    /// Lets the keyboard focus reach every button of the machine: pressed by key, a button is a
+    /// click where it stands, through the machine's own click operation.
+    /// </summary>
+    public static void Focusable(ButtonInfo[] buttons, SceneObject cameraObject, Component machine, string click)
+    {
+        var camera = cameraObject.GetRequired<Camera>();
+        foreach (var button in buttons)
+        {
+            button.sprite!.Add(new FocusStop { camera = camera }).onPress.AddPersistentListener(machine, click);
+        }
+    }
+
     /// <summary>The sound button on the header, left of the pay table's: the speaker, crossed while all sound is muted.</summary>
     public ButtonInfo SoundButton(SceneBuilder scene)
     {

@@ -55,6 +55,7 @@ public static class ReelMachineScene
             Layout.SpeedButton(scene, machine.speedLook, 1207f, MachineLayout.SpeedY),
         ];
         // While auto-spin runs its STOP pill stands in AUTO's place, the same size.
+        MachineLayout.Focusable(machine.buttonInfo, cameraObject, machine, nameof(SlotMachines.Click));
         machine.Auto = machine.buttonInfo[6].sprite;
         machine.Stop = machine.buttonInfo[7].sprite;
         machine.Stop!.SetActive(false);
