@@ -22,7 +22,7 @@ public sealed class FocusWalkTests
         ["lobby"] = new(SceneNames.Lobby, _ => { }),
         ["reel machine"] = new(SceneNames.ReelMachine, _ => { }),
         ["drop machine"] = new(SceneNames.DropMachine, _ => { }),
-        ["lobby settings"] = new(SceneNames.Lobby, h => Key(h, Reelhouse.Host.Key.S), h => h.Scenes.FindComponent<Settings>()!.SceneObject),
+        ["lobby settings"] = new(SceneNames.Lobby, h => Key(h, Reelhouse.Host.Key.S), h => h.Scenes.FindComponent<Reelhouse.Panels.SettingsPanel>()!.root!),
         ["lobby rules"] = new(SceneNames.Lobby, h => Lobby(h).rulesPage!.Open(), h => Lobby(h).rulesPage!.SceneObject),
         ["quit dialog"] = new(SceneNames.Lobby, h => Key(h, Reelhouse.Host.Key.Escape), h => LobbyKeys(h).quitDialog!.SceneObject),
         ["milestones"] = new(SceneNames.Lobby, h => LobbyKeys(h).milestones!.Open(), h => LobbyKeys(h).milestones!.panel!),
@@ -160,7 +160,7 @@ public sealed class FocusWalkTests
 
         Key(world.Host, Reelhouse.Host.Key.Enter);
         world.Host.Step();
-        var settings = world.Host.Scenes.FindComponent<Settings>()!.SceneObject;
+        var settings = world.Host.Scenes.FindComponent<Reelhouse.Panels.SettingsPanel>()!.root!;
         Assert.True(settings.ActiveSelf);
         Assert.Contains(world.Host.Focus.Focused!.SceneObject, Descendants(settings));
 
