@@ -23,9 +23,9 @@ public sealed class TextLabel3D : Renderer
     public Color shadowColor = Color.Clear;
 
     /// <summary>Shows a number, formatting it only when it changes.</summary>
-    public void SetNumber(int value, string format = "n0") => text = number.Format(value, format);
+    public void SetNumber(int value, string format = "n0") => text = number.Format(value, Reelhouse.Language.GameText.For(Host).Numbers, format);
 
-    public void SetNumber(float value) => text = number.Format(value);
+    public void SetNumber(float value) => text = number.Format(value, Reelhouse.Language.GameText.For(Host).Numbers);
 
     internal override void Draw(Camera camera, DrawList list)
     {

@@ -42,6 +42,14 @@ internal static class UiParts
         });
     }
 
+    /// <summary>The label shows the string table's words for the key, and follows a change of language.</summary>
+    public static UIText Showing(this UIText label, string key)
+    {
+        label.textKey = key;
+        label.text = Language.GameText.For(label.Host)[key];
+        return label;
+    }
+
     /// <summary>
     /// A panel over the scene on its own layer: a veil that takes every press behind it and the
     /// gold-rimmed panel (600x420, the settings art) with its title on the header plaque. The
