@@ -12,6 +12,11 @@ public sealed class TextLabel3D : Renderer
 
     public string text = "";
 
+    /// <summary>A string table key: when set, the label shows its words in the chosen language and follows a change of it.</summary>
+    public string? textKey;
+
+    private int shownVersion = -1;
+
     public float characterSize = 1f;
 
     public TextAlign anchor = TextAlign.MiddleCenter;
@@ -29,6 +34,11 @@ public sealed class TextLabel3D : Renderer
 
     internal override void Draw(Camera camera, DrawList list)
     {
+        if (textKey is not null && Reelhouse.Language.GameText.For(Host) is { } words && words.Version != shownVersion)
+        {
+            text = words[textKey];
+            shownVersion = words.Version;
+        }
         if (text.Length == 0 || color.a <= 0f)
         {
             return;

@@ -110,7 +110,6 @@ internal sealed class RulesPage
             text = figures,
             start = start,
             play = play,
-            pending = "Working out the return to player…",
         });
         var width = Tray.width - 120f;
         var lines = Notices.Wrap(meaning, (int)(width / (CaptionSize * CharWidth)));

@@ -78,7 +78,7 @@ internal static class RulesPages
         y = page.Feature(Find(symbols, IconType.Bonus), null, y, "TREASURE HUNT",
             $"{PayoutEvaluator.BonusPicks} bonus symbols on played lines open the treasure hunt: {Count(BonusBoardScene.Chests)} chests, {Count(PayoutEvaluator.BonusPicks)} to open (click them, or press 1 to {BonusBoardScene.Chests}). "
             + $"Each pays {Stakes(BonusPick.LeastFlat, machine.bonusReferenceStake)} to {Stakes(BonusPick.MostFlat, machine.bonusReferenceStake)} times the stake, plus a {Ordinal(BonusPick.MostDivisor)} to all of the stake, at once.");
-        page.Figures(FiguresTop(y), () => FiguresLine.Of(machine), "SPIN", Meaning("spins"));
+        page.Figures(FiguresTop(y), () => FiguresLine.Of(machine), "spin", Meaning("spins"));
     }
 
     private static void DropPlay(RulesPage page, DropSlots machine) => HowToPlay(page, "sprites/lobby/card-drop.png", DropKeys,
@@ -98,7 +98,7 @@ internal static class RulesPages
             $"Stands in for every stone but the scatter, and pays on its own: {Pays(Find(symbols, IconType.Wild))}.");
         y = page.Feature(Find(symbols, IconType.Scatter), null, y, "FREE DROPS",
             $"3 or more scatter stars anywhere give free drops: {Awards()}. They drop by themselves at the lines and bet in play and cost nothing.");
-        page.Figures(FiguresTop(y), () => FiguresLine.Of(machine), "DROP", Meaning("drops"));
+        page.Figures(FiguresTop(y), () => FiguresLine.Of(machine), "drop", Meaning("drops"));
     }
 
     /// <summary>The machine's lines, twenty to a page, in five columns.</summary>

@@ -86,12 +86,12 @@ internal sealed class MachineLayout(Vector2 camera)
         return (badge, count);
     }
 
-    /// <summary>A readout on the deck: the panel, its gold caption above and the value on the glass.</summary>
+    /// <summary>A readout on the deck: the panel, its gold caption above (a string table key) and the value on the glass.</summary>
     public DisplayInfo Display(SceneBuilder scene, string panelArt, string caption, float x, float y, DisplayInfo.FunctionType type)
     {
-        var panel = Sprite(scene, caption + " Display", panelArt, x, y, 8);
+        var panel = Sprite(scene, type + " Display", panelArt, x, y, 8);
         panel.Transform.localScale = new Vector3(0.85f, 0.85f, 1f);
-        Label(scene, panel, caption, x, y - 49f, 18f, Color.Gold);
+        Label(scene, panel, "", x, y - 49f, 18f, Color.Gold).textKey = caption;
         return new DisplayInfo { textObject = Label(scene, panel, "", x, y, 32f, Color.White), functionType = type };
     }
 

@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 
 namespace Reelhouse.Shell;
 
@@ -19,7 +20,7 @@ public sealed class SpeedButton
     {
         if (!PlaySpeed.Toggle(host))
         {
-            host.Notices.Show("Safer play keeps the Normal speed.");
+            host.Notices.Show(GameText.For(host)[Words.SaferKeepsNormalSpeed]);
         }
         Show(host);
     }
