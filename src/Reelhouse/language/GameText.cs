@@ -26,6 +26,7 @@ public sealed class GameText
         Language = Enum.IsDefined((GameLanguage)stored) ? (GameLanguage)stored : GameLanguages.FromSystem();
         table = Language == GameLanguage.English ? english : StringTable.Load(host.Assets, Language);
         Numbers = Language.Numbers();
+        Dates = Language.Dates();
     }
 
     public static GameText For(GameHost host) => host.Service(h => new GameText(h));
@@ -34,6 +35,9 @@ public sealed class GameText
 
     /// <summary>How this language writes numbers: use it for every number shown.</summary>
     public NumberFormatInfo Numbers { get; private set; }
+
+    /// <summary>How this language writes dates ("2 Jan 2027" or "2 ene 2027").</summary>
+    public DateTimeFormatInfo Dates { get; private set; }
 
     /// <summary>Counts the changes of language, so a cached text knows when to look again.</summary>
     public int Version { get; private set; }
@@ -74,6 +78,7 @@ public sealed class GameText
         Language = language;
         table = language == GameLanguage.English ? english : StringTable.Load(host.Assets, language);
         Numbers = language.Numbers();
+        Dates = language.Dates();
         Version++;
         Changed?.Invoke();
     }

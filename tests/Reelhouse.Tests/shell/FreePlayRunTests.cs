@@ -1,14 +1,13 @@
 using System.Globalization;
 using Reelhouse.Language;
 using Reelhouse.Shell;
+using Reelhouse.Tests.Language;
 
 namespace Reelhouse.Tests.Shell;
 
 public class FreePlayRunTests
 {
-    private static readonly GameText Words = GameText.For(new TestWorld().Host);
-
-    private static string Announced(FreePlayRun run, int left) => run.Announcement(Words, left, out var caption, out var headline) ? (caption + "|" + headline).TrimStart('|') : "";
+    private static string Announced(FreePlayRun run, int left) => run.Announcement(English.Words, left, out var caption, out var headline) ? (caption + "|" + headline).TrimStart('|') : "";
 
     [Fact]
     public void A_run_opens_with_its_award_counts_each_play_through_the_last_and_sums_only_its_free_plays()
@@ -36,9 +35,9 @@ public class FreePlayRunTests
 
         Assert.Equal(["1/3", "2/3", "3/3"], shown);
         Assert.True(run.IsOn(0));
-        Assert.Equal(("FREE SPINS WON", 1240.ToString("n0", CultureInfo.CurrentCulture)), run.Finish(Words));
+        Assert.Equal(("FREE SPINS WON", 1240.ToString("n0", CultureInfo.CurrentCulture)), run.Finish(English.Words));
         Assert.False(run.IsOn(0));
-        Assert.Equal(("FREE SPINS OVER", "NO WIN THIS TIME"), run.Finish(Words));
+        Assert.Equal(("FREE SPINS OVER", "NO WIN THIS TIME"), run.Finish(English.Words));
     }
 
     [Fact]
