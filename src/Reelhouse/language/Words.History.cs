@@ -68,4 +68,8 @@ public static partial class Words
     public const string SessionTableFigure = "history.session.tableFigure";
     public const string SessionBonusGames = "history.session.bonusGames";
     public const string SessionLifetimeLine = "history.session.lifetimeLine";
+    public const string RecallTagWild = "history.recall.tagWild";
+    public const string RecallTagScatter = "history.recall.tagScatter";
+    public const string RecallTagBonus = "history.recall.tagBonus";
+    public const string ReplayBanner = "history.replay.banner";
 }

@@ -24,7 +24,7 @@ public static class RecallDrawing
     private static readonly Color FellShade = new(0.4f, 0.8f, 1f, 0.22f);
 
     /// <summary>The words of one step, made when it comes on show.</summary>
-    public sealed record Texts(string Heading, string[] Lines, string Footer);
+    public sealed record Texts(string Heading, string[] Lines, string Footer, string[] Tags);
 
     public static RectF CellRect(int cell) =>
         new(Grid.x + cell / 3 * Cell + 4f, Grid.y + cell % 3 * CellHigh + 4f, Cell - 8f, CellHigh - 8f);
@@ -60,7 +60,7 @@ public static class RecallDrawing
         }
         var footer = words.Format(Words.RecallFooter, play.LineCount, play.BetValue, play.Stake, recall.Won)
             + (recall.AwardedBy > 0 ? words.Format(Words.RecallFreePlayOf, recall.AwardedBy) : "");
-        return new Texts(heading, [.. lines], footer);
+        return new Texts(heading, [.. lines], footer, [words[Words.RecallTagWild], words[Words.RecallTagScatter], words[Words.RecallTagBonus]]);
     }
 
     public static void Draw(Overlay overlay, Recall recall, int step, Texts texts)
@@ -81,9 +81,9 @@ public static class RecallDrawing
             {
                 HistoryFrame.Outline(overlay, r, BurstFrame, 3f);
             }
-            Tag(overlay, s.Wilds, cell, r, "WILD", WildTag);
-            Tag(overlay, s.Scatters, cell, r, "SCATTER", ScatterTag);
-            Tag(overlay, s.Bonuses, cell, r, "BONUS", BonusTag);
+            Tag(overlay, s.Wilds, cell, r, texts.Tags[0], WildTag);
+            Tag(overlay, s.Scatters, cell, r, texts.Tags[1], ScatterTag);
+            Tag(overlay, s.Bonuses, cell, r, texts.Tags[2], BonusTag);
         }
         for (var i = 0; i < s.Lines.Count; i++)
         {

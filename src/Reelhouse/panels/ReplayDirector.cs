@@ -29,7 +29,7 @@ public sealed class ReplayDirector : Component
         {
             return;
         }
-        banner = string.Create(CultureInfo.InvariantCulture, $"REPLAY  ·  PLAY #{play.Play:#,0}");
+        banner = GameText.For(Host).Format(Words.ReplayBanner, play.Play);
         waited += deltaTime;
         if (waited < StartAfter)
         {
