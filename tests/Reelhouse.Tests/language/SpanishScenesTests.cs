@@ -57,7 +57,7 @@ public class SpanishScenesTests
         world.Host.Step();
 
         var shown = Shown(world);
-        Assert.Contains("¿SALIR DE REELHOUSE?", shown);
+        Assert.Contains("¿SALIR DEL JUEGO?", shown);
         Assert.Contains("Tus monedas se guardan para la próxima vez.", shown);
         Assert.Contains("1.000", shown);
         Assert.DoesNotContain("QUIT REELHOUSE?", shown);
