@@ -27,7 +27,7 @@ internal static class RulesPages
 
     private static readonly (string Key, string Does)[] DropKeys =
     [
-        (Words.RulesKeySpace, Words.RulesDoesDrop), ("B", Words.RulesDoesMaxBet), (Words.RulesKeyUpDown, Words.RulesDoesBet), (Words.RulesKeyRightLeft, Words.RulesDoesLines), ("P", Words.RulesDoesPayTable), ("L", Words.RulesDoesLobby), ("M", Words.RulesDoesMute),
+        (Words.RulesKeySpace, Words.RulesDoesDrop), ("B", Words.RulesDoesMaxBet), (Words.RulesKeyUpDown, Words.RulesDoesBet), ("P", Words.RulesDoesPayTable), (Words.RulesKeyRightLeft, Words.RulesDoesLines), ("L", Words.RulesDoesLobby), ("M", Words.RulesDoesMute),
     ];
 
     public static SceneObject[] Build(SceneBuilder scene, SceneObject panel)
