@@ -35,6 +35,7 @@ public static class RulesPanelBuilder
         });
 
         rules.pages = RulesPages.Build(scene, panel);
+        (rules.buildPages, rules.pagesVersion) = (() => RulesPages.Build(scene, panel), GameText.For(scene.Host).Version);
         rules.close = Button(scene, "Close", panel, Place(Size.X - 58f, -6f, 64f, 64f), "sprites/settings/close.png", click, (rules, nameof(RulesPanel.Close)));
         rules.previous = Button(scene, "Previous", panel, Place(60f, ControlsY - 36f, 72f, 72f), Art + "button-previous.png", click, (rules, nameof(RulesPanel.Previous)));
         rules.next = Button(scene, "Next", panel, Place(Size.X - 132f, ControlsY - 36f, 72f, 72f), Art + "button-next.png", click, (rules, nameof(RulesPanel.Next)));

@@ -77,4 +77,20 @@ public class SpanishScenesTests
         Assert.Contains(shown, t => t.StartsWith("Una línea paga su multiplicador", StringComparison.Ordinal));
         Assert.Contains(shown, t => t.StartsWith("COMODÍN", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_rules_pages_opened_after_a_change_of_language_are_in_it()
+    {
+        using var world = Speaking(GameLanguage.English, SceneNames.Lobby);
+        var rules = world.Host.Scenes.FindComponent<HomeScript>()!.rulesPage!;
+
+        GameText.For(world.Host).Choose(GameLanguage.Spanish);
+        rules.Open();
+        world.Host.Step();
+
+        var shown = Shown(world);
+        Assert.Contains("CLASSIC REELS  ·  CÓMO SE JUEGA", shown);
+        Assert.DoesNotContain(shown, t => t.Contains("HOW TO PLAY", StringComparison.Ordinal));
+        Assert.Equal(rules.dots.Length, rules.pages.Length);
+    }
 }
