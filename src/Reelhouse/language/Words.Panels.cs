@@ -24,7 +24,8 @@ public static partial class Words
     public const string StakeLobbyKeys = "panels.stake.lobbyKeys";
     public const string StakeMaxBet = "panels.stake.maxBet";
     public const string StakeConfirm = "panels.stake.confirm";
-    public const string StakeConfirmButton = "panels.stake.confirmButton";
+    public const string StakeConfirmSpin = "panels.stake.confirmSpin";
+    public const string StakeConfirmDrop = "panels.stake.confirmDrop";
     public const string StakeCancel = "panels.stake.cancel";
     public const string StakeConfirmKeys = "panels.stake.confirmKeys";
     public const string OneLine = "panels.lines.one";

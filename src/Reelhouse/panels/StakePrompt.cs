@@ -72,7 +72,7 @@ public sealed class StakePrompt : Component
     {
         var words = GameText.For(Host);
         Open(words[Words.StakeMaxBet], words.Format(Words.StakeConfirm, Coins(words, stake), Coins(words, coins), LinesText(words, lines), Number(words, bet)),
-            words.Format(Words.StakeConfirmButton, words[Words.Play(play, many: false)].ToUpperInvariant(), Coins(words, stake)), confirm, GameAction.maxBet, words[Words.StakeCancel], Close, null,
+            words.Format(play == "drop" ? Words.StakeConfirmDrop : Words.StakeConfirmSpin, Coins(words, stake)), confirm, GameAction.maxBet, words[Words.StakeCancel], Close, null,
             words[Words.StakeConfirmKeys]);
     }
 
