@@ -64,6 +64,9 @@ public sealed class GameText
     /// <summary>The key's text with its "{0}", "{1}"... filled in, numbers in this language's way.</summary>
     public string Format(string key, params object?[] values) => string.Format(Numbers, this[key], values);
 
+    /// <summary>A symbol's name in this language, or as its machine file gives it where the tables do not name it.</summary>
+    public string Symbol(string name) => Words.Symbol(name) is { } key ? this[key] : name;
+
     /// <summary>A whole number grouped the language's way ("12,500" or "12.500").</summary>
     public string Number(long value) => value.ToString("n0", Numbers);
 

@@ -40,7 +40,7 @@ public sealed class WinLineShow
     /// wilds stood in for, or WILD for a run of wilds alone) and what it paid.
     /// </summary>
     public static string CaptionOf(GameText words, int line, int run, IconInfo paying, float value) =>
-        words.Format(Words.LineCaption, line + 1, run, paying.Name.ToUpperInvariant(), NumberText(words, value));
+        words.Format(Words.LineCaption, line + 1, run, words.Symbol(paying.Name).ToUpperInvariant(), NumberText(words, value));
 
     private static string NumberText(GameText words, float value) => value == MathF.Floor(value) && value < 1e9f
         ? words.Number((long)value)

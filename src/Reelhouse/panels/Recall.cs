@@ -134,7 +134,7 @@ public sealed class Recall
             _ => words.Format(Words.RecallWilds, Count(words, wilds)),
         };
         var multiplier = bet > 0f ? value / bet : 0f;
-        return words.Format(Words.RecallWhy, run, symbol.ToUpperInvariant(), stand, multiplier, bet, value);
+        return words.Format(Words.RecallWhy, run, words.Symbol(symbol).ToUpperInvariant(), stand, multiplier, bet, value);
     }
 
     private static string Count(GameText words, int n) => n switch
