@@ -11,4 +11,5 @@ public static partial class Words
     public const string SaveKeptAside = "notices.keptAside";
     public const string SaveImpossible = "notices.saveImpossible";
     public const string ReplayBetGone = "notices.replayBetGone";
+    public const string SaveProblemStrip = "notices.saveProblemStrip";
 }
