@@ -108,6 +108,7 @@ internal sealed class MachineLayout(Vector2 camera)
         var plate = Sprite(scene, "Play Banner", plateArt, x, y, 32, z: -3f);
         var caption = Label(scene, plate, "", x, y - 34f, 26f, Color.White, order: 33);
         var headline = Label(scene, plate, "", x, y - 4f, 58f, Color.Gold, order: 33);
+        (caption.maxWidth, headline.maxWidth) = (Units(560f), Units(580f));
         return plate.Add(new Shell.PlayBanner { plate = plate.GetRequired<SpriteRenderer>(), caption = caption, headline = headline, captionRoom = Units(22f) });
     }
 
@@ -116,6 +117,7 @@ internal sealed class MachineLayout(Vector2 camera)
     {
         var plate = Sprite(scene, "Line Caption", "sprites/wins/caption-plate.png", x, y, 30, z: -3f);
         var text = Label(scene, plate, "", x, y - 2f, 30f, Color.White, order: 31);
+        text.maxWidth = Units(570f);
         plate.SetActive(false);
         return (plate, text);
     }
