@@ -163,7 +163,7 @@ public static class GameProgram
             {
                 ReplayMode.Of(built).Begin(replayed.Play);
             }
-            var told = (books?.Notices ?? []).Concat(Wallet.Recovery.AtStart(built)).ToList();
+            var told = (books?.Notices ?? []).Select(n => n.In(Language.GameText.For(built))).Concat(Wallet.Recovery.AtStart(built)).ToList();
             if (told.Count > 0)
             {
                 built.Notices.Show(string.Join("  ", told));

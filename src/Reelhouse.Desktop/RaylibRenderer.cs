@@ -199,9 +199,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var bytes = Utf8(c.text!);
         fixed (byte* text = bytes)
         {
-            var spacing = c.fontSize * 0.02f;
-            var size = Raylib.MeasureTextEx(font, (sbyte*)text, c.fontSize, spacing);
+            var fontSize = c.fontSize;
+            var spacing = fontSize * 0.02f;
+            var size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
             var box = c.destination;
+            // Text wider than its box (a longer language) is drawn smaller to fit; a box of no
+            // width (world labels) only anchors its text.
+            if (box.width > 0f && size.X > box.width + 0.5f)
+            {
+                fontSize *= box.width / size.X;
+                spacing = fontSize * 0.02f;
+                size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
+            }
             var column = (int)c.align % 3;
             var row = (int)c.align / 3;
             var x = column switch { 0 => box.x, 1 => box.x + (box.width - size.X) / 2f, _ => box.xMax - size.X };
@@ -210,9 +219,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var position = new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale);
             if (c.shadowColor.a > 0f)
             {
-                Raylib.DrawTextEx(font, (sbyte*)text, position + c.shadowOffset, c.fontSize, spacing, c.shadowColor.ToRaylib());
+                Raylib.DrawTextEx(font, (sbyte*)text, position + c.shadowOffset, fontSize, spacing, c.shadowColor.ToRaylib());
             }
-            Raylib.DrawTextEx(font, (sbyte*)text, position, c.fontSize, spacing, c.color.ToRaylib());
+            Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, spacing, c.color.ToRaylib());
         }
     }
 

@@ -14,7 +14,7 @@ internal sealed class TestWorld : IDisposable
             Scenes = scenes ?? new SceneCatalog().Add("Empty", _ => { }),
             Assets = assets,
             Log = Log,
-            Prefs = Progress.SeasonedPlayer.Into(prefs ?? PreferenceStore.InMemory(Log)),
+            Prefs = EnglishUnlessChosen(Progress.SeasonedPlayer.Into(prefs ?? PreferenceStore.InMemory(Log))),
             Random = random ?? new SeededRandom(seed),
             Ads = network ?? (host => new HouseAdNetwork(host, ads ?? new HouseAdSettings())),
             Audio = audio,
@@ -34,6 +34,16 @@ internal sealed class TestWorld : IDisposable
         var world = new TestWorld(new SceneCatalog().Add("Test", build), prefs);
         world.Host.Scenes.LoadNow("Test");
         return world;
+    }
+
+    /// <summary>The tests read English words whatever the language of the machine that runs them.</summary>
+    private static PreferenceStore EnglishUnlessChosen(PreferenceStore prefs)
+    {
+        if (!prefs.HasKey(Options.PlayerSettings.Language.Key))
+        {
+            prefs.SetInt(Options.PlayerSettings.Language.Key, (int)Reelhouse.Language.GameLanguage.English);
+        }
+        return prefs;
     }
 
     public void Dispose() => Host.Dispose();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.BonusBoard;
@@ -20,10 +21,11 @@ public class HuntProgress : Component
     public UIText? wonCaption;
     public UIText? wonAmount;
 
-    public string instructionsFormat = "PICK {0} OF {1} CHESTS";
-    public string finishedText = "BONUS COMPLETE";
-    public string runningCaption = "WON SO FAR";
-    public string totalCaption = "TOTAL WON";
+    // String table keys.
+    public string instructionsFormat = Words.HuntInstructions;
+    public string finishedText = Words.HuntFinished;
+    public string runningCaption = Words.HuntWonSoFar;
+    public string totalCaption = Words.HuntTotalWon;
 
     /// <summary>What the picks of this game have paid, the chests opened before a restart included.</summary>
     public int Won { get; private set; }
@@ -51,11 +53,11 @@ public class HuntProgress : Component
         var picks = reopened + (controller?.mNumFreeRounds ?? 0);
         if (instructions is not null)
         {
-            instructions.text = string.Format(CultureInfo.CurrentCulture, instructionsFormat, picks, chests);
+            instructions.text = GameText.For(Host).Format(instructionsFormat, picks, chests);
         }
         if (wonCaption is not null)
         {
-            wonCaption.text = runningCaption;
+            wonCaption.text = GameText.For(Host)[runningCaption];
         }
         wonAmount?.SetNumber(Won);
     }
@@ -72,11 +74,11 @@ public class HuntProgress : Component
     {
         if (instructions is not null)
         {
-            instructions.text = finishedText;
+            instructions.text = GameText.For(Host)[finishedText];
         }
         if (wonCaption is not null)
         {
-            wonCaption.text = totalCaption;
+            wonCaption.text = GameText.For(Host)[totalCaption];
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Reels;
 
 namespace Reelhouse.BonusBoard;
@@ -71,11 +72,11 @@ public class MiniGame_Controller : Component
         }
         else if (mNumFreeRounds >= 1)
         {
-            _OnUpdateFreeRounds.Invoke(string.Format(CultureInfo.CurrentCulture, _FreeRoundsLabelFormat, mNumFreeRounds));
+            _OnUpdateFreeRounds.Invoke(string.Format(GameText.For(Host).Numbers, _FreeRoundsLabelFormat, mNumFreeRounds));
         }
         else
         {
-            _OnUpdateRoundCost.Invoke(string.Format(CultureInfo.CurrentCulture, _CostLabelFormat, GetCurrentRoundCost()));
+            _OnUpdateRoundCost.Invoke(string.Format(GameText.For(Host).Numbers, _CostLabelFormat, GetCurrentRoundCost()));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Reels;
 
 namespace Reelhouse.BonusBoard;
@@ -64,7 +65,7 @@ public class MiniGame_Reward : Component
         Dimmed = dimmed;
         if (_txtBonus is not null)
         {
-            _txtBonus.text = ((int)TextBonus).ToString("n0", CultureInfo.CurrentCulture);
+            _txtBonus.text = GameText.For(Host).Number((int)TextBonus);
         }
         foreach (var (graphic, lit) in looks)
         {

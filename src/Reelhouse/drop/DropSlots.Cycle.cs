@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Shell;
 using Reelhouse.Wallet;
@@ -186,7 +187,7 @@ public partial class DropSlots
             wallet.AddCoins((int)Deduction);
             draws = before;
             ShowKinds(shown);
-            Host.Notices.Show("Progress cannot be saved, so the drop did not start.");
+            Host.Notices.Show(GameText.For(Host)[Words.DropNotStarted]);
             yield break;
         }
         CalculatePayout();
@@ -246,7 +247,7 @@ public partial class DropSlots
     public PlayBanner? playBanner;
 
     /// <summary>The run of free drops as the player sees it: its banners, its counter and what it won.</summary>
-    private readonly FreePlayRun freePlays = new("FREE DROP", "FREE DROPS");
+    private readonly FreePlayRun freePlays = new(Words.FreeDrop, Words.FreeDrops);
 
     /// <summary>
     /// While a run of free drops is on: the banner that opens or adds to the run, the driver, the
@@ -254,7 +255,7 @@ public partial class DropSlots
     /// </summary>
     private void RunFreeDrops()
     {
-        if (freePlays.Present(scattersLeft, dropping, playBanner, scatterObject, FirstFreeDropDelay * Pace))
+        if (freePlays.Present(GameText.For(Host), scattersLeft, dropping, playBanner, scatterObject, FirstFreeDropDelay * Pace))
         {
             EngageScatters();
         }

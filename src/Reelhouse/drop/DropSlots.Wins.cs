@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Shell;
 using Reelhouse.Wallet;
@@ -41,7 +42,7 @@ public partial class DropSlots
         {
             WinCelebration.Prime(DataManager.Instance!, totalPayout);
             var turns = Math.Max(1, CountPaying());
-            wins.Lines.Begin(linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, Math.Max(ShortestLineTurn, LineTurnsSeconds / turns), loop: true);
+            wins.Lines.Begin(GameText.For(Host), linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, Math.Max(ShortestLineTurn, LineTurnsSeconds / turns), loop: true);
         }
         if (endsDrop && !leaving)
         {

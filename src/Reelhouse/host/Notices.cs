@@ -18,6 +18,7 @@ public sealed class Notices
     private double until;
     private string? saveProblem;
     private string saveLine = "";
+    private int saveVersion = -1;
 
     internal Notices(GameHost host) => this.host = host;
 
@@ -81,11 +82,12 @@ public sealed class Notices
         }
         if (host.Prefs.SaveProblem is { } problem)
         {
-            if (problem != saveProblem)
+            var words = Reelhouse.Language.GameText.For(host);
+            if (problem != saveProblem || words.Version != saveVersion)
             {
-                // Built once per problem, so a frame that shows it allocates nothing.
-                saveProblem = problem;
-                saveLine = $"Progress cannot be saved: {problem}";
+                // Built once per problem and language, so a frame that shows it allocates nothing.
+                (saveProblem, saveVersion) = (problem, words.Version);
+                saveLine = words.Format(Reelhouse.Language.Words.SaveProblemStrip, problem);
             }
             // A strip along the bottom edge, under the displays and clear of the buttons, for as long as it holds.
             var strip = new RectF(width * 0.02f, height - 25f, width * 0.7f, 23f);

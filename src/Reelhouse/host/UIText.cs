@@ -34,8 +34,8 @@ public sealed class UIText : UIGraphic
         raycastTarget = false;
     }
 
-    /// <summary>Shows a number, formatting it only when it changes ("n0": grouped whole number).</summary>
-    public void SetNumber(int value, string format = "n0") => text = number.Format(value, format);
+    /// <summary>Shows a number the chosen language's way, formatting it only when it changes ("n0": grouped whole number).</summary>
+    public void SetNumber(int value, string format = "n0") => text = number.Format(value, Reelhouse.Language.GameText.For(Host).Numbers, format);
 
     internal override void Draw(DrawList list, RectF rect, Color tint)
     {

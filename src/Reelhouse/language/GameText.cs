@@ -25,6 +25,7 @@ public sealed class GameText
         Language = Chosen(PlayerSettings.Language.Read(host));
         table = Language == GameLanguage.English ? english : StringTable.Load(host.Assets, Language);
         Numbers = Language.Numbers();
+        Dates = Language.Dates();
         // However the setting changes (the settings panel, or Choose), the words follow at once.
         SettingWatch.For(host).Watch(PlayerSettings.Language, null, stored => Speak(Chosen(stored)));
     }
@@ -39,6 +40,9 @@ public sealed class GameText
 
     /// <summary>How this language writes numbers: use it for every number shown.</summary>
     public NumberFormatInfo Numbers { get; private set; }
+
+    /// <summary>How this language writes dates ("2 Jan 2027" or "2 ene 2027").</summary>
+    public DateTimeFormatInfo Dates { get; private set; }
 
     /// <summary>Counts the changes of language, so a cached text knows when to look again.</summary>
     public int Version { get; private set; }
@@ -65,6 +69,9 @@ public sealed class GameText
     /// <summary>The key's text with its "{0}", "{1}"... filled in, numbers in this language's way.</summary>
     public string Format(string key, params object?[] values) => string.Format(Numbers, this[key], values);
 
+    /// <summary>A symbol's name in this language, or as its machine file gives it where the tables do not name it.</summary>
+    public string Symbol(string name) => Words.Symbol(name) is { } key ? this[key] : name;
+
     /// <summary>A whole number grouped the language's way ("12,500" or "12.500").</summary>
     public string Number(long value) => value.ToString("n0", Numbers);
 
@@ -80,6 +87,7 @@ public sealed class GameText
         Language = language;
         table = language == GameLanguage.English ? english : StringTable.Load(host.Assets, language);
         Numbers = language.Numbers();
+        Dates = language.Dates();
         Version++;
         Changed?.Invoke();
     }

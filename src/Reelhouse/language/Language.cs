@@ -39,6 +39,22 @@ public static class GameLanguages
     }
 
     /// <summary>
+    /// How dates are written: the month's short name in the language ("2 Jan" or "2 ene"), the
+    /// rest as the invariant culture writes it. Built here, like the numbers.
+    /// </summary>
+    public static DateTimeFormatInfo Dates(this GameLanguage language)
+    {
+        var dates = (DateTimeFormatInfo)CultureInfo.InvariantCulture.DateTimeFormat.Clone();
+        if (language == GameLanguage.Spanish)
+        {
+            string[] months = ["ene", "feb", "mar", "abr", "may", "jun", "jul", "ago", "sept", "oct", "nov", "dic", ""];
+            dates.AbbreviatedMonthNames = months;
+            dates.AbbreviatedMonthGenitiveNames = months;
+        }
+        return DateTimeFormatInfo.ReadOnly(dates);
+    }
+
+    /// <summary>
     /// The system's language where it is one of ours, else English: the locale variables first
     /// (LC_ALL, LC_MESSAGES, LANG, as a Linux desktop sets them), then the runtime's UI culture.
     /// </summary>

@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 
 namespace Reelhouse.Model;
 
@@ -121,12 +122,12 @@ public sealed class AutoplayRun
     }
 
     /// <summary>The short message that says why the run ended.</summary>
-    public static string Message(AutoplayStop stop, string play) => stop switch
+    public static string Message(GameText words, AutoplayStop stop, string play) => stop switch
     {
-        AutoplayStop.Done => $"Autoplay finished its {play}s.",
-        AutoplayStop.LossLimit => "Autoplay stopped: the loss limit was reached.",
-        AutoplayStop.BigWin => "Autoplay stopped on a big win.",
-        AutoplayStop.Feature => "Autoplay stopped: the feature started.",
-        _ => $"Autoplay stopped: not enough coins for the next {play}.",
+        AutoplayStop.Done => words.Format(Words.AutoplayDone, words[Words.Play(play, many: true)]),
+        AutoplayStop.LossLimit => words[Words.AutoplayLossLimit],
+        AutoplayStop.BigWin => words[Words.AutoplayBigWin],
+        AutoplayStop.Feature => words[Words.AutoplayFeature],
+        _ => words.Format(Words.AutoplayNoCoins, words[Words.Play(play, many: false)]),
     };
 }

@@ -14,11 +14,13 @@ public sealed class DisplayTexts
     private readonly NumberText stake = new();
     private readonly NumberText win = new();
 
-    public void LineCount(TextLabel3D label, int lines) => label.text = lineCount.Format(lines, "D");
+    public void LineCount(TextLabel3D label, int lines) => label.text = lineCount.Format(lines, Numbers(label), "D");
 
-    public void Bet(TextLabel3D label, float value) => label.text = bet.Format(value);
+    public void Bet(TextLabel3D label, float value) => label.text = bet.Format(value, Numbers(label));
 
-    public void Stake(TextLabel3D label, float value) => label.text = stake.Format(value);
+    public void Stake(TextLabel3D label, float value) => label.text = stake.Format(value, Numbers(label));
 
-    public void Win(TextLabel3D label, float total) => label.text = total != 0f ? win.Format(total) : "";
+    public void Win(TextLabel3D label, float total) => label.text = total != 0f ? win.Format(total, Numbers(label)) : "";
+
+    private static System.Globalization.NumberFormatInfo Numbers(TextLabel3D label) => Reelhouse.Language.GameText.For(label.Host).Numbers;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reelhouse.Host;
+using Reelhouse.Language;
 
 namespace Reelhouse.Model;
 
@@ -41,12 +42,12 @@ public sealed class WinLineShow
     /// The caption of one paying line: its number, the run and its paying symbol (the kind the
     /// wilds stood in for, or WILD for a run of wilds alone) and what it paid.
     /// </summary>
-    public static string CaptionOf(int line, int run, IconInfo paying, float value) =>
-        string.Create(CultureInfo.CurrentCulture, $"LINE {line + 1} - {run} x {paying.Name.ToUpperInvariant()} - {NumberText(value)}");
+    public static string CaptionOf(GameText words, int line, int run, IconInfo paying, float value) =>
+        words.Format(Words.LineCaption, line + 1, run, words.Symbol(paying.Name).ToUpperInvariant(), NumberText(words, value));
 
-    private static string NumberText(float value) => value == MathF.Floor(value) && value < 1e9f
-        ? ((long)value).ToString("n0", CultureInfo.CurrentCulture)
-        : value.ToString("G7", CultureInfo.CurrentCulture);
+    private static string NumberText(GameText words, float value) => value == MathF.Floor(value) && value < 1e9f
+        ? words.Number((long)value)
+        : value.ToString("G7", words.Numbers);
 
     /// <summary>The cells of a line's run of <paramref name="run"/>, counted from the side the machine reads from.</summary>
     public static int CellsOf(LineInfo line, int run, PayoutOrder order)
@@ -65,7 +66,7 @@ public sealed class WinLineShow
     /// together for <paramref name="allLinesSeconds"/>, then take turns of <paramref name="perLineSeconds"/>,
     /// round and round while <paramref name="loop"/>, or once.
     /// </summary>
-    public void Begin(LinesInfo lines, PayoutInfo[] readings, IconInfo[] icons, PayoutOrder order, float allLinesSeconds, float perLineSeconds, bool loop)
+    public void Begin(GameText words, LinesInfo lines, PayoutInfo[] readings, IconInfo[] icons, PayoutOrder order, float allLinesSeconds, float perLineSeconds, bool loop)
     {
         turns.Clear();
         var playing = Math.Min(readings.Length, lines.lineInfo.Length);
@@ -77,7 +78,7 @@ public sealed class WinLineShow
                 continue;
             }
             var reading = readings[k];
-            turns.Add((k, CaptionOf(k, reading.amount, icons[reading.ID], line.winningValue), CellsOf(line, reading.amount, order)));
+            turns.Add((k, CaptionOf(words, k, reading.amount, icons[reading.ID], line.winningValue), CellsOf(line, reading.amount, order)));
         }
         (allLinesFor, perLine, this.loop, shownFor) = (allLinesSeconds, perLineSeconds, loop, 0f);
         IsOn = turns.Count > 0;

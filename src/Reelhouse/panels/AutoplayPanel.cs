@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Shell;
 
@@ -107,7 +108,8 @@ public sealed class AutoplayPanel : Component
         }
         if (lossCaption is not null)
         {
-            lossCaption.text = safer ? "STOP IF THE BALANCE FALLS BY MORE THAN (SAFER PLAY: REQUIRED)" : "STOP IF THE BALANCE FALLS BY MORE THAN";
+            lossCaption.textKey = safer ? Words.AutoplayLossSafer : Words.AutoplayLoss;
+            lossCaption.text = GameText.For(Host)[lossCaption.textKey];
         }
     }
 
@@ -122,7 +124,7 @@ public sealed class AutoplayPanel : Component
     private static void Click() => FXSound.THIS.fxSound.PlayOneShot(FXSound.THIS.ButtonClick);
 
     /// <summary>An option's words: a count of plays ("until stopped" for 0), or coins ("off" for 0).</summary>
-    public static string PlaysText(int plays) => plays == 0 ? "UNTIL STOP" : plays.ToString(CultureInfo.CurrentCulture);
+    public static string PlaysText(GameText words, int plays) => plays == 0 ? words[Words.AutoplayUntilStop] : words.Number(plays);
 
-    public static string LimitText(int coins) => coins == 0 ? "OFF" : coins.ToString("n0", CultureInfo.CurrentCulture);
+    public static string LimitText(GameText words, int coins) => coins == 0 ? words[Words.AutoplayOff] : words.Number(coins);
 }

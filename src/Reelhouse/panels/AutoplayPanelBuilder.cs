@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using static Reelhouse.Scenes.UiParts;
 
@@ -36,30 +37,31 @@ public static class AutoplayPanelBuilder
             switchOn = scene.Assets.Sprite("sprites/settings/switch-on.png"),
             switchOff = scene.Assets.Sprite("sprites/settings/switch-off.png"),
         });
-        Text(scene, "Title", frame, Place(0f, 26f, Width, 70f), "AUTOPLAY", 40f, Color.Gold);
-        Text(scene, "Plays Caption", frame, Place(0f, 104f, Width, 26f), "NUMBER OF PLAYS", 20f, Caption);
-        panel.playOptions = Row(scene, frame, "Plays", 132f, AutoplayChoice.PlayCounts.Select(AutoplayPanel.PlaysText), panel, nameof(AutoplayPanel.PickPlays));
+        Text(scene, "Title", frame, Place(0f, 26f, Width, 70f), "", 40f, Color.Gold).Showing(Words.AutoplayTitle);
+        Text(scene, "Plays Caption", frame, Place(0f, 104f, Width, 26f), "", 20f, Caption).Showing(Words.AutoplayPlays);
+        panel.playOptions = Row(scene, frame, "Plays", 132f, AutoplayChoice.PlayCounts, AutoplayPanel.PlaysText, panel, nameof(AutoplayPanel.PickPlays));
         panel.lossCaption = Text(scene, "Loss Caption", frame, Place(0f, 194f, Width, 26f), "", 20f, Caption);
-        panel.lossOptions = Row(scene, frame, "Loss", 222f, AutoplayChoice.Limits.Select(AutoplayPanel.LimitText), panel, nameof(AutoplayPanel.PickLoss));
-        Text(scene, "Win Caption", frame, Place(0f, 284f, Width, 26f), "STOP ON A SINGLE WIN OF AT LEAST", 20f, Caption);
-        panel.winOptions = Row(scene, frame, "Win", 312f, AutoplayChoice.Limits.Select(AutoplayPanel.LimitText), panel, nameof(AutoplayPanel.PickWin));
-        Text(scene, "Feature Caption", frame, Place(48f, 380f, 440f, 48f), "STOP WHEN FREE PLAYS OR THE BONUS START", 19f, Caption, TextAlign.MiddleLeft);
+        panel.lossOptions = Row(scene, frame, "Loss", 222f, AutoplayChoice.Limits, AutoplayPanel.LimitText, panel, nameof(AutoplayPanel.PickLoss));
+        Text(scene, "Win Caption", frame, Place(0f, 284f, Width, 26f), "", 20f, Caption).Showing(Words.AutoplayWin);
+        panel.winOptions = Row(scene, frame, "Win", 312f, AutoplayChoice.Limits, AutoplayPanel.LimitText, panel, nameof(AutoplayPanel.PickWin));
+        Text(scene, "Feature Caption", frame, Place(48f, 380f, 440f, 48f), "", 19f, Caption, TextAlign.MiddleLeft).Showing(Words.AutoplayStopOnFeature);
         panel.featureSwitch = Button(scene, "Feature Switch", frame, Place(510f, 380f, 112f, 48f), "sprites/settings/switch-on.png", (panel, nameof(AutoplayPanel.ToggleFeature)))
             .SceneObject.GetRequired<UIImage>();
         panel.start = Button(scene, "Start", frame, Place(Width / 2f - 120f, 444f, 240f, 76f), "sprites/lobby/button-play.png", (panel, nameof(AutoplayPanel.PressStart)));
-        Text(scene, "Label", panel.start.SceneObject, new UIRect { stretch = true, margins = new Vector4(8f, 0f, 8f, 10f) }, "START", 30f);
+        Text(scene, "Label", panel.start.SceneObject, new UIRect { stretch = true, margins = new Vector4(8f, 0f, 8f, 10f) }, "", 30f).Showing(Words.AutoplayStart);
         Button(scene, "Close", frame, UIRect.At(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(64f, 64f)), "sprites/settings/close.png", (panel, nameof(AutoplayPanel.PressClose)));
         root.SetActive(false);
         return panel;
     }
 
     /// <summary>Six pills across the panel, each calling the operation with its index.</summary>
-    private static UIImage[] Row(SceneBuilder scene, SceneObject frame, string name, float y, IEnumerable<string> labels, AutoplayPanel panel, string operation) =>
-        labels.Select((label, i) =>
+    private static UIImage[] Row(SceneBuilder scene, SceneObject frame, string name, float y, IEnumerable<int> values, Func<GameText, int, string> labelOf, AutoplayPanel panel, string operation) =>
+        values.Select((value, i) =>
         {
             var button = Button(scene, $"{name} {i}", frame, Place(32f + i * 104f, y, 96f, 52f), Art + "option.png");
             button.onClick.AddPersistentListener(panel, operation, i);
-            Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(4f, 0f, 4f, 4f) }, label, label.Length > 6 ? 15f : 21f);
+            var label = Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(4f, 0f, 4f, 4f) }, "", 21f).Saying(words => labelOf(words, value));
+            label.fontSize = label.text.Length > 6 ? 15f : 21f;
             return button.SceneObject.GetRequired<UIImage>();
         }).ToArray();
 }

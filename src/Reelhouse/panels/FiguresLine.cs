@@ -1,6 +1,7 @@
 using System.Globalization;
 using Reelhouse.Drop;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model.MachineMath;
 using Reelhouse.Reels;
 
@@ -28,11 +29,13 @@ public sealed class FiguresLine : Component
 
     private (int Lines, float Bet) asked = (-1, -1f);
 
-    /// <summary>What one play is called in "WINS 1 SPIN IN 3.5".</summary>
-    public string play = "SPIN";
+    /// <summary>Which play ("spin" or "drop") is named in "WINS 1 SPIN IN 3.5".</summary>
+    public string play = "spin";
 
-    /// <summary>Shown until the figures are ready.</summary>
-    public string pending = "";
+    /// <summary>The key of the words shown until the figures are ready.</summary>
+    public string pending = Words.WorkingOutReturn;
+
+    private int shownVersion = -1;
 
     private bool shown;
 
@@ -80,19 +83,21 @@ public sealed class FiguresLine : Component
 
     private void Show()
     {
-        if (shown || text is null || summary is not { } work)
+        var words = GameText.For(Host);
+        if ((shown && words.Version == shownVersion) || text is null || summary is not { } work)
         {
             return;
         }
         if (!work.IsCompleted)
         {
-            text.text = pending;
+            text.text = words[pending];
             return;
         }
         shown = true;
+        shownVersion = words.Version;
         if (work.IsCompletedSuccessfully)
         {
-            text.text = Describe(work.Result, play);
+            text.text = Describe(words, work.Result, play);
         }
         else
         {
@@ -101,12 +106,11 @@ public sealed class FiguresLine : Component
         }
     }
 
-    public static string Describe(MachineSummary s, string play)
+    public static string Describe(GameText words, MachineSummary s, string play)
     {
-        var c = CultureInfo.InvariantCulture;
-        var figures = !double.IsFinite(s.Rtp) ? $"FREE {play}S NEVER RUN OUT"
-            : s.HitRate == 0 ? string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%")
-            : string.Create(c, $"RETURN TO PLAYER {s.Rtp * 100:0.0}%   ·   WINS 1 {play} IN {1 / s.HitRate:0.0}");
-        return string.Create(c, $"{figures}   ·   AT {s.LineCount} LINES × {s.Bet:#,0.##}");
+        var figures = !double.IsFinite(s.Rtp) ? words.Format(Words.FiguresEndless, words[Words.Play(play, many: true)].ToUpperInvariant())
+            : s.HitRate == 0 ? words.Format(Words.FiguresReturn, s.Rtp * 100)
+            : words.Format(Words.FiguresReturn, s.Rtp * 100) + "   ·   " + words.Format(Words.FiguresHits, words[Words.Play(play, many: false)].ToUpperInvariant(), 1 / s.HitRate);
+        return figures + "   ·   " + words.Format(Words.FiguresAt, s.LineCount, s.Bet);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Reelhouse.Drop;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Panels;
@@ -39,10 +40,10 @@ public sealed class HistoryPanel : Component
     private RecallDrawing.Texts? texts;
     private bool openedOnRecall;
     private MachineRules? rules;
-    private string title = "HISTORY";
+    private string title = "";
 
     private static readonly float[] ColumnX = [84f, 214f, 444f, 624f, 774f, 924f, 1084f];
-    private static readonly string[] Headings = ["PLAY", "TIME", "MACHINE", "STAKE", "WIN", "BALANCE", ""];
+    private static readonly string[] Headings = [Words.HistoryPlay, Words.HistoryTime, Words.HistoryMachine, Words.HistoryStake, Words.HistoryWin, Words.HistoryBalance, ""];
 
     /// <summary>Opens at the newest play.</summary>
     public void Open()
@@ -50,7 +51,7 @@ public sealed class HistoryPanel : Component
         newest = GameBooks.Of(Host)?.LastPlay() ?? 0;
         openedOnRecall = false;
         Recalled = null;
-        title = "HISTORY";
+        title = GameText.For(Host)[Words.HistoryTitle];
         Load(newest);
         Selected = 0;
         Show(true);
@@ -93,16 +94,17 @@ public sealed class HistoryPanel : Component
         {
             rules ??= new MachineRules(Host.Assets);
             var awardedBy = row.Free ? GameBooks.Of(Host)?.AwardedBy(play, row.Machine) ?? 0 : 0;
-            Recalled = Panels.Recall.Of(row, history.PaysOf(play), rules, awardedBy);
+            Recalled = Panels.Recall.Of(row, history.PaysOf(play), rules, GameText.For(Host), awardedBy);
         }
         catch (InvalidDataException e)
         {
             Host.Log.Warn($"Play {play} cannot be recalled: {e.Message}");
             return false;
         }
+        var words = GameText.For(Host);
         title = openedOnRecall
-            ? string.Create(CultureInfo.InvariantCulture, $"WHY IT PAID  ·  PLAY #{play:#,0}  ·  {MachineName(row.Machine)}")
-            : string.Create(CultureInfo.InvariantCulture, $"PLAY #{play:#,0}  ·  {MachineName(row.Machine)}  ·  {row.Time.ToLocalTime():d MMM yyyy HH:mm:ss}");
+            ? words.Format(Words.HistoryWhyItPaid, play, words[MachineName(row.Machine)])
+            : words.Format(Words.HistoryPlayTitle, play, words[MachineName(row.Machine)], row.Time.ToLocalTime().ToString("d MMM yyyy HH:mm:ss", words.Dates));
         ShowStep(0);
         return true;
     }
@@ -112,9 +114,7 @@ public sealed class HistoryPanel : Component
     {
         if (Recalled is { } recall && ReplayMode.Of(Host).Play is null)
         {
-            Host.Notices.Show(Host.Replays.Launch(recall.Play.Play)
-                ? "The replay opens in a window of its own."
-                : "The replay could not be started.");
+            Host.Notices.Show(GameText.For(Host)[Host.Replays.Launch(recall.Play.Play) ? Words.ReplayOpens : Words.ReplayFailed]);
         }
     }
 
@@ -125,7 +125,7 @@ public sealed class HistoryPanel : Component
             return;
         }
         Step = Math.Clamp(step, 0, Recalled.Steps.Count - 1);
-        texts = RecallDrawing.Describe(Recalled, Step);
+        texts = RecallDrawing.Describe(Recalled, Step, GameText.For(Host));
     }
 
     /// <summary>Scrolls so that the selection (a row index from the newest) is on show.</summary>
@@ -153,24 +153,26 @@ public sealed class HistoryPanel : Component
         {
             rows.AddRange(books.PlaysBefore(top + 1, RowsShown));
         }
-        var c = CultureInfo.InvariantCulture;
+        var words = GameText.For(Host);
+        var c = words.Numbers;
         for (var i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
             cells[i] =
             [
                 r.Play.ToString("#,0", c),
-                r.Time.ToLocalTime().ToString("d MMM HH:mm:ss", c),
-                MachineName(r.Machine),
-                r.Free ? "FREE" : r.Stake.ToString("#,0", c),
+                r.Time.ToLocalTime().ToString("d MMM HH:mm:ss", words.Dates),
+                words[MachineName(r.Machine)],
+                r.Free ? words[Words.HistoryFree] : r.Stake.ToString("#,0", c),
                 r.Won == 0 ? "—" : r.Won.ToString("#,0", c),
                 r.BalanceAfter.ToString("#,0", c),
-                string.Join(" ", new[] { r.Free ? "FREE" : null, r.Bonus ? "BONUS" : null, r.Recovered ? "RECOVERED" : null }.Where(m => m is not null)),
+                string.Join(" ", new[] { r.Free ? words[Words.HistoryFree] : null, r.Bonus ? words[Words.HistoryBonus] : null, r.Recovered ? words[Words.HistoryRecovered] : null }.Where(m => m is not null)),
             ];
         }
     }
 
-    private static string MachineName(string machine) => machine == DropSlots.HistoryName ? "GEM DROP" : "CLASSIC REELS";
+    /// <summary>The key of the machine's name.</summary>
+    private static string MachineName(string machine) => machine == DropSlots.HistoryName ? Words.MachineDrop : Words.MachineReels;
 
     protected override void Tick()
     {
@@ -265,19 +267,21 @@ public sealed class HistoryPanel : Component
     {
         if (Recalled is { } recall && texts is { } words)
         {
-            var back = openedOnRecall ? "R replays   ·   Esc closes" : "R replays   ·   Esc goes back";
-            HistoryFrame.Draw(overlay, panel, title, recall.IsDrop ? "Left and Right step through the cascades   ·   " + back : back);
+            var keys = recall.IsDrop
+                ? openedOnRecall ? Words.HistoryKeysCascadesClose : Words.HistoryKeysCascadesBack
+                : openedOnRecall ? Words.HistoryKeysRecallClose : Words.HistoryKeysRecallBack;
+            HistoryFrame.Draw(overlay, panel, title, GameText.For(Host)[keys]);
             RecallDrawing.Draw(overlay, recall, Step, words, Options.PlayerSettings.ColourSafeLines.IsOn(Host));
             return;
         }
-        HistoryFrame.Draw(overlay, panel, title, "Up and Down choose   ·   Page Up and Page Down turn   ·   Enter recalls   ·   Esc closes");
+        HistoryFrame.Draw(overlay, panel, title, GameText.For(Host)[Words.HistoryKeysList]);
         for (var j = 0; j < Headings.Length; j++)
         {
-            HistoryFrame.Text(overlay, new RectF(ColumnX[j], ListTop, 170f, RowHigh), Headings[j], 19, Color.Gold);
+            HistoryFrame.Text(overlay, new RectF(ColumnX[j], ListTop, 170f, RowHigh), Headings[j].Length == 0 ? "" : GameText.For(Host)[Headings[j]], 19, Color.Gold);
         }
         if (rows.Count == 0)
         {
-            HistoryFrame.Text(overlay, new RectF(HistoryFrame.Tray.x, 300f, HistoryFrame.Tray.width, 60f), "No plays yet: your first spin will be here.", 26, HistoryFrame.Soft, TextAlign.MiddleCenter);
+            HistoryFrame.Text(overlay, new RectF(HistoryFrame.Tray.x, 300f, HistoryFrame.Tray.width, 60f), GameText.For(Host)[Words.HistoryEmpty], 26, HistoryFrame.Soft, TextAlign.MiddleCenter);
         }
         var selectedRow = Selected - (newest - top);
         for (var i = 0; i < rows.Count; i++)

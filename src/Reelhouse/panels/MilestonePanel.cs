@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Progress;
 
 namespace Reelhouse.Panels;
@@ -9,11 +10,12 @@ namespace Reelhouse.Panels;
 /// </summary>
 public sealed class MilestonePanel : Component
 {
-    public const string ReachedText = "REACHED";
 
     public UIText[] names = [];
     public UIText[] rewards = [];
     public UIText[] states = [];
+
+    private int shownVersion = -1;
 
     private int[] shown = [];
 
@@ -26,19 +28,25 @@ public sealed class MilestonePanel : Component
             shown = new int[milestones.Length];
             Array.Fill(shown, -1);
         }
+        var words = GameText.For(Host);
+        var changed = words.Version != shownVersion;
         for (var i = 0; i < milestones.Length && i < states.Length; i++)
         {
             var state = progress.StateOf(milestones[i].Id);
-            if (state == shown[i])
+            if (state == shown[i] && words.Version == shownVersion)
             {
                 continue;
             }
             shown[i] = state;
             var done = state != 0;
-            names[i].text = milestones[i].Name;
+            names[i].text = Words.Milestone(milestones[i].Id) is { } name ? words[name] : milestones[i].Name;
             names[i].color = done ? new Color(0.75f, 1f, 0.78f) : Color.White;
-            rewards[i].text = $"{milestones[i].Coins:N0}";
-            states[i].text = done ? ReachedText : "";
+            rewards[i].text = words.Number(milestones[i].Coins);
+            states[i].text = done ? words[Words.MilestoneDone] : "";
+        }
+        if (changed)
+        {
+            shownVersion = words.Version;
         }
     }
 }

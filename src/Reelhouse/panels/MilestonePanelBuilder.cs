@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Progress;
 using Reelhouse.Shell;
 using static Reelhouse.Scenes.UiParts;
@@ -14,7 +15,8 @@ public static class MilestonePanelBuilder
 
     public static SceneObject Build(SceneBuilder scene, params (Component Target, string Operation)[] onClose)
     {
-        var (root, panel) = Modal(scene, "Milestones", 10, "MILESTONES", 0.6f);
+        var (root, panel) = Modal(scene, "Milestones", 10, "", 0.6f);
+        panel.FindChild("Title")!.GetRequired<UIText>().Showing(Words.MilestonesTitle);
         var count = ProgressRules.For(scene.Host).Milestones.Length;
         var view = root.Add(new MilestonePanel { names = new UIText[count], rewards = new UIText[count], states = new UIText[count] });
         var coin = "sprites/lobby/coin.png";
@@ -28,7 +30,7 @@ public static class MilestonePanelBuilder
         }
         var close = new List<(Component, string)>(onClose) { (root.Add(new PanelOpener { panel = root }), nameof(PanelOpener.Close)) };
         Button(scene, "Close", panel, UIRect.At(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(64f, 64f)), "sprites/settings/close.png", [.. close]);
-        Hint(scene, panel, "Each milestone pays once, the moment it is reached");
+        Hint(scene, panel, "").Showing(Words.MilestonesHint);
         root.SetActive(false);
         return root;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Scenes;
 using Reelhouse.Shell;
 using static Reelhouse.Scenes.UiParts;
@@ -13,10 +14,6 @@ namespace Reelhouse.Panels;
 /// </summary>
 public class QuitDialog : Component
 {
-    public const string Title = "QUIT REELHOUSE?";
-    public const string Message = "Your coins are saved for next time.";
-    public const string KeysHint = "Enter or Y quits, Esc or N stays";
-
     public UIButton? quitButton;
 
     public UIButton? stayButton;
@@ -38,18 +35,19 @@ public class QuitDialog : Component
     public static QuitDialog Build(SceneBuilder scene, HomeScript lobby)
     {
         const string Art = "sprites/lobby/";
-        var (root, panel) = Modal(scene, "Quit Dialog", 12, Title, 0.62f);
-        Text(scene, "Message", panel, Place(64f, 118f, 472f, 70f), Message, 26f, new Color(0.95f, 0.9f, 1f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
+        var (root, panel) = Modal(scene, "Quit Dialog", 12, "", 0.62f);
+        panel.FindChild("Title")!.GetRequired<UIText>().Showing(Words.QuitTitle);
+        Text(scene, "Message", panel, Place(64f, 118f, 472f, 70f), "", 26f, new Color(0.95f, 0.9f, 1f), font: scene.Assets.Font("fonts/Lato-Bold.ttf")).Showing(Words.QuitMessage);
         var dialog = root.Add(new QuitDialog());
         UIButton Choice(string name, string label, float x, string art, string operation)
         {
             var button = Button(scene, name, panel, Place(x, 212f, 240f, 76f), Art + art, (lobby, nameof(HomeScript.ClickBtn)), (dialog, operation));
-            Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(0f, 0f, 0f, 12f) }, label, 36f);
+            Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(0f, 0f, 0f, 12f) }, "", 36f).Showing(label);
             return button;
         }
-        dialog.stayButton = Choice("Stay", "STAY", 50f, "button-play.png", nameof(Stay));
-        dialog.quitButton = Choice("Quit", "QUIT", 310f, "button-quit.png", nameof(Quit));
-        Hint(scene, panel, KeysHint);
+        dialog.stayButton = Choice("Stay", Words.QuitStay, 50f, "button-play.png", nameof(Stay));
+        dialog.quitButton = Choice("Quit", Words.QuitQuit, 310f, "button-quit.png", nameof(Quit));
+        Hint(scene, panel, "").Showing(Words.QuitKeys);
         root.SetActive(false);
         return dialog;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reelhouse.Drop;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Wallet;
 
@@ -44,7 +45,7 @@ public sealed class Recall
 
     public bool IsDrop => Play.Machine == DropSlots.HistoryName;
 
-    public static Recall Of(PlayRow play, IReadOnlyList<EntryRow> pays, MachineRules rules, int awardedBy = 0)
+    public static Recall Of(PlayRow play, IReadOnlyList<EntryRow> pays, MachineRules rules, GameText words, int awardedBy = 0)
     {
         var (symbols, table, rows, order) = rules.Reading(play.Machine);
         var steps = new List<RecallStep>();
@@ -55,7 +56,7 @@ public sealed class Recall
             int[]? before = null;
             foreach (var cascade in outcome.Cascades)
             {
-                steps.Add(Step(cascade.Grid, before, symbols, table, order, play, countBonus: false));
+                steps.Add(Step(words, cascade.Grid, before, symbols, table, order, play, countBonus: false));
                 before = cascade.Grid;
             }
             freePlays = outcome.FreeDrops;
@@ -63,7 +64,7 @@ public sealed class Recall
         else
         {
             var outcome = rules.Spin(play);
-            steps.Add(Step(play.Grid, null, symbols, table, order, play, countBonus: true));
+            steps.Add(Step(words, play.Grid, null, symbols, table, order, play, countBonus: true));
             freePlays = outcome.FreeSpins;
         }
         return new Recall
@@ -80,7 +81,7 @@ public sealed class Recall
     }
 
     /// <summary>The lines one grid pays, read as the machine reads it at the play's lines and bet.</summary>
-    public static RecallStep Step(int[] grid, int[]? before, IconInfo[] symbols, LineTable table, PayoutOrder order, PlayRow play, bool countBonus)
+    public static RecallStep Step(GameText words, int[] grid, int[]? before, IconInfo[] symbols, LineTable table, PayoutOrder order, PlayRow play, bool countBonus)
     {
         var results = new LineResult[Math.Min(play.LineCount, table.Count)];
         PayoutEvaluator.EvaluateLines(grid, symbols, table, results.Length, order, play.BetValue, countBonus, results);
@@ -104,7 +105,7 @@ public sealed class Recall
                 wilds += symbols[grid[cells[n]]].iconType == IconType.Wild && r.Paying != grid[cells[n]] ? 1 : 0;
             }
             win += r.Value;
-            lines.Add(new RecallLine(k, r.Paying, r.Run, r.Value, cells, wilds, Why(symbols[r.Paying].Name, r.Run, wilds, r.Value, play.BetValue)));
+            lines.Add(new RecallLine(k, r.Paying, r.Run, r.Value, cells, wilds, Why(words, symbols[r.Paying].Name, r.Run, wilds, r.Value, play.BetValue)));
         }
         int wildCells = 0, scatters = 0, bonuses = 0, fell = 0;
         for (var c = 0; c < grid.Length; c++)
@@ -124,18 +125,23 @@ public sealed class Recall
     }
 
     /// <summary>"3 × CHERRY (one WILD) · 5× · bet 5 · 25": the run, the wilds in it, the multiplier, the bet per line and the sum.</summary>
-    public static string Why(string symbol, int run, int wilds, float value, float bet)
+    public static string Why(GameText words, string symbol, int run, int wilds, float value, float bet)
     {
-        var c = CultureInfo.InvariantCulture;
         var stand = wilds switch
         {
             0 => "",
-            1 => " (one WILD)",
-            _ => string.Create(c, $" ({Words(wilds)} WILDS)"),
+            1 => words[Words.RecallOneWild],
+            _ => words.Format(Words.RecallWilds, Count(words, wilds)),
         };
         var multiplier = bet > 0f ? value / bet : 0f;
-        return string.Create(c, $"{run} × {symbol.ToUpperInvariant()}{stand}  ·  {multiplier:0.##}×  ·  bet {bet:0.##}  ·  {value:#,0.##}");
+        return words.Format(Words.RecallWhy, run, words.Symbol(symbol).ToUpperInvariant(), stand, multiplier, bet, value);
     }
 
-    private static string Words(int n) => n switch { 2 => "two", 3 => "three", 4 => "four", _ => n.ToString(CultureInfo.InvariantCulture) };
+    private static string Count(GameText words, int n) => n switch
+    {
+        2 => words[Words.CountTwo],
+        3 => words[Words.CountThree],
+        4 => words[Words.CountFour],
+        _ => words.Number(n),
+    };
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 
 namespace Reelhouse.Panels;
@@ -24,44 +25,43 @@ public static class RecallDrawing
     private static readonly Color FellShade = new(0.4f, 0.8f, 1f, 0.22f);
 
     /// <summary>The words of one step, made when it comes on show.</summary>
-    public sealed record Texts(string Heading, string[] Lines, string Footer);
+    public sealed record Texts(string Heading, string[] Lines, string Footer, string[] Tags);
 
     public static RectF CellRect(int cell) =>
         new(Grid.x + cell / 3 * Cell + 4f, Grid.y + cell % 3 * CellHigh + 4f, Cell - 8f, CellHigh - 8f);
 
-    public static Texts Describe(Recall recall, int step)
+    public static Texts Describe(Recall recall, int step, GameText words)
     {
-        var c = CultureInfo.InvariantCulture;
         var s = recall.Steps[step];
         var play = recall.Play;
         var heading = recall.IsDrop
-            ? string.Create(c, $"CASCADE {step + 1} OF {recall.Steps.Count}   ·   WIN {s.Win:#,0}")
-            : string.Create(c, $"WIN {s.Win:#,0}");
-        var lines = s.Lines.Select(l => string.Create(c, $"LINE {l.Line + 1}:  {l.Why}")).ToList();
+            ? words.Format(Words.RecallCascade, step + 1, recall.Steps.Count, s.Win)
+            : words.Format(Words.RecallWin, s.Win);
+        var lines = s.Lines.Select(l => words.Format(Words.RecallLine, l.Line + 1, l.Why)).ToList();
         if (s.Lines.Count == 0)
         {
-            lines.Add(recall.IsDrop && step > 0 ? "No line pays: the cascade ends here." : "No line paid.");
+            lines.Add(words[recall.IsDrop && step > 0 ? Words.RecallNoLineCascade : Words.RecallNoLine]);
         }
         var scatters = int.PopCount(s.Scatters);
         if (!recall.IsDrop && scatters >= 3)
         {
-            lines.Add(string.Create(c, $"{scatters} × SCATTER anywhere  ·  {recall.FreePlaysGiven} FREE SPINS"));
+            lines.Add(words.Format(Words.RecallScatters, scatters, recall.FreePlaysGiven));
         }
         if (recall.IsDrop && step == recall.Steps.Count - 1 && recall.FreePlaysGiven > 0)
         {
-            lines.Add(string.Create(c, $"SCATTERS  ·  {recall.FreePlaysGiven} FREE DROPS"));
+            lines.Add(words.Format(Words.RecallScatterDrops, recall.FreePlaysGiven));
         }
         if (recall.Picks.Count > 0)
         {
-            lines.Add(string.Create(c, $"3 × BONUS on the lines  ·  {recall.Picks.Count} PICKS:  {string.Join("  ·  ", recall.Picks.Select(p => p.ToString("#,0", c)))}"));
+            lines.Add(words.Format(Words.RecallPicks, recall.Picks.Count, string.Join("  ·  ", recall.Picks.Select(p => p.ToString("#,0", words.Numbers)))));
         }
         if (recall.IsDrop)
         {
-            lines.Add(step == 0 ? "Framed stones burst; the stones above fall and new ones come in." : "Shaded stones fell or came in; framed ones burst.");
+            lines.Add(words[step == 0 ? Words.RecallFirstGrid : Words.RecallLaterGrid]);
         }
-        var footer = string.Create(c, $"{play.LineCount} LINES × {play.BetValue:0.##}   ·   STAKE {play.Stake:#,0}   ·   PAID {recall.Won:#,0}")
-            + (recall.AwardedBy > 0 ? string.Create(c, $"   ·   FREE PLAY OF #{recall.AwardedBy:#,0} (G)") : "");
-        return new Texts(heading, [.. lines], footer);
+        var footer = words.Format(Words.RecallFooter, play.LineCount, play.BetValue, play.Stake, recall.Won)
+            + (recall.AwardedBy > 0 ? words.Format(Words.RecallFreePlayOf, recall.AwardedBy) : "");
+        return new Texts(heading, [.. lines], footer, [words[Words.RecallTagWild], words[Words.RecallTagScatter], words[Words.RecallTagBonus]]);
     }
 
     /// <param name="colourSafe">each line's frames dashed in its pattern, its marker in the list, and its number on the first and last cell of its run.</param>
@@ -83,9 +83,9 @@ public static class RecallDrawing
             {
                 HistoryFrame.Outline(overlay, r, BurstFrame, 3f);
             }
-            Tag(overlay, s.Wilds, cell, r, "WILD", WildTag);
-            Tag(overlay, s.Scatters, cell, r, "SCATTER", ScatterTag);
-            Tag(overlay, s.Bonuses, cell, r, "BONUS", BonusTag);
+            Tag(overlay, s.Wilds, cell, r, texts.Tags[0], WildTag);
+            Tag(overlay, s.Scatters, cell, r, texts.Tags[1], ScatterTag);
+            Tag(overlay, s.Bonuses, cell, r, texts.Tags[2], BonusTag);
         }
         for (var i = 0; i < s.Lines.Count; i++)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Reelhouse.Drop;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Reels;
 using Reelhouse.Shell;
 
@@ -28,7 +29,7 @@ public sealed class ReplayDirector : Component
         {
             return;
         }
-        banner = string.Create(CultureInfo.InvariantCulture, $"REPLAY  ·  PLAY #{play.Play:#,0}");
+        banner = GameText.For(Host).Format(Words.ReplayBanner, play.Play);
         waited += deltaTime;
         if (waited < StartAfter)
         {
@@ -39,7 +40,7 @@ public sealed class ReplayDirector : Component
         var bet = Array.IndexOf(bets, play.BetValue);
         if (target is null || bet < 0)
         {
-            Host.Notices.Show("This play's bet is not one the machine has now, so it cannot be replayed.");
+            Host.Notices.Show(GameText.For(Host)[Words.ReplayBetGone]);
             Started = true;
             return;
         }

@@ -81,9 +81,9 @@ internal sealed class RulesPage
     public void Picture(string name, string art, RectF box) => Picture(name, scene.Assets.Sprite(art), box);
 
     /// <summary>The keys in two columns, the key in gold and what it does beside it: the first column for the longer key names.</summary>
-    public void Keys(float x, float y, IReadOnlyList<(string Key, string Does)> keys)
+    public void Keys(float x, float y, string heading, IReadOnlyList<(string Key, string Does)> keys)
     {
-        Text(scene, "Keys", Root, Place(x, y, 400f, 30f), "KEYS", 24f, Color.Gold, TextAlign.MiddleLeft);
+        Text(scene, "Keys", Root, Place(x, y, 400f, 30f), heading, 24f, Color.Gold, TextAlign.MiddleLeft);
         for (var i = 0; i < keys.Count; i++)
         {
             var (key, does) = i % 2 == 0 ? (x, x + 138f) : (x + 262f, x + 296f);
@@ -110,7 +110,6 @@ internal sealed class RulesPage
             text = figures,
             start = start,
             play = play,
-            pending = "Working out the return to player…",
         });
         var width = Tray.width - 120f;
         var lines = Notices.Wrap(meaning, (int)(width / (CaptionSize * CharWidth)));

@@ -11,6 +11,10 @@ public sealed class RulesPanel : Component
 {
     public SceneObject[] pages = [];
 
+    /// <summary>Makes the pages again, in the language now chosen; they were made in <see cref="pagesVersion"/>'s.</summary>
+    public Func<SceneObject[]>? buildPages;
+    public int pagesVersion;
+
     /// <summary>One dot a page, lit for the page on show.</summary>
     public UIImage[] dots = [];
 
@@ -28,6 +32,16 @@ public sealed class RulesPanel : Component
     /// <summary>Opens at the first page.</summary>
     public void Open()
     {
+        var words = Language.GameText.For(Host);
+        if (buildPages is not null && words.Version != pagesVersion)
+        {
+            // The pages' words are laid out as they are made: a new language makes them afresh.
+            foreach (var old in pages)
+            {
+                old.DestroyNow();
+            }
+            (pages, pagesVersion) = (buildPages(), words.Version);
+        }
         Show(0);
         SceneObject.SetActive(true);
     }

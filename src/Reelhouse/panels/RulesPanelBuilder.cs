@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using static Reelhouse.Scenes.UiParts;
 
 namespace Reelhouse.Panels;
@@ -34,6 +35,7 @@ public static class RulesPanelBuilder
         });
 
         rules.pages = RulesPages.Build(scene, panel);
+        (rules.buildPages, rules.pagesVersion) = (() => RulesPages.Build(scene, panel), GameText.For(scene.Host).Version);
         rules.close = Button(scene, "Close", panel, Place(Size.X - 58f, -6f, 64f, 64f), "sprites/settings/close.png", click, (rules, nameof(RulesPanel.Close)));
         rules.previous = Button(scene, "Previous", panel, Place(60f, ControlsY - 36f, 72f, 72f), Art + "button-previous.png", click, (rules, nameof(RulesPanel.Previous)));
         rules.next = Button(scene, "Next", panel, Place(Size.X - 132f, ControlsY - 36f, 72f, 72f), Art + "button-next.png", click, (rules, nameof(RulesPanel.Next)));
@@ -43,8 +45,8 @@ public static class RulesPanelBuilder
         rules.dots = rules.pages
             .Select((_, i) => Image(scene, "Dot " + (i + 1), panel, Place(first + i * DotPitch - 14f, ControlsY - 22f, 28f, 28f), Art + "page-dot.png").GetRequired<UIImage>())
             .ToArray();
-        Text(scene, "Hint", panel, Place(300f, ControlsY + 8f, Size.X - 600f, 30f), "Left and Right turn the pages   ·   Esc closes", 21f,
-            new Color(0.85f, 0.78f, 0.95f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
+        Text(scene, "Hint", panel, Place(300f, ControlsY + 8f, Size.X - 600f, 30f), "", 21f,
+            new Color(0.85f, 0.78f, 0.95f), font: scene.Assets.Font("fonts/Lato-Bold.ttf")).Showing(Words.RulesHint);
 
         root.SetActive(false);
         return rules;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Reelhouse.Drop;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model.MachineMath;
 using Reelhouse.Reels;
 using Reelhouse.Wallet;
@@ -44,7 +45,11 @@ public sealed class SessionPanel : Component
     private string chartRange = "";
     private string allRange = "";
 
-    private static readonly string[] SessionLabels = ["TIME PLAYED", "PLAYS", "STAKED", "WON", "NET", "BIGGEST WIN", "RETURN"];
+    private static readonly string[] SessionLabels = [Words.SessionTime, Words.SessionPlays, Words.SessionStaked, Words.SessionWon, Words.SessionNet, Words.SessionBiggest, Words.SessionReturn];
+
+    // The panel's words in the language of the last refresh, so a frame on show looks nothing up.
+    private string sessionTitle = "", realityTitle = "", hintText = "", realityHint = "", chartTitle = "", allTitle = "", lifetimeTitle = "";
+    private string[] labelTexts = [];
 
     public void Open() => Open(reality: false);
 
@@ -71,7 +76,7 @@ public sealed class SessionPanel : Component
     public void NextRealityChoice()
     {
         SessionState.Of(Host).NextRealityChoice();
-        Words();
+        MakeLines();
     }
 
     /// <summary>Reads the session's sums and charts (a few key look-ups), and starts or follows the lifetime read.</summary>
@@ -96,7 +101,7 @@ public sealed class SessionPanel : Component
             });
         }
         StartFigures();
-        Words();
+        MakeLines();
     }
 
     private void FollowLifetime()
@@ -119,7 +124,7 @@ public sealed class SessionPanel : Component
             lifetime[machine] = lifetime.TryGetValue(machine, out var before) ? before.Add(since) : since;
         }
         SessionState.Of(Host).LifetimeRead = Task.FromResult((GameBooks.Of(Host)?.LastPlay() ?? covered, lifetime));
-        Words();
+        MakeLines();
     }
 
     private void StartFigures()
@@ -138,14 +143,15 @@ public sealed class SessionPanel : Component
         }
     }
 
-    private void Words()
+    private void MakeLines()
     {
-        var c = CultureInfo.InvariantCulture;
+        var words = GameText.For(Host);
+        var c = words.Numbers;
         var session = SessionState.Of(Host);
         var s = Session;
         var played = session.Played;
         var figure = Figure(SlotMachines.HistoryName) is { } reels && Figure(DropSlots.HistoryName) is { } drops
-            ? string.Create(c, $"  (machines: {reels * 100:0.0}% · {drops * 100:0.0}%)")
+            ? words.Format(Words.SessionMachinesFigure, reels * 100, drops * 100)
             : "";
         sessionLines =
         [
@@ -155,25 +161,28 @@ public sealed class SessionPanel : Component
             s.Won.ToString("#,0", c),
             (s.Net >= 0 ? "+" : "") + s.Net.ToString("#,0", c),
             s.Biggest.ToString("#,0", c),
-            (s.Staked > 0 ? string.Create(c, $"{100.0 * s.Won / s.Staked:0.0}%") : "—") + figure,
+            (s.Staked > 0 ? words.Format(Words.SessionPercent, 100.0 * s.Won / s.Staked) : "—") + figure,
         ];
-        realityLine = session.RealityMinutes == 0 ? "REALITY CHECK: OFF   (R changes)" : string.Create(c, $"REALITY CHECK: EVERY {session.RealityMinutes} MIN   (R changes)");
-        chartRange = SessionChart.Length == 0 ? "no plays this session yet" : string.Create(c, $"{SessionChart.Min():#,0} to {SessionChart.Max():#,0}");
-        allRange = LifetimeChart.Length == 0 ? "" : string.Create(c, $"{LifetimeChart.Min():#,0} to {LifetimeChart.Max():#,0}");
-        lifetimeLines = lifetime is null ? ["Counting every play on record…"]
-            : [.. new[] { SlotMachines.HistoryName, DropSlots.HistoryName }.Select(m => LifetimeLine(m, lifetime.GetValueOrDefault(m), c))];
+        realityLine = session.RealityMinutes == 0 ? words[Words.SessionRealityOff] : words.Format(Words.SessionRealityEvery, session.RealityMinutes);
+        chartRange = SessionChart.Length == 0 ? words[Words.SessionNoPlays] : words.Format(Words.SessionRange, SessionChart.Min(), SessionChart.Max());
+        allRange = LifetimeChart.Length == 0 ? "" : words.Format(Words.SessionRange, LifetimeChart.Min(), LifetimeChart.Max());
+        lifetimeLines = lifetime is null ? [words[Words.SessionCounting]]
+            : [.. new[] { SlotMachines.HistoryName, DropSlots.HistoryName }.Select(m => LifetimeLine(m, lifetime.GetValueOrDefault(m), words))];
+        (sessionTitle, realityTitle, hintText, realityHint) = (words[Words.SessionTitle], words[Words.SessionRealityTitle], words[Words.SessionKeys], words[Words.SessionRealityMessage]);
+        labelTexts = [.. SessionLabels.Select(k => words[k])];
+        (chartTitle, allTitle, lifetimeTitle) = (words[Words.SessionChart], words[Words.SessionAllTimeChart], words[Words.SessionLifetime]);
     }
 
     private static string Clock(TimeSpan played) => string.Create(CultureInfo.InvariantCulture, $"{(int)played.TotalHours}:{played.Minutes:00}:{played.Seconds:00}");
 
-    private static string LifetimeLine(string machine, PlaySums sums, CultureInfo c)
+    private static string LifetimeLine(string machine, PlaySums sums, GameText words)
     {
-        var name = machine == DropSlots.HistoryName ? "GEM DROP" : "CLASSIC REELS";
-        var rtp = sums.Staked > 0 ? string.Create(c, $"{100.0 * sums.Won / sums.Staked:0.0}%") : "—";
-        var hits = sums.Winning > 0 ? string.Create(c, $"1 IN {(double)sums.Plays / sums.Winning:0.0}") : "—";
-        var figure = Figure(machine) is { } f ? string.Create(c, $" (table {f * 100:0.0}%)") : "";
-        var bonus = machine == DropSlots.HistoryName ? "" : string.Create(c, $" · {sums.Bonuses:#,0} BONUS GAMES");
-        return string.Create(c, $"{name}:  {sums.Plays:#,0} PLAYS · RETURN {rtp}{figure} · WINS {hits} · {sums.FreePlays:#,0} FREE{bonus}");
+        var name = words[machine == DropSlots.HistoryName ? Words.MachineDrop : Words.MachineReels];
+        var rtp = sums.Staked > 0 ? words.Format(Words.SessionPercent, 100.0 * sums.Won / sums.Staked) : "—";
+        var hits = sums.Winning > 0 ? words.Format(Words.SessionOneIn, (double)sums.Plays / sums.Winning) : "—";
+        var figure = Figure(machine) is { } f ? words.Format(Words.SessionTableFigure, f * 100) : "";
+        var bonus = machine == DropSlots.HistoryName ? "" : words.Format(Words.SessionBonusGames, sums.Bonuses);
+        return words.Format(Words.SessionLifetimeLine, name, sums.Plays, rtp, figure, hits, sums.FreePlays, bonus);
     }
 
     private static double? Figure(string machine)
@@ -214,21 +223,19 @@ public sealed class SessionPanel : Component
 
     protected override void DrawOverlay(Overlay overlay)
     {
-        HistoryFrame.Draw(overlay, panel, RealityCheck ? "REALITY CHECK" : "THIS SESSION", RealityCheck
-            ? "You have been playing a while: here is how it has gone. Play goes on when you close this (Esc)."
-            : "R changes the reality check   ·   Esc closes");
+        HistoryFrame.Draw(overlay, panel, RealityCheck ? realityTitle : sessionTitle, RealityCheck ? realityHint : hintText);
         for (var i = 0; i < sessionLines.Length; i++)
         {
             var y = 130f + i * 40f;
-            HistoryFrame.Text(overlay, new RectF(84f, y, 200f, 36f), SessionLabels[i], 19, Color.Gold);
+            HistoryFrame.Text(overlay, new RectF(84f, y, 200f, 36f), labelTexts[i], 19, Color.Gold);
             var colour = i == 4 ? (Session.Net >= 0 ? HistoryFrame.Win : HistoryFrame.Loss) : HistoryFrame.Ink;
             HistoryFrame.Text(overlay, new RectF(270f, y, 360f, 36f), sessionLines[i], 22, colour);
         }
         HistoryFrame.Box(overlay, RealityRect, new Color(1f, 0.8f, 0.3f, 0.16f));
         HistoryFrame.Text(overlay, new RectF(RealityRect.x + 14f, RealityRect.y, RealityRect.width, RealityRect.height), realityLine, 19, Color.Gold);
-        Chart(overlay, new RectF(650f, 150f, 540f, 150f), SessionChart, "BALANCE THIS SESSION", chartRange);
-        Chart(overlay, new RectF(650f, 350f, 540f, 110f), LifetimeChart, "BALANCE, ALL TIME", allRange);
-        HistoryFrame.Text(overlay, new RectF(84f, 426f, 560f, 30f), "LIFETIME", 19, Color.Gold);
+        Chart(overlay, new RectF(650f, 150f, 540f, 150f), SessionChart, chartTitle, chartRange);
+        Chart(overlay, new RectF(650f, 350f, 540f, 110f), LifetimeChart, allTitle, allRange);
+        HistoryFrame.Text(overlay, new RectF(84f, 426f, 560f, 30f), lifetimeTitle, 19, Color.Gold);
         for (var i = 0; i < lifetimeLines.Length; i++)
         {
             HistoryFrame.Text(overlay, new RectF(84f, 460f + i * 36f, 1120f, 30f), lifetimeLines[i], 17, HistoryFrame.Ink);

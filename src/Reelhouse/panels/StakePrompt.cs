@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Shell;
 
 namespace Reelhouse.Panels;
@@ -49,28 +50,30 @@ public sealed class StakePrompt : Component
     /// </summary>
     public void ShowShortfall(float stake, string play, int lineCount, (int Lines, float Bet)? offer, Action takeOffer, Action lobby)
     {
-        var text = $"Not enough coins for a {Coins(stake)}-coin {play}.";
+        var words = GameText.For(Host);
+        var text = words.Format(Words.StakeShortfall, Coins(words, stake), words[Words.Play(play, many: false)]);
         if (offer is { } o)
         {
-            var lines = o.Lines == lineCount ? "a line" : $"on {LinesText(o.Lines)}";
-            text += $" Bet {Number(o.Bet)} {lines} for {Coins(o.Lines * o.Bet)} coins, or visit the lobby for free coins.";
-            var label = o.Lines == lineCount ? $"BET {Number(o.Bet)}" : $"BET {Number(o.Bet)} \u00b7 {LinesText(o.Lines).ToUpperInvariant()}";
-            Open("NOT ENOUGH COINS", text, label, takeOffer, GameAction.betDown, "LOBBY", lobby, GameAction.lobby,
-                "Down takes the bet  \u2022  L for the lobby  \u2022  Esc closes");
+            text += " " + (o.Lines == lineCount
+                ? words.Format(Words.StakeOfferALine, Number(words, o.Bet), Coins(words, o.Lines * o.Bet))
+                : words.Format(Words.StakeOfferLines, Number(words, o.Bet), LinesText(words, o.Lines), Coins(words, o.Lines * o.Bet)));
+            var label = o.Lines == lineCount ? words.Format(Words.StakeBet, Number(words, o.Bet)) : words.Format(Words.StakeBetOnLines, Number(words, o.Bet), LinesText(words, o.Lines).ToUpperInvariant());
+            Open(words[Words.StakeNotEnough], text, label, takeOffer, GameAction.betDown, words[Words.StakeLobby], lobby, GameAction.lobby, words[Words.StakeOfferKeys]);
         }
         else
         {
-            text += " Visit the lobby for free coins: watch a video or top up.";
-            Open("NOT ENOUGH COINS", text, null, null, GameAction.lobby, "LOBBY", lobby, GameAction.lobby, "L for the lobby  \u2022  Esc closes");
+            text += " " + words[Words.StakeNoOffer];
+            Open(words[Words.StakeNotEnough], text, null, null, GameAction.lobby, words[Words.StakeLobby], lobby, GameAction.lobby, words[Words.StakeLobbyKeys]);
         }
     }
 
     /// <summary>Max bet staking more than half the balance: asks first; the main button plays it.</summary>
     public void AskToConfirm(float stake, int coins, int lines, float bet, string play, Action confirm)
     {
-        Open("MAX BET", $"Stake {Coins(stake)} of {Coins(coins)} coins? {LinesText(lines)} at {Number(bet)} a line.",
-            $"{play.ToUpperInvariant()} {Coins(stake)}", confirm, GameAction.maxBet, "CANCEL", Close, null,
-            "B again or Enter confirms  \u2022  Esc cancels");
+        var words = GameText.For(Host);
+        Open(words[Words.StakeMaxBet], words.Format(Words.StakeConfirm, Coins(words, stake), Coins(words, coins), LinesText(words, lines), Number(words, bet)),
+            words.Format(play == "drop" ? Words.StakeConfirmDrop : Words.StakeConfirmSpin, Coins(words, stake)), confirm, GameAction.maxBet, words[Words.StakeCancel], Close, null,
+            words[Words.StakeConfirmKeys]);
     }
 
     private void Open(string heading, string text, string? primaryText, Action? primaryAction, GameAction primaryAlso, string secondaryText, Action secondaryAction, GameAction? secondaryAlso, string keys)
@@ -161,9 +164,9 @@ public sealed class StakePrompt : Component
         }
     }
 
-    private static string Coins(float amount) => ((long)amount).ToString("n0", CultureInfo.CurrentCulture);
+    private static string Coins(GameText words, float amount) => words.Number((long)amount);
 
-    private static string Number(float value) => value == MathF.Floor(value) ? Coins(value) : value.ToString("G7", CultureInfo.CurrentCulture);
+    private static string Number(GameText words, float value) => value == MathF.Floor(value) ? Coins(words, value) : value.ToString("G7", words.Numbers);
 
-    private static string LinesText(int lines) => lines == 1 ? "1 line" : $"{lines} lines";
+    private static string LinesText(GameText words, int lines) => lines == 1 ? words[Words.OneLine] : words.Format(Words.ManyLines, lines);
 }

@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Progress;
@@ -144,7 +145,7 @@ public sealed class PlayerProgress
             wallet.AddCoins(coins);
             history.Credit(LevelUpKind, "progress", coins, wallet.Coins, $"{{\"level\":{next}}}");
             host.Log.Info($"Level {next} reached: {coins} coins");
-            moments.Enqueue(new ProgressMoment(true, next, $"LEVEL {next}", coins, Opened(next)));
+            moments.Enqueue(new ProgressMoment(true, next, GameText.For(host).Format(Words.LevelTitle, next), coins, Opened(GameText.For(host), next)));
         }
         foreach (var milestone in rules.Milestones)
         {
@@ -157,15 +158,15 @@ public sealed class PlayerProgress
             wallet.AddCoins(milestone.Coins);
             history.Credit(Milestones.Kind, "progress", milestone.Coins, wallet.Coins, $"{{\"milestone\":\"{milestone.Id}\"}}");
             host.Log.Info($"Milestone '{milestone.Id}' reached: {milestone.Coins} coins");
-            moments.Enqueue(new ProgressMoment(false, level, milestone.Name, milestone.Coins, ""));
+            moments.Enqueue(new ProgressMoment(false, level, Words.Milestone(milestone.Id) is { } name ? GameText.For(host)[name] : milestone.Name, milestone.Coins, ""));
         }
     }
 
     /// <summary>What a level opened, in words: the bet it makes reachable, if the machines go that high.</summary>
-    private string Opened(int reached)
+    private string Opened(GameText words, int reached)
     {
         var bets = Model.BetTable.Default();
         var index = rules.OpenBet(reached, bets.Length - 1);
-        return index > rules.OpenBet(reached - 1, bets.Length - 1) ? $"Bet {bets[index]:N0} a line is open" : "";
+        return index > rules.OpenBet(reached - 1, bets.Length - 1) ? words.Format(Words.LevelOpensBet, bets[index]) : "";
     }
 }

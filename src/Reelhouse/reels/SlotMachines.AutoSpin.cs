@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Reels;
@@ -17,7 +18,7 @@ public partial class SlotMachines
     public Shell.PlayBanner? playBanner;
 
     /// <summary>The run of free spins as the player sees it: its banners, its counter and what it won.</summary>
-    private readonly Shell.FreePlayRun freePlays = new("FREE SPIN", "FREE SPINS");
+    private readonly Shell.FreePlayRun freePlays = new(Words.FreeSpin, Words.FreeSpins);
 
     /// <summary>
     /// While a run of free spins is on: the counter of the spin under way, the banner that opens or
@@ -26,7 +27,7 @@ public partial class SlotMachines
     /// </summary>
     private void RunFreeSpins()
     {
-        if (!inBonusGame && tempBonusState == 0 && freePlays.Present(scattersLeft, spinning, playBanner, scatterObject, FreeSpinWait))
+        if (!inBonusGame && tempBonusState == 0 && freePlays.Present(GameText.For(Host), scattersLeft, spinning, playBanner, scatterObject, FreeSpinWait))
         {
             EngageScatters();
         }

@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Model.MachineMath;
 using Reelhouse.Wallet;
@@ -102,7 +103,7 @@ public partial class SlotMachines
     {
         if (bonusInfo.bonusAmountText is { } label)
         {
-            label.text = count == 1 ? "1 PICK" : count.ToString(System.Globalization.CultureInfo.CurrentCulture) + " PICKS";
+            label.text = count == 1 ? GameText.For(Host)[Words.OnePick] : GameText.For(Host).Format(Words.ManyPicks, count);
         }
     }
 

@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Shell;
 using Reelhouse.Wallet;
@@ -46,7 +47,7 @@ public partial class SlotMachines
         {
             // Not on record, so not played: the stake goes back, nothing is evaluated and the reels stay still.
             DataManager.Instance.AddCoins((int)deduction);
-            Host.Notices.Show("Progress cannot be saved, so the spin did not start.");
+            Host.Notices.Show(GameText.For(Host)[Words.SpinNotStarted]);
             if (isAutoSpin)
             {
                 ToggleAuto();

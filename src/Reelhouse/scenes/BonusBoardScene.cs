@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhouse.BonusBoard;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Reels;
 using Reelhouse.Shell;
@@ -46,7 +47,7 @@ public static class BonusBoardScene
         canvas.Add(new AnimationPlayer { clips = [Opening(), Fade("BonusEnd", 1f, 0f)] });
         canvas.Add(new CalmEffects());
         Image(scene, "Board", canvas, UIRect.Fill(), Art + "board.png", blocksPointer: true);
-        Text(scene, "Title", canvas, Place(447f, 27f, 386f, 50f), "TREASURE HUNT", 36f, Color.Gold);
+        Text(scene, "Title", canvas, Place(447f, 27f, 386f, 50f), "", 36f, Color.Gold).Showing(Words.HuntTitle);
         var instructions = Text(scene, "Instructions", canvas, Place(447f, 72f, 386f, 28f), "", 20f);
         var panel = Image(scene, "Picks Panel", canvas, Place(1010f, 25f, 240f, 80f), Art + "picks-panel.png");
         var label = Text(scene, "Picks Label", panel, UIRect.Fill(), "", 26f);
@@ -61,13 +62,14 @@ public static class BonusBoardScene
             _Game = game,
             _StartGameOnEnable = true,
             _InitialFreeRounds = PayoutEvaluator.BonusPicks,
-            _FreeRoundsLabelFormat = "PICKS LEFT: {0}",
-            _CostLabelFormat = "ALL PICKS MADE",
+            _FreeRoundsLabelFormat = GameText.For(scene.Host)[Words.HuntPicksLeft],
+            _CostLabelFormat = GameText.For(scene.Host)[Words.HuntAllPicksMade],
         });
         game._Controller = controller;
         controller._OnUpdateFreeRounds.AddPersistentListener(labelSetter, nameof(TextSetter.SetText));
         controller._OnUpdateRoundCost.AddPersistentListener(labelSetter, nameof(TextSetter.SetText));
         var progress = canvas.Add(new HuntProgress { game = game, controller = controller, instructions = instructions, wonCaption = wonCaption, wonAmount = wonAmount });
+        (progress.instructionsFormat, progress.finishedText, progress.runningCaption, progress.totalCaption) = (Words.HuntInstructions, Words.HuntFinished, Words.HuntWonSoFar, Words.HuntTotalWon);
         game._OnStart.AddPersistentListener(progress, nameof(HuntProgress.GameStarted));
         controller._OnUpdateRoundCost.AddPersistentListener(progress, nameof(HuntProgress.PicksMade));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhouse.Drop;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Panels;
 using Reelhouse.Shell;
@@ -73,10 +74,10 @@ public static class DropMachineScene
         const string Panel = "sprites/reels/display-panel.png";
         machine.displayInfo =
         [
-            Layout.Display(scene, Panel, "LINES", 145f, 672f, DisplayInfo.FunctionType.LineCount),
-            Layout.Display(scene, Panel, "BET", 415f, 672f, DisplayInfo.FunctionType.BetAmount),
-            Layout.Display(scene, Panel, "TOTAL BET", 640f, 672f, DisplayInfo.FunctionType.TotalBet),
-            Layout.Display(scene, Panel, "WIN", 830f, 672f, DisplayInfo.FunctionType.TotalWin),
+            Layout.Display(scene, Panel, Words.DisplayLines, 145f, 672f, DisplayInfo.FunctionType.LineCount),
+            Layout.Display(scene, Panel, Words.DisplayBet, 415f, 672f, DisplayInfo.FunctionType.BetAmount),
+            Layout.Display(scene, Panel, Words.DisplayTotalBet, 640f, 672f, DisplayInfo.FunctionType.TotalBet),
+            Layout.Display(scene, Panel, Words.DisplayWin, 830f, 672f, DisplayInfo.FunctionType.TotalWin),
         ];
 
         machine.coinShower = Layout.CoinShower(scene, "sprites/reels/coin-particle.png", 640f, 90f);
@@ -95,8 +96,8 @@ public static class DropMachineScene
         LevelBars.Add(scene, LevelBars.BesideMachineBalance);
         Layout.Title(scene, "GEM DROP");
         machine.payTable = PayTableScene.Build(scene, new PayTableScene.Content(machine.iconInfo, machine.payoutOrder, Art + "paytable.png", machine, Feature,
-            "Winning stones burst and every cascade pays again.",
-            () => (machine.lineCount, machine.BetValue), (lines, bet) => FiguresLine.Of(machine, lines, bet), FiguresLine.Of(machine), Play: "DROP"));
+            Words.PayTableDropRules,
+            () => (machine.lineCount, machine.BetValue), (lines, bet) => FiguresLine.Of(machine, lines, bet), FiguresLine.Of(machine), Play: "drop"));
         machine.stakePrompt = Panels.StakePromptBuilder.Build(scene, 363f);
 
         cameraObject.Add(machine);
@@ -106,10 +107,10 @@ public static class DropMachineScene
         scene.Create("Session Figures").Add(new SessionStrip());
     }
 
-    private static string Feature(IconInfo icon) => icon.iconType switch
+    private static string Feature(GameText words, IconInfo icon) => icon.iconType switch
     {
-        IconType.Wild => "WILD: stands in for every stone\nbut the scatter" + PayTableScene.Pays(icon, "\n", "   "),
-        _ => "3 or more anywhere:\nFREE DROPS (3 give 3, 4 give 8,\n5 give 15)",
+        IconType.Wild => words[Words.PayTableDropWild] + PayTableScene.Pays(icon, "\n", "   ", numbers: words.Numbers),
+        _ => words[Words.PayTableDropScatter],
     };
 
     /// <summary>The five doors under the columns, each over its open slot; a shown door holds its column up.</summary>

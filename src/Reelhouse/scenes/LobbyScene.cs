@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhouse.Ads;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Panels;
 using Reelhouse.Shell;
 using Reelhouse.Wallet;
@@ -56,7 +57,7 @@ public static class LobbyScene
 
         var freeCoins = Button(scene, "Free Coins", canvas, UIRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(380f, 88f)),
             Art + "button-free-coins.png", (lobby, nameof(HomeScript.ClickBtn)));
-        var freeLabel = Text(scene, "Label", freeCoins.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, RewardButton.LoadingText, 28f);
+        var freeLabel = Text(scene, "Label", freeCoins.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, "", 28f);
         var reward = freeCoins.SceneObject.Add(new RewardButton { label = freeLabel, image = freeCoins.GetComponent<UIImage>(), smallestStake = TopUp.SmallestStake(scene.Assets) });
         freeCoins.onClick.AddPersistentListener(reward, nameof(RewardButton.Take));
 
@@ -101,7 +102,7 @@ public static class LobbyScene
     {
         var button = Button(scene, "Timed Bonus", canvas, UIRect.At(new Vector2(0f, 1f), new Vector2(30f, -22f), new Vector2(380f, 88f)),
             Art + "button-bonus.png", (lobby, nameof(HomeScript.ClickBtn)));
-        var label = Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, TimedBonusButton.WaitText, 28f);
+        var label = Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, "", 28f);
         var bonus = button.SceneObject.Add(new TimedBonusButton { label = label, image = button.GetComponent<UIImage>() });
         button.onClick.AddPersistentListener(bonus, nameof(TimedBonusButton.Collect));
         return bonus;
@@ -152,7 +153,7 @@ public static class LobbyScene
         layer.Add(UIRect.Fill());
         var loading = Image(scene, "Loading", layer, UIRect.Fill(), null, new Color(0.05f, 0.01f, 0.09f, 0.88f), blocksPointer: true);
         var coin = Image(scene, "Spinner", loading, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(150f, 150f)), Art + "loading-coin.png");
-        Text(scene, "LoadingText", loading, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(600f, 70f)), "Loading...", 52f, Color.Gold);
+        Text(scene, "LoadingText", loading, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(600f, 70f)), "", 52f, Color.Gold).Showing(Words.Loading);
         loading.Add(new Shell.LoadingOverlay { spinner = coin.Transform });
         return loading;
     }

@@ -100,12 +100,12 @@ internal sealed class MachineLayout(Vector2 camera)
         return (badge, count);
     }
 
-    /// <summary>A readout on the deck: the panel, its gold caption above and the value on the glass.</summary>
+    /// <summary>A readout on the deck: the panel, its gold caption above (a string table key) and the value on the glass.</summary>
     public DisplayInfo Display(SceneBuilder scene, string panelArt, string caption, float x, float y, DisplayInfo.FunctionType type)
     {
-        var panel = Sprite(scene, caption + " Display", panelArt, x, y, 8);
+        var panel = Sprite(scene, type + " Display", panelArt, x, y, 8);
         panel.Transform.localScale = new Vector3(0.85f, 0.85f, 1f);
-        Label(scene, panel, caption, x, y - 49f, 18f, Color.Gold);
+        Label(scene, panel, "", x, y - 49f, 18f, Color.Gold).textKey = caption;
         return new DisplayInfo { textObject = Label(scene, panel, "", x, y, 32f, Color.White), functionType = type };
     }
 
@@ -122,6 +122,7 @@ internal sealed class MachineLayout(Vector2 camera)
         var plate = Sprite(scene, "Play Banner", plateArt, x, y, 32, z: -3f);
         var caption = Label(scene, plate, "", x, y - 34f, 26f, Color.White, order: 33);
         var headline = Label(scene, plate, "", x, y - 4f, 58f, Color.Gold, order: 33);
+        (caption.maxWidth, headline.maxWidth) = (Units(560f), Units(580f));
         return plate.Add(new Shell.PlayBanner { plate = plate.GetRequired<SpriteRenderer>(), caption = caption, headline = headline, captionRoom = Units(22f) });
     }
 
@@ -130,6 +131,7 @@ internal sealed class MachineLayout(Vector2 camera)
     {
         var plate = Sprite(scene, "Line Caption", "sprites/wins/caption-plate.png", x, y, 30, z: -3f);
         var text = Label(scene, plate, "", x, y - 2f, 30f, Color.White, order: 31);
+        text.maxWidth = Units(570f);
         plate.SetActive(false);
         return (plate, text);
     }

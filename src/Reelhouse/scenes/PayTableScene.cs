@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Model.MachineMath;
 using Reelhouse.Panels;
@@ -24,15 +25,15 @@ public static class PayTableScene
     private const float RowPitch = 140f;
     public static SceneObject Build(SceneBuilder scene, SlotMachines machine) =>
         Build(scene, new Content(machine.iconInfo, machine.payoutOrder, "sprites/reels/paytable.png", machine, ReelFeature,
-            "Only the highest win on each line is paid.", () => (machine.lineCount, machine.BetValue), (lines, bet) => FiguresLine.Of(machine, lines, bet), FiguresLine.Of(machine)));
+            Words.PayTableReelsRules, () => (machine.lineCount, machine.BetValue), (lines, bet) => FiguresLine.Of(machine, lines, bet), FiguresLine.Of(machine)));
 
     /// <summary>
     /// What a pay table shows and how: the symbols, the counting side, the backdrop, what makes the
     /// click sound, the machine's own words, and its return and hit rate at the lines and bet in
     /// force (worked out in the background).
     /// </summary>
-    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<IconInfo, string> DescribeFeature, string Rules,
-        Func<(int Lines, float Bet)> InForce, Func<int, float, Task<MachineSummary>> FiguresAt, Task<MachineSummary> Opening, string Play = "SPIN");
+    public sealed record Content(IconInfo[] Symbols, PayoutOrder Order, string Backdrop, Component ClickSound, Func<GameText, IconInfo, string> DescribeFeature, string Rules,
+        Func<(int Lines, float Bet)> InForce, Func<int, float, Task<MachineSummary>> FiguresAt, Task<MachineSummary> Opening, string Play = "spin");
 
     public static SceneObject Build(SceneBuilder scene, Content content)
     {
@@ -70,38 +71,37 @@ public static class PayTableScene
             figuresAt = content.FiguresAt,
             // The figures at the bet the machine opens with are started now, so the usual first look finds them ready.
             summary = content.Opening,
-            pending = "Working out the return to player…",
             play = content.Play,
         });
-        Text(scene, "Rules", table, Place(100f, Tray.yMax - 56f, 1080f, 32f),
-            $"A line pays its multiplier times the bet per line, counted {(content.Order == PayoutOrder.fromLeft ? "from the left" : "from the right")}. {content.Rules}",
-            19f, new Color(0.95f, 0.9f, 1f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
+        Text(scene, "Rules", table, Place(100f, Tray.yMax - 56f, 1080f, 32f), "", 19f, new Color(0.95f, 0.9f, 1f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"))
+            .Saying(words => words.Format(content.Order == PayoutOrder.fromLeft ? Words.PayTableFromLeft : Words.PayTableFromRight, words[content.Rules]));
         table.SetActive(false);
         return table;
     }
 
-    private static void Entry(SceneBuilder scene, SceneObject table, IconInfo icon, float x, float y, float textWidth, FontAsset font, Func<IconInfo, string> describeFeature)
+    private static void Entry(SceneBuilder scene, SceneObject table, IconInfo icon, float x, float y, float textWidth, FontAsset font, Func<GameText, IconInfo, string> describeFeature)
     {
         Image(scene, icon.Name, table, Place(x, y, 84f, 74f), null).GetRequired<UIImage>().sprite = icon.sprite;
-        Text(scene, icon.Name + " Pays", table, Place(x + 92f, y - 10f, textWidth, 94f), icon.iconType == IconType.Normal ? Pays(icon, "", "\n") : describeFeature(icon), 19f, align: TextAlign.MiddleLeft, font: font);
+        Text(scene, icon.Name + " Pays", table, Place(x + 92f, y - 10f, textWidth, 94f), "", 19f, align: TextAlign.MiddleLeft, font: font)
+            .Saying(words => icon.iconType == IconType.Normal ? Pays(icon, "", "\n", numbers: words.Numbers) : describeFeature(words, icon));
     }
 
-    private static string ReelFeature(IconInfo icon) => icon.iconType switch
+    private static string ReelFeature(GameText words, IconInfo icon) => icon.iconType switch
     {
-        IconType.Wild => "WILD: stands in for every symbol\nbut scatter and bonus" + Pays(icon, "\n", "   "),
-        IconType.Scatter => "3 or more anywhere:\nFREE SPINS (3 give 3, 4 give 8,\n5 give 15)",
-        _ => "3 on played lines:\nthe TREASURE BONUS,\nthree chests to open",
+        IconType.Wild => words[Words.PayTableReelsWild] + Pays(icon, "\n", "   ", numbers: words.Numbers),
+        IconType.Scatter => words[Words.PayTableReelsScatter],
+        _ => words[Words.PayTableReelsBonus],
     };
 
     /// <summary>A symbol's pays, longest run first, each as "5  x40" (the run and its multiplier joined by <paramref name="within"/>).</summary>
-    public static string Pays(IconInfo icon, string lead, string between, string within = "  ")
+    public static string Pays(IconInfo icon, string lead, string between, string within = "  ", NumberFormatInfo? numbers = null)
     {
         var text = new StringBuilder();
         foreach (var (count, pay) in new[] { (5, icon.xFive), (4, icon.xFour), (3, icon.xThree), (2, icon.xTwo) })
         {
             if (pay > 0f)
             {
-                text.Append(text.Length == 0 ? lead : between).Append(count).Append(within).Append('x').Append(pay.ToString("G7", CultureInfo.InvariantCulture));
+                text.Append(text.Length == 0 ? lead : between).Append(count).Append(within).Append('x').Append(pay.ToString("G7", numbers ?? NumberFormatInfo.InvariantInfo));
             }
         }
         return text.ToString();

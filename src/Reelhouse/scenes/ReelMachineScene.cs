@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Reels;
 using Reelhouse.Shell;
@@ -71,10 +72,10 @@ public static class ReelMachineScene
 
         machine.displayInfo =
         [
-            Layout.Display(scene, Art + "display-panel.png", "LINES", 145f, 656f, DisplayInfo.FunctionType.LineCount),
-            Layout.Display(scene, Art + "display-panel.png", "BET", 415f, 656f, DisplayInfo.FunctionType.BetAmount),
-            Layout.Display(scene, Art + "display-panel.png", "TOTAL BET", 640f, 656f, DisplayInfo.FunctionType.TotalBet),
-            Layout.Display(scene, Art + "display-panel.png", "WIN", 820f, 656f, DisplayInfo.FunctionType.TotalWin),
+            Layout.Display(scene, Art + "display-panel.png", Words.DisplayLines, 145f, 656f, DisplayInfo.FunctionType.LineCount),
+            Layout.Display(scene, Art + "display-panel.png", Words.DisplayBet, 415f, 656f, DisplayInfo.FunctionType.BetAmount),
+            Layout.Display(scene, Art + "display-panel.png", Words.DisplayTotalBet, 640f, 656f, DisplayInfo.FunctionType.TotalBet),
+            Layout.Display(scene, Art + "display-panel.png", Words.DisplayWin, 820f, 656f, DisplayInfo.FunctionType.TotalWin),
         ];
 
         machine.coinShower = Layout.CoinShower(scene, Art + "coin-particle.png", 640f, 90f);

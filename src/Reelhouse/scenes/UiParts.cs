@@ -42,6 +42,22 @@ internal static class UiParts
         });
     }
 
+    /// <summary>The label shows the string table's words for the key, and follows a change of language.</summary>
+    public static UIText Showing(this UIText label, string key)
+    {
+        label.textKey = key;
+        label.text = Language.GameText.For(label.Host)[key];
+        return label;
+    }
+
+    /// <summary>The label shows words made from the string table now, and makes them again when the language changes.</summary>
+    public static UIText Saying(this UIText label, Func<Language.GameText, string> words)
+    {
+        label.text = words(Language.GameText.For(label.Host));
+        label.SceneObject.Add(new Language.TextFollower { label = label, words = words });
+        return label;
+    }
+
     /// <summary>
     /// A panel over the scene on its own layer: a veil that takes every press behind it and the
     /// gold-rimmed panel (600x420, the settings art) with its title on the header plaque. The

@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Progress;
 
 namespace Reelhouse.Shell;
@@ -10,7 +11,6 @@ namespace Reelhouse.Shell;
 /// </summary>
 public static class BetLock
 {
-    public const string LockedNotice = "Bet {0:N0} a line opens at level {1}. Play on to reach it!";
 
     /// <summary>The highest bet index open now, within <paramref name="maxBet"/>.</summary>
     public static int OpenTop(GameHost host, int maxBet)
@@ -27,7 +27,7 @@ public static class BetLock
         {
             return false;
         }
-        host.Notices.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, LockedNotice, bets[index + 1], PlayerProgress.Of(host).Rules.LevelOpening(index + 1)));
+        host.Notices.Show(GameText.For(host).Format(Words.BetLocked, bets[index + 1], PlayerProgress.Of(host).Rules.LevelOpening(index + 1)));
         return true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reelhouse.Host;
+using Reelhouse.Language;
 
 namespace Reelhouse.Shell;
 
@@ -10,7 +11,7 @@ namespace Reelhouse.Shell;
 /// what is owed lives in the store, and what is paid in the books; this counts in memory, so a
 /// run resumed after a restart counts what it wins from there.
 /// </summary>
-public sealed class FreePlayRun(string one, string many)
+public sealed class FreePlayRun(string oneKey, string manyKey)
 {
     private const float SummarySeconds = 2.5f;
 
@@ -37,9 +38,9 @@ public sealed class FreePlayRun(string one, string many)
     /// and once the last free play is over (busy: still under way), the summary in place of the
     /// indicator. True while free plays are left for the driver to start.
     /// </summary>
-    public bool Present(int left, bool busy, PlayBanner? banner, SceneObject? indicator, float openingSeconds)
+    public bool Present(GameText words, int left, bool busy, PlayBanner? banner, SceneObject? indicator, float openingSeconds)
     {
-        if (Announcement(left, out var caption, out var headline))
+        if (Announcement(words, left, out var caption, out var headline))
         {
             banner?.Show(caption, headline, openingSeconds);
         }
@@ -50,7 +51,7 @@ public sealed class FreePlayRun(string one, string many)
         if (!busy)
         {
             indicator?.SetActive(false);
-            var (wonCaption, won) = Finish();
+            var (wonCaption, won) = Finish(words);
             banner?.Show(wonCaption, won, SummarySeconds);
         }
         return false;
@@ -81,18 +82,18 @@ public sealed class FreePlayRun(string one, string many)
     }
 
     /// <summary>What to announce now, once: the run's opening with all it owes, or what was added to it.</summary>
-    public bool Announcement(int left, out string caption, out string headline)
+    public bool Announcement(GameText words, int left, out string caption, out string headline)
     {
         if (!announced && left > 0)
         {
             announced = true;
             pendingMore = 0;
-            (caption, headline) = ("", Plays(left, ""));
+            (caption, headline) = ("", Plays(words, left, ""));
             return true;
         }
         if (pendingMore > 0)
         {
-            (caption, headline) = ("RETRIGGER", Plays(pendingMore, "+"));
+            (caption, headline) = (words[Words.FreePlaysMore], Plays(words, pendingMore, "+"));
             pendingMore = 0;
             return true;
         }
@@ -127,18 +128,19 @@ public sealed class FreePlayRun(string one, string many)
         if (played != countPlayed || total != countTotal)
         {
             (countPlayed, countTotal) = (played, total);
-            count = played.ToString(CultureInfo.CurrentCulture) + "/" + total.ToString(CultureInfo.CurrentCulture);
+            count = played.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
         }
         return count;
     }
 
     /// <summary>The run is over: its summary, and the run starts afresh.</summary>
-    public (string Caption, string Headline) Finish()
+    public (string Caption, string Headline) Finish(GameText words)
     {
-        var summary = Won > 0 ? (many + " WON", Won.ToString("n0", CultureInfo.CurrentCulture)) : (many + " OVER", "NO WIN THIS TIME");
+        var many = words[manyKey];
+        var summary = Won > 0 ? (words.Format(Words.FreePlaysWon, many), words.Number(Won)) : (words.Format(Words.FreePlaysOver, many), words[Words.FreePlaysNoWin]);
         (Played, Won, PlayingFree, announced, pendingMore) = (0, 0, false, false, 0);
         return summary;
     }
 
-    private string Plays(int n, string sign) => sign + n.ToString(CultureInfo.CurrentCulture) + " " + (n == 1 ? one : many);
+    private string Plays(GameText words, int n, string sign) => sign + words.Number(n) + " " + words[n == 1 ? oneKey : manyKey];
 }

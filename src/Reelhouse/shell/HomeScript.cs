@@ -1,5 +1,6 @@
 using Reelhouse.Ads;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Panels;
 using Reelhouse.Wallet;
 
@@ -61,7 +62,7 @@ public class HomeScript : Component
     {
         if (storeListingAddress is not null)
         {
-            Open(storeListingAddress, $"Could not open a browser. Reelhouse's page in the store is at {storeListingAddress.AbsoluteUri}", null);
+            Open(storeListingAddress, GameText.For(Host).Format(Words.NoBrowserStore, storeListingAddress.AbsoluteUri), null);
         }
     }
 
@@ -73,7 +74,7 @@ public class HomeScript : Component
         }
         else
         {
-            Open(rulesAddress, $"Could not open a browser. The rules are at {rulesAddress.AbsoluteUri}", rulesPage);
+            Open(rulesAddress, GameText.For(Host).Format(Words.NoBrowserRules, rulesAddress.AbsoluteUri), rulesPage);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Progress;
 
 namespace Reelhouse.Shell;
@@ -42,7 +43,7 @@ public sealed class LevelBar : Component
         overlay.tint = new Color(1f, 0.93f, 0.6f, 0.7f);
         overlay.DrawRect(inner with { width = inner.width * filled, height = inner.height * 0.35f });
         overlay.tint = new Color(1f, 0.85f, 0.4f, 1f);
-        overlay.Label(new RectF(inner.x, rect.y + rect.height * 0.1f, inner.width, rect.height * 0.38f), "LEVEL", TextAlign.MiddleLeft, 16);
+        overlay.Label(new RectF(inner.x, rect.y + rect.height * 0.1f, inner.width, rect.height * 0.38f), GameText.For(Host)[Words.LevelBar], TextAlign.MiddleLeft, 16);
         var starRect = RectF.Centered(new Vector2(rect.x + rect.height * 0.5f, rect.center.Y), new Vector2(rect.height * 1.15f, rect.height * 1.15f));
         overlay.tint = Color.White;
         overlay.DrawTexture(starRect, star);

@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Panels;
 
@@ -34,7 +35,7 @@ public sealed class MachineAutoplay
     {
         if (SaferPlay.IsOn(host) && choice.LossLimit == 0)
         {
-            host.Notices.Show("Safer play: autoplay needs a loss limit.");
+            host.Notices.Show(GameText.For(host)[Words.SaferAutoplayNeedsLimit]);
             return false;
         }
         choice.Keep(host.Prefs);
@@ -48,7 +49,7 @@ public sealed class MachineAutoplay
         Run.End();
         if (why is { } stop && stop != AutoplayStop.NotAffordable)
         {
-            host.Notices.Show(AutoplayRun.Message(stop, play));
+            host.Notices.Show(AutoplayRun.Message(GameText.For(host), stop, play));
         }
     }
 

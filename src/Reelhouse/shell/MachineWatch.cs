@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 
 namespace Reelhouse.Shell;
 
@@ -56,14 +57,14 @@ public sealed class MachineWatch : Component
         }
         catch (AssetException e)
         {
-            Host.Notices.Show($"The machine was not reloaded: {e.Message}. It plays on as it was.");
+            Host.Notices.Show(GameText.For(Host).Format(Words.MachineNotReloaded, e.Message));
             return;
         }
         if (Host.Scenes.Active.Name == machine.Scene)
         {
             Host.Scenes.RequestLoad(machine.Scene);
         }
-        Host.Notices.Show($"Machine reloaded: {Path.GetFileName(machine.File)}.");
+        Host.Notices.Show(GameText.For(Host).Format(Words.MachineReloaded, Path.GetFileName(machine.File)));
     }
 
     private static DateTime Stamp(string file) => File.Exists(file) ? File.GetLastWriteTimeUtc(file) : DateTime.MinValue;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Progress;
 using Reelhouse.Wallet;
 
@@ -48,7 +49,7 @@ public sealed class ProgressKeeper : Component
         {
             shown = next;
             shownAt = Host.Clock.Time;
-            coinsLine = $"+{next.Coins:N0} COINS";
+            coinsLine = GameText.For(Host).Format(Words.LevelCoins, next.Coins);
             FXSound.THIS.fxSound.PlayOneShot(next.LevelUp ? FXSound.THIS.BonusResult : FXSound.THIS.CoinPush);
         }
     }
@@ -83,7 +84,7 @@ public sealed class ProgressKeeper : Component
         overlay.DrawTexture(RectF.Centered(centre, new Vector2(680f, 300f) * pop), card);
         var glow = calm ? 1f : 0.85f + 0.15f * MathF.Sin(t * 6f);
         overlay.tint = new Color(1f, 0.86f * glow, 0.3f, fade);
-        overlay.Label(RectF.Centered(centre + new Vector2(0f, -72f) * pop, new Vector2(600f, 50f)), "LEVEL UP!", TextAlign.MiddleCenter, (int)(34 * pop));
+        overlay.Label(RectF.Centered(centre + new Vector2(0f, -72f) * pop, new Vector2(600f, 50f)), GameText.For(Host)[Words.LevelUp], TextAlign.MiddleCenter, (int)(34 * pop));
         overlay.tint = new Color(1f, 1f, 1f, fade);
         overlay.Label(RectF.Centered(centre + new Vector2(0f, -24f) * pop, new Vector2(600f, 60f)), shown.Title, TextAlign.MiddleCenter, (int)(58 * pop));
         overlay.tint = new Color(1f, 0.9f, 0.45f, fade);
@@ -106,7 +107,7 @@ public sealed class ProgressKeeper : Component
         overlay.DrawTexture(rect, toast);
         overlay.DrawTexture(RectF.Centered(new Vector2(rect.x + 60f, rect.center.Y), new Vector2(56f, 56f)), coin);
         overlay.tint = new Color(1f, 0.85f, 0.35f, 1f);
-        overlay.Label(new RectF(rect.x + 100f, rect.y + 14f, 400f, 34f), "MILESTONE REACHED", TextAlign.MiddleLeft, 22);
+        overlay.Label(new RectF(rect.x + 100f, rect.y + 14f, 400f, 34f), GameText.For(Host)[Words.MilestoneReached], TextAlign.MiddleLeft, 22);
         overlay.tint = Color.White;
         overlay.Label(new RectF(rect.x + 100f, rect.y + 44f, 300f, 44f), shown.Title, TextAlign.MiddleLeft, 26);
         overlay.tint = new Color(1f, 0.9f, 0.45f, 1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhouse.Ads;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Shell;
@@ -13,16 +14,6 @@ namespace Reelhouse.Shell;
 /// </summary>
 public class RewardButton : Component
 {
-    public const string ReadyText = "FREE 100 COINS";
-    public const string LoadingText = "VIDEO LOADING...";
-    public const string NoVideoText = "No video right now";
-    public const string TopUpText = "1,000 FREE COINS";
-    public const string WaitText = "Free coins in ";
-
-    public const string NoVideoNotice = "No video right now. We will look for another one shortly.";
-    public const string LoadingNotice = "The video is still loading. Try again in a moment.";
-    public const string WaitNotice = "You are out of coins. Free coins in ";
-
     /// <summary>What the control offers now.</summary>
     public enum Offer
     {
@@ -46,7 +37,11 @@ public class RewardButton : Component
 
     private float labelSize;
     private int waitShown = -1;
+    private int waitVersion = -1;
     private string waitLabel = "";
+    private Offer? labelOffer;
+    private int labelVersion = -1;
+    private string offerLabel = "";
 
     public Offer offer { get; private set; } = Offer.Loading;
 
@@ -57,14 +52,7 @@ public class RewardButton : Component
         offer = Current();
         if (label is not null)
         {
-            label.text = offer switch
-            {
-                Offer.Video => ReadyText,
-                Offer.TopUp => TopUpText,
-                Offer.TopUpLater => WaitLabel(),
-                Offer.NoVideo => NoVideoText,
-                _ => LoadingText,
-            };
+            label.text = offer == Offer.TopUpLater ? WaitLabel(GameText.For(Host)) : OfferLabel(GameText.For(Host));
             // The sentences in mixed case run longer than the calls to action in capitals.
             label.fontSize = offer is Offer.TopUpLater or Offer.NoVideo ? labelSize * 0.86f : labelSize;
         }
@@ -94,12 +82,12 @@ public class RewardButton : Component
                 }
                 break;
             case Offer.TopUpLater:
-                Host.Notices.Show(WaitNotice + Clock(TopUp.SecondsLeft(Host)) + ".");
+                Host.Notices.Show(GameText.For(Host).Format(Words.OutOfCoinsNotice, Clock(TopUp.SecondsLeft(Host))));
                 break;
             default:
                 // Asked anyway, so the log says the video was not ready, as it always has.
                 AdsController.instance?.ShowRewardBasedVideo();
-                Host.Notices.Show(now == Offer.NoVideo ? NoVideoNotice : LoadingNotice);
+                Host.Notices.Show(GameText.For(Host)[now == Offer.NoVideo ? Words.NoVideoNotice : Words.VideoLoadingNotice]);
                 break;
         }
     }
@@ -118,14 +106,31 @@ public class RewardButton : Component
         return ads?.videoFailed == true ? Offer.NoVideo : Offer.Loading;
     }
 
+    /// <summary>The offer's words, made again only when the offer or the language changes.</summary>
+    private string OfferLabel(GameText words)
+    {
+        if (offer != labelOffer || words.Version != labelVersion)
+        {
+            (labelOffer, labelVersion) = (offer, words.Version);
+            offerLabel = offer switch
+            {
+                Offer.Video => words.Format(Words.FreeCoinsVideo, AdsController.RewardCoins),
+                Offer.TopUp => words.Format(Words.FreeCoinsTopUp, TopUp.Coins),
+                Offer.NoVideo => words[Words.FreeCoinsNoVideo],
+                _ => words[Words.FreeCoinsLoading],
+            };
+        }
+        return offerLabel;
+    }
+
     /// <summary>The countdown, made again only when the seconds change.</summary>
-    private string WaitLabel()
+    private string WaitLabel(GameText words)
     {
         var left = TopUp.SecondsLeft(Host);
-        if (left != waitShown)
+        if (left != waitShown || words.Version != waitVersion)
         {
-            waitShown = left;
-            waitLabel = WaitText + Clock(left);
+            (waitShown, waitVersion) = (left, words.Version);
+            waitLabel = words.Format(Words.FreeCoinsIn, Clock(left));
         }
         return waitLabel;
     }

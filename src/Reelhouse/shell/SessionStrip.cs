@@ -1,4 +1,5 @@
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Shell;
@@ -48,8 +49,8 @@ public sealed class SessionStrip : Component
         {
             (shownSeconds, shownNet) = (seconds, net);
             var sign = net > 0 ? "+" : net < 0 ? "-" : "";
-            text = string.Create(System.Globalization.CultureInfo.CurrentCulture,
-                $"SESSION {seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}   \u2022   NET {sign}{Math.Abs(net):n0}");
+            var words = GameText.For(Host);
+            text = words.Format(Language.Words.SessionStrip, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}"), sign + words.Number(Math.Abs(net)));
         }
     }
 

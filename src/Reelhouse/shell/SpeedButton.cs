@@ -1,5 +1,6 @@
 using Reelhouse.Host;
 using Reelhouse.Options;
+using Reelhouse.Language;
 
 namespace Reelhouse.Shell;
 
@@ -20,7 +21,7 @@ public sealed class SpeedButton
     {
         if (!PlaySpeed.Toggle(host))
         {
-            host.Notices.Show("Safer play keeps the Normal speed.");
+            host.Notices.Show(GameText.For(host)[Words.SaferKeepsNormalSpeed]);
         }
         Show(host);
     }

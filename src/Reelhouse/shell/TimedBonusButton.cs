@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Progress;
 using Reelhouse.Wallet;
 
@@ -12,10 +13,6 @@ namespace Reelhouse.Shell;
 /// </summary>
 public sealed class TimedBonusButton : Component
 {
-    public const string ReadyText = "COLLECT ";
-    public const string WaitText = "BONUS IN ";
-    public const string WaitNotice = "Your next bonus is ready in ";
-
     private static readonly Color Dimmed = new(0.7f, 0.7f, 0.74f);
 
     public UIText? label;
@@ -24,16 +21,18 @@ public sealed class TimedBonusButton : Component
 
     private int leftShown = -1;
     private int coinsShown = -1;
+    private int versionShown = -1;
     private string text = "";
 
     protected override void Tick()
     {
         var left = TimedBonus.SecondsLeft(Host);
         var coins = left == 0 ? TimedBonus.Coins(Host) : 0;
-        if (left != leftShown || coins != coinsShown)
+        var words = GameText.For(Host);
+        if (left != leftShown || coins != coinsShown || words.Version != versionShown)
         {
-            (leftShown, coinsShown) = (left, coins);
-            text = left == 0 ? $"{ReadyText}{coins:N0}" : WaitText + RewardButton.Clock(left);
+            (leftShown, coinsShown, versionShown) = (left, coins, words.Version);
+            text = left == 0 ? words.Format(Words.BonusCollect, coins) : words.Format(Words.BonusIn, RewardButton.Clock(left));
         }
         if (label is not null)
         {
@@ -55,6 +54,6 @@ public sealed class TimedBonusButton : Component
             flight?.Launch(GetComponent<UIRect>()?.ScreenRect.center ?? Vector2.Zero, before, DataManager.Instance.Coins);
             return;
         }
-        Host.Notices.Show(WaitNotice + RewardButton.Clock(TimedBonus.SecondsLeft(Host)) + ".");
+        Host.Notices.Show(GameText.For(Host).Format(Words.BonusWaitNotice, RewardButton.Clock(TimedBonus.SecondsLeft(Host))));
     }
 }

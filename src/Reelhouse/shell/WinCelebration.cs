@@ -1,4 +1,6 @@
+using System.Globalization;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Shell;
@@ -33,12 +35,12 @@ public static class WinCelebration
         }
         if (coinsText is not null)
         {
-            coinsText.text = counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout));
+            coinsText.text = counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout), GameText.For(wallet.Host).Numbers);
         }
     }
 
     /// <summary>A win has just been credited: the count-up's texts are made now, in the frame that pays it.</summary>
-    public static void Prime(DataManager wallet, float totalPayout) => counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout));
+    public static void Prime(DataManager wallet, float totalPayout) => counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout), GameText.For(wallet.Host).Numbers);
 
     private static readonly CountTexts counted = new();
 
@@ -56,13 +58,15 @@ public static class WinCelebration
         private int target;
         private int count;
         private string targetText = "";
+        private NumberFormatInfo? numbers;
 
-        public string Text(int shown, int towards, int by)
+        public string Text(int shown, int towards, int by, NumberFormatInfo writing)
         {
             if (by > 0 && shown < towards)
             {
-                if (towards != target || by != step || shown < start || (shown - start) % by != 0)
+                if (towards != target || by != step || shown < start || (shown - start) % by != 0 || !ReferenceEquals(writing, numbers))
                 {
+                    numbers = writing;
                     Plan(shown, towards, by);
                 }
                 var i = (shown - start) / by;
@@ -71,11 +75,11 @@ public static class WinCelebration
                     return texts[i];
                 }
             }
-            else if (shown == target && count > 0)
+            else if (shown == target && count > 0 && ReferenceEquals(writing, numbers))
             {
                 return targetText;
             }
-            return steady.Format(shown);
+            return steady.Format(shown, writing);
         }
 
         private void Plan(int shown, int towards, int by)
@@ -88,9 +92,9 @@ public static class WinCelebration
             }
             for (var i = 0; i < count; i++)
             {
-                texts[i] = (start + i * by).ToString("n0", System.Globalization.CultureInfo.CurrentCulture);
+                texts[i] = (start + i * by).ToString("n0", numbers);
             }
-            targetText = towards.ToString("n0", System.Globalization.CultureInfo.CurrentCulture);
+            targetText = towards.ToString("n0", numbers);
         }
     }
 

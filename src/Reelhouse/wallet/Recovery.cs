@@ -1,5 +1,6 @@
 using Reelhouse.Drop;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Reels;
 
@@ -57,7 +58,9 @@ public static class Recovery
             {
                 host.Log.Info(line);
             }
-            told.Add(coins > 0 ? $"Your last {(play.Machine == DropSlots.HistoryName ? "drop" : "spin")} was finished: +{coins:n0}" : $"Your last {(play.Machine == DropSlots.HistoryName ? "drop" : "spin")} was finished.");
+            var words = GameText.For(host);
+            var last = words[Words.Play(play.Machine == DropSlots.HistoryName ? "drop" : "spin", many: false)];
+            told.Add(coins > 0 ? words.Format(Words.LastPlayFinishedPaid, last, coins) : words.Format(Words.LastPlayFinished, last));
         }
         return told;
     }

@@ -118,19 +118,19 @@ public sealed class AdsControllerTests : IDisposable
     {
         StartLobby(new HouseAdSettings { FailLoads = true });
         world.Host.RunFor(1.1f); // the load fails after its second
-        Assert.Equal(RewardButton.NoVideoText, FreeCoinsLabel);
+        Assert.Equal("No video right now", FreeCoinsLabel);
 
         world.Host.Input.FeedKey(Key.F);
         world.Host.Step();
-        Assert.Equal(RewardButton.NoVideoNotice, world.Host.Notices.Current);
+        Assert.Equal("No video right now. We will look for another one shortly.", world.Host.Notices.Current);
         Assert.False(Screen.Covering);
 
         world.Host.RunFor(AdsController.RetrySeconds - 0.3f);
-        Assert.Equal((1, RewardButton.NoVideoText), (FailedLoads, FreeCoinsLabel));
+        Assert.Equal((1, "No video right now"), (FailedLoads, FreeCoinsLabel));
         world.Host.RunFor(0.5f);
-        Assert.Equal(RewardButton.LoadingText, FreeCoinsLabel); // trying again
+        Assert.Equal("VIDEO LOADING...", FreeCoinsLabel); // trying again
         world.Host.RunFor(1f);
-        Assert.Equal((2, RewardButton.NoVideoText), (FailedLoads, FreeCoinsLabel));
+        Assert.Equal((2, "No video right now"), (FailedLoads, FreeCoinsLabel));
         world.Host.RunFor(AdsController.RetrySeconds + 1f);
         Assert.Equal(3, FailedLoads);
     }
@@ -145,7 +145,7 @@ public sealed class AdsControllerTests : IDisposable
         world.Host.RunFor(AdsController.RetrySeconds + 1.1f);
 
         Assert.True(Ads.rewardBasedVideo!.IsLoaded());
-        Assert.Equal(RewardButton.ReadyText, FreeCoinsLabel);
+        Assert.Equal("FREE 100 COINS", FreeCoinsLabel);
         world.Host.Input.FeedKey(Key.F);
         world.Host.Step();
         Assert.True(Screen.Covering);

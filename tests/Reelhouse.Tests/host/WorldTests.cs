@@ -187,6 +187,29 @@ public class WorldTests
         Assert.Equal((1, 0), (above.clicks, below.clicks));
     }
 
+    /// <summary>
+    /// A world label with room to fit in (a longer language is drawn smaller) has a box of that
+    /// width placed so that a text that fits stands where its anchor point alone would put it.
+    /// </summary>
+    [Theory]
+    [InlineData(TextAlign.MiddleLeft, 640f)]
+    [InlineData(TextAlign.MiddleCenter, 590f)]
+    [InlineData(TextAlign.MiddleRight, 540f)]
+    public void A_world_label_fits_its_room_on_the_side_of_its_anchor(TextAlign anchor, float left)
+    {
+        using var world = TestWorld.With(scene =>
+        {
+            scene.Create("Camera").Add(new Camera { orthographicSize = 3.6f });
+            scene.Create("Label").Add(new TextLabel3D { text = "LÍNEAS", anchor = anchor, maxWidth = 1f });
+        });
+        var list = new DrawList();
+        world.Host.Step();
+        world.Host.Render(list);
+
+        var text = Assert.Single(list.Commands.ToArray(), c => c.kind == DrawKind.Text);
+        Assert.Equal(new RectF(left, 360f, 100f, 0f), text.destination);
+    }
+
     [Fact]
     public void Sprites_draw_in_order_then_depth_then_creation()
     {

@@ -6,6 +6,7 @@ using Reelhouse.Host;
 using Reelhouse.Panels;
 using Reelhouse.Reels;
 using Reelhouse.Scenes;
+using Reelhouse.Tests.Language;
 using Reelhouse.Tests.Wallet;
 using Reelhouse.Wallet;
 
@@ -63,7 +64,7 @@ public sealed class HistoryPanelTests : IDisposable
         foreach (var recorded in books.Plays())
         {
             var pays = books.PaysOf(recorded.Play.Play);
-            var recall = Recall.Of(recorded.Play, pays, rules);
+            var recall = Recall.Of(recorded.Play, pays, rules, English.Words);
             if (recall.IsDrop)
             {
                 var cascades = pays.Where(p => p.Kind == "dropWin").Select(p => p.Amount).ToList();
@@ -104,8 +105,8 @@ public sealed class HistoryPanelTests : IDisposable
     [Fact]
     public void Why_it_paid_names_the_wilds_the_multiplier_and_the_bet()
     {
-        Assert.Equal("3 × CHERRY (one WILD)  ·  5×  ·  bet 5  ·  25", Recall.Why("Cherry", 3, 1, 25f, 5f));
-        Assert.Equal("4 × BELL (two WILDS)  ·  40×  ·  bet 2.5  ·  100", Recall.Why("Bell", 4, 2, 100f, 2.5f));
+        Assert.Equal("3 × CHERRY (one WILD)  ·  5×  ·  bet 5  ·  25", Recall.Why(English.Words, "Cherry", 3, 1, 25f, 5f));
+        Assert.Equal("4 × BELL (two WILDS)  ·  40×  ·  bet 2.5  ·  100", Recall.Why(English.Words, "Bell", 4, 2, 100f, 2.5f));
 
         var rules = new MachineRules(new AssetStore(AssetStore.FindRoot()));
         var (symbols, _, _, _) = rules.Reading(SlotMachines.HistoryName);
@@ -117,7 +118,7 @@ public sealed class HistoryPanelTests : IDisposable
         Array.Fill(grid, filler);
         (grid[0], grid[3], grid[6]) = (cherry, wild, cherry);
         var play = new PlayRow(1, SlotMachines.HistoryName, 100, 5f, 20, false, grid, null, DateTime.UtcNow, 100);
-        var recall = Recall.Of(play, [], rules);
+        var recall = Recall.Of(play, [], rules, English.Words);
         var top = Assert.Single(recall.Steps[0].Lines, l => l.Cells.SequenceEqual([0, 3, 6]));
         Assert.Equal(1, top.Wilds);
         Assert.Contains("3 × CHERRY (one WILD)", top.Why);

@@ -238,7 +238,7 @@ public sealed class RulesPanelTests : IDisposable
             Host.Step();
             Thread.Sleep(10);
         }
-        Assert.Equal(FiguresLine.Describe(await line.summary!, "SPIN"), line.text!.text);
+        Assert.Equal(FiguresLine.Describe(Reelhouse.Language.GameText.For(Host), await line.summary!, "spin"), line.text!.text);
     }
 
     [Fact]

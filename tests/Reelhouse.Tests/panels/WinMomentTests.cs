@@ -259,7 +259,8 @@ public sealed class WinMomentTests
         var readings = new PayoutInfo[1];
         PayoutEvaluator.Evaluate(face, icons, lines, 1, PayoutOrder.fromLeft, 5f, countBonus: false, readings);
         var show = new WinLineShow();
-        show.Begin(lines, readings, icons, PayoutOrder.fromLeft, allLinesSeconds: 1f, perLineSeconds: 1f, loop: true);
+        using var world = new TestWorld();
+        show.Begin(Reelhouse.Language.GameText.For(world.Host), lines, readings, icons, PayoutOrder.fromLeft, allLinesSeconds: 1f, perLineSeconds: 1f, loop: true);
         var timer = 0f;
 
         show.Frame(lines, ref timer, 0.5f);

@@ -73,9 +73,9 @@ public sealed class LobbyControlsTests : IDisposable
     public void The_free_coins_control_shows_whether_a_video_is_ready_and_a_click_plays_it()
     {
         var label = world.Host.Scenes.FindComponent<RewardButton>()!.label!;
-        Assert.Equal(RewardButton.LoadingText, label.text);
+        Assert.Equal("VIDEO LOADING...", label.text);
         world.Host.RunFor(1.1f);
-        Assert.Equal(RewardButton.ReadyText, label.text);
+        Assert.Equal("FREE 100 COINS", label.text);
 
         Click("Free Coins");
         Assert.True(world.Host.Ads.CoversScreen);

@@ -48,7 +48,7 @@ public sealed class TopUpTests : IDisposable
         using (var game = Lobby(3))
         {
             Assert.Equal(RewardButton.Offer.TopUp, Control(game).offer);
-            Assert.Equal(RewardButton.TopUpText, Control(game).label!.text);
+            Assert.Equal("1,000 FREE COINS", Control(game).label!.text);
 
             PressFreeCoins(game);
             PressFreeCoins(game);
@@ -68,14 +68,14 @@ public sealed class TopUpTests : IDisposable
         using (var game = Lobby(2))
         {
             Assert.Equal(RewardButton.Offer.TopUpLater, Control(game).offer);
-            Assert.Equal(RewardButton.WaitText + "30:00", Control(game).label!.text);
+            Assert.Equal("Free coins in 30:00", Control(game).label!.text);
             PressFreeCoins(game);
             Assert.Equal(0, DataManager.Instance!.Coins);
-            Assert.Equal(RewardButton.WaitNotice + "30:00.", game.Host.Notices.Current);
+            Assert.Equal("You are out of coins. Free coins in 30:00.", game.Host.Notices.Current);
 
             clock.Advance(TimeSpan.FromMinutes(30) - TimeSpan.FromSeconds(1));
             game.Host.Step();
-            Assert.Equal(RewardButton.WaitText + "0:01", Control(game).label!.text);
+            Assert.Equal("Free coins in 0:01", Control(game).label!.text);
             clock.Advance(TimeSpan.FromSeconds(1));
             PressFreeCoins(game);
 

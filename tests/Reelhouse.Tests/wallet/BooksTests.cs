@@ -3,6 +3,7 @@ using Reelhouse.Host;
 using Reelhouse.Model.MachineMath;
 using Reelhouse.Reels;
 using Reelhouse.Scenes;
+using Reelhouse.Tests.Language;
 using Reelhouse.Wallet;
 
 namespace Reelhouse.Tests.Wallet;
@@ -75,7 +76,8 @@ public sealed class BooksTests : IDisposable
         Assert.Equal(backedUp, Balance(restored));
         var aside = Assert.Single(Directory.GetFiles(folder, GameBooks.FileName + ".damaged-*"));
         Assert.Contains(restored.Log.Lines, l => l.Contains(Path.GetFileName(aside)));
-        Assert.Contains(restored.Books.Notices, n => n.Contains("restored from its copy") && n.Contains(Path.GetFileName(aside)));
+        Assert.Contains(restored.Books.Notices, n => n.In(English.Words).Contains("restored from its copy"));
+        Assert.Contains(restored.Books.Notices, n => n.In(English.Words).Contains(Path.GetFileName(aside)));
         Assert.Empty(RecordAudit.Check(restored.Host));
     }
 
@@ -113,7 +115,7 @@ public sealed class BooksTests : IDisposable
         using (var game = GameOnFolder.Start(folder, 6, SceneNames.Lobby))
         {
             Assert.Equal(balance, Balance(game));
-            Assert.Contains(game.Books.Notices, n => n.Contains("restored from its copy"));
+            Assert.Contains(game.Books.Notices, n => n.In(English.Words).Contains("restored from its copy"));
             game.Quit();
         }
         Assert.Single(GameOnFolder.Start(folder, 7).Record().OfKind("stake"));
@@ -127,7 +129,7 @@ public sealed class BooksTests : IDisposable
 
         using var game = GameOnFolder.Start(folder, 1, SceneNames.Lobby);
 
-        Assert.Contains(game.Books.Notices, n => n.Contains("no good copy was found"));
+        Assert.Contains(game.Books.Notices, n => n.In(English.Words).Contains("no good copy was found"));
         Assert.Single(Directory.GetFiles(folder, GameBooks.FileName + ".damaged-*"));
     }
 

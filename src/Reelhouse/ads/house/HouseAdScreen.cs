@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhouse.Host;
+using Reelhouse.Language;
 
 namespace Reelhouse.Ads.House;
 
@@ -61,7 +62,7 @@ internal sealed class HouseAdScreen : Component
         tag.Add(new UIImage { color = new Color(0f, 0f, 0f, 0.55f) });
         var tagText = Host.CreateObject("Ad Tag Text", tag);
         tagText.Add(UIRect.Fill());
-        tagText.Add(new UIText { text = "AD", fontSize = 18f, color = Color.Gold });
+        tagText.Add(new UIText { textKey = Words.AdTag, fontSize = 18f, color = Color.Gold });
 
         var count = Host.CreateObject("Countdown", fullScreen);
         count.Add(UIRect.At(new Vector2(1f, 0f), new Vector2(-84f, 16f), new Vector2(230f, 40f)));
@@ -156,8 +157,16 @@ internal sealed class HouseAdScreen : Component
         // Only a video counts down; an interstitial can be closed at once.
         countdown.SceneObject.Parent!.SetActive(rewarded);
         var seconds = (int)MathF.Ceiling(remaining);
-        countdown.text = remaining > 0f ? CountdownTexts[Math.Min(seconds, CountdownTexts.Length - 1)] : "Reward earned!";
+        var words = GameText.For(Host);
+        if (words.Version != countdownVersion || countdownTexts.Length == 0)
+        {
+            // Made once per language, so the countdown allocates nothing as it runs.
+            countdownVersion = words.Version;
+            countdownTexts = [.. Enumerable.Range(0, 100).Select(n => words.Format(Words.AdRewardIn, n))];
+        }
+        countdown.text = remaining > 0f ? countdownTexts[Math.Min(seconds, countdownTexts.Length - 1)] : words[Words.AdRewardEarned];
     }
 
-    private static readonly string[] CountdownTexts = Enumerable.Range(0, 100).Select(n => $"Reward in {n} s").ToArray();
+    private string[] countdownTexts = [];
+    private int countdownVersion = -1;
 }

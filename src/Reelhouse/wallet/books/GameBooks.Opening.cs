@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Reelhouse.Host;
+using Reelhouse.Language;
 
 namespace Reelhouse.Wallet;
 
@@ -75,13 +76,14 @@ public sealed partial class GameBooks
     private void Restore(string why, bool moveAside)
     {
         var aside = moveAside ? MoveAsideDamaged(why) : null;
-        var kept = aside is null ? "" : $" The damaged file was kept as {Path.GetFileName(aside)}.";
+        BookNotice? kept = aside is null ? null : new(Words.SaveKeptAside, Path.GetFileName(aside));
         var backup = Path.Combine(Folder, BackupName);
         string? problem = null;
         if (File.Exists(backup) && RestoreFrom(backup) && TryOpen(out problem) == Opened.Good)
         {
             var taken = File.GetLastWriteTimeUtc(backup).ToString("yyyy-MM-dd HH:mm 'UTC'", CultureInfo.InvariantCulture);
-            Notices.Add($"Your saved game was {(moveAside ? "damaged" : "missing")} and has been restored from its copy of {taken}; play after that was lost.{kept}");
+            Notices.Add(new(moveAside ? Words.SaveRestoredDamaged : Words.SaveRestoredMissing, taken));
+            Notices.AddRange(kept is null ? [] : [kept]);
             log.Warn($"The books were restored from {backup} (made {taken}), as {Path.GetFileName(path)} {why}.");
             return;
         }
@@ -89,7 +91,8 @@ public sealed partial class GameBooks
         {
             MoveAsideDamaged(problem ?? "the backup copy could not be opened");
         }
-        Notices.Add($"Your saved game was damaged and no good copy was found, so a new one was started.{kept}");
+        Notices.Add(new(Words.SaveStartedAfresh));
+        Notices.AddRange(kept is null ? [] : [kept]);
         if (TryOpen(out problem) != Opened.Good)
         {
             unwritable = problem;

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Reelhouse.Host;
+using Reelhouse.Language;
 
 namespace Reelhouse.Wallet;
 
@@ -44,7 +45,7 @@ public sealed partial class GameBooks : IPreferenceBacking
         Store = PreferenceStore.Over(this, LoadKeys(), log);
         if (unwritable is not null)
         {
-            Notices.Add($"Progress cannot be saved: {unwritable}.");
+            Notices.Add(new(Words.SaveImpossible, unwritable));
         }
     }
 
@@ -86,7 +87,7 @@ public sealed partial class GameBooks : IPreferenceBacking
     public PreferenceStore Store { get; }
 
     /// <summary>What the player is told at start: damage found, a restore and what it lost, saving impossible.</summary>
-    public List<string> Notices { get; } = new();
+    public List<BookNotice> Notices { get; } = new();
 
     /// <summary>Transactions committed in this run.</summary>
     public int Commits { get; private set; }
