@@ -24,6 +24,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private DrawList? frame;
     private Letterbox frameViewport;
     private FontAsset? frameFont;
+    private LabelBoxes? frameLabels;
+
+    /// <summary>Writes each screenshot's label boxes beside it (PATH.labels.json).</summary>
+    public bool WritesLabelBoxes { get; init; }
 
     public RaylibRenderer(GameLog log, DecodedAssets decoded)
     {
@@ -38,6 +42,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         frame = list;
         frameViewport = viewport;
         frameFont = defaultFont;
+        frameLabels = WritesLabelBoxes && screenshotPath is not null ? new LabelBoxes() : null;
         var cached = layers.Prepare(list.Commands, viewport, drawLeading);
         Raylib.ClearBackground(Color.Black);
         layers.Lay();
@@ -45,6 +50,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (screenshotPath is not null)
         {
             SaveScreenshot(screenshotPath);
+            frameLabels?.Write(screenshotPath, log);
         }
         Raylib.EndDrawing();
     }
@@ -199,8 +205,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var bytes = Utf8(c.text!);
         fixed (byte* text = bytes)
         {
-            var spacing = c.fontSize * 0.02f;
-            var size = Raylib.MeasureTextEx(font, (sbyte*)text, c.fontSize, spacing);
+            var fontSize = c.fontSize;
+            var spacing = fontSize * 0.02f;
+            var size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
+            if (c.fitWidth > 0f && size.X > c.fitWidth)
+            {
+                fontSize *= c.fitWidth / size.X;
+                spacing = fontSize * 0.02f;
+                size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
+            }
             var box = c.destination;
             var column = (int)c.align % 3;
             var row = (int)c.align / 3;
@@ -210,9 +223,39 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var position = new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale);
             if (c.shadowColor.a > 0f)
             {
-                Raylib.DrawTextEx(font, (sbyte*)text, position + c.shadowOffset, c.fontSize, spacing, c.shadowColor.ToRaylib());
+                var shadowAt = position + c.shadowOffset;
+                if (c.outlineWidth > 0f)
+                {
+                    TextOutline(font, text, shadowAt, fontSize, spacing, c.outlineWidth, c.shadowColor);
+                }
+                Raylib.DrawTextEx(font, (sbyte*)text, shadowAt, fontSize, spacing, c.shadowColor.ToRaylib());
             }
-            Raylib.DrawTextEx(font, (sbyte*)text, position, c.fontSize, spacing, c.color.ToRaylib());
+            if (c.outlineWidth > 0f && c.outlineColor.a > 0f)
+            {
+                TextOutline(font, text, position, fontSize, spacing, c.outlineWidth, c.outlineColor);
+            }
+            if (c.endColor.a > 0f)
+            {
+                TextGradient.Draw(font, c.text!, position, fontSize, spacing, c.color.ToRaylib(), c.endColor.ToRaylib());
+            }
+            else
+            {
+                Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, spacing, c.color.ToRaylib());
+            }
+            frameLabels?.Add(c.text!, position, size, frameViewport, c);
+        }
+    }
+
+    // The letters drawn again round their place in the outline's colour: eight steps for a thin
+    // outline, sixteen once it is wide enough for gaps between eight to show.
+    private static void TextOutline(Font font, byte* text, Vector2 at, float fontSize, float spacing, float width, Reelhouse.Host.Color colour)
+    {
+        var steps = width > 2.5f ? 16 : 8;
+        var tint = colour.ToRaylib();
+        for (var i = 0; i < steps; i++)
+        {
+            var angle = i * MathF.Tau / steps;
+            Raylib.DrawTextEx(font, (sbyte*)text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, fontSize, spacing, tint);
         }
     }
 

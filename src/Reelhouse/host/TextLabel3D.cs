@@ -12,6 +12,11 @@ public sealed class TextLabel3D : Renderer
 
     public string text = "";
 
+    /// <summary>A string table key (a <see cref="Reelhouse.Language.Words"/> constant): when set, the label shows its words in the chosen language.</summary>
+    public string? textKey;
+
+    private KeyedText keyed;
+
     public float characterSize = 1f;
 
     public TextAlign anchor = TextAlign.MiddleCenter;
@@ -22,6 +27,12 @@ public sealed class TextLabel3D : Renderer
 
     public Color shadowColor = Color.Clear;
 
+    /// <summary>An outline and a fade to a second colour, as the lettering on the art has.</summary>
+    public TextStyle style;
+
+    /// <summary>When above 0, the widest the words may run in world units at scale 1; the font shrinks to keep them in.</summary>
+    public float fitWidth;
+
     /// <summary>Shows a number, formatting it only when it changes.</summary>
     public void SetNumber(int value, string format = "n0") => text = number.Format(value, format);
 
@@ -29,6 +40,7 @@ public sealed class TextLabel3D : Renderer
 
     internal override void Draw(Camera camera, DrawList list)
     {
+        keyed.Refresh(Host, textKey, ref text);
         if (text.Length == 0 || color.a <= 0f)
         {
             return;
@@ -38,5 +50,7 @@ public sealed class TextLabel3D : Renderer
         ref var c = ref list.Text(text, new RectF(at.X, at.Y, 0f, 0f), size, anchor, color, font);
         c.shadowColor = shadowColor;
         c.shadowOffset = new Vector2(0f, size * 0.06f);
+        style.ApplyTo(ref c, color.a);
+        c.fitWidth = fitWidth * MathF.Abs(Transform.lossyScale.X) * camera.PixelsPerUnit.X;
     }
 }

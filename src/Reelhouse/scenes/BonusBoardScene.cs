@@ -30,6 +30,7 @@ public static class BonusBoardScene
         word.Transform.localPosition = ReelMachineScene.World(640f, 330f, -3f);
         word.Add(new SpriteRenderer { sprite = scene.Assets.Sprite(Art + "bonus-word.png", ReelMachineScene.PixelsPerUnit), sortingOrder = 30 });
         word.Add(new AnimationPlayer { clips = [Pop("ShowBonusWord", 3.1f)] });
+        ArtWords.BonusAnnouncement(scene, word);
         // What the game gives, on a counter under the word: "3 PICKS".
         var picksLeft = scene.Create("Picks Left", announcement);
         picksLeft.Transform.localPosition = ReelMachineScene.World(640f, 492f, -3f);

@@ -51,6 +51,8 @@ public static class LobbyScene
 
         var reelCard = MachineCard(scene, canvas, "Classic Reels", 190f, Art + "card-reels.png", (lobby, nameof(HomeScript.SlotMachine)));
         var dropCard = MachineCard(scene, canvas, "Gem Drop", 670f, Art + "card-drop.png", (lobby, nameof(HomeScript.ClickBtn)), (dropOpener, nameof(SceneOpener.Open)));
+        ArtWords.CardTitle(scene, reelCard.SceneObject.Parent!, Language.Words.ArtClassicReels);
+        ArtWords.CardTitle(scene, dropCard.SceneObject.Parent!, Language.Words.ArtGemDrop);
         LobbyCardMotion.IdleReels(scene, reelCard.SceneObject.Parent!);
         LobbyCardMotion.GlintingStones(scene, dropCard.SceneObject.Parent!);
 
