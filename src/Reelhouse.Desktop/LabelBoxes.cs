@@ -13,7 +13,7 @@ internal sealed class LabelBoxes
 {
     private readonly List<Label> labels = new();
 
-    public void Add(string text, Vector2 position, Vector2 size, Letterbox viewport, in DrawCommand command)
+    public void Add(string text, Vector2 position, Vector2 size, float outlineWidth, Letterbox viewport, in DrawCommand command)
     {
         var (scale, offset) = viewport;
         labels.Add(new Label(
@@ -21,18 +21,17 @@ internal sealed class LabelBoxes
             [MathF.Round(offset.X + position.X * scale), MathF.Round(offset.Y + position.Y * scale), MathF.Round(size.X * scale), MathF.Round(size.Y * scale)],
             Hex(command.color),
             command.endColor.a > 0f ? Hex(command.endColor) : null,
-            command.outlineWidth > 0f && command.outlineColor.a > 0f ? Hex(command.outlineColor) : null,
-            command.outlineWidth * scale,
+            outlineWidth > 0f && command.outlineColor.a > 0f ? Hex(command.outlineColor) : null,
+            outlineWidth * scale,
             command.shadowColor.a > 0f ? Hex(command.shadowColor) : null));
     }
 
-    /// <summary>Writes the frame's labels beside the screenshot and starts a new list.</summary>
+    /// <summary>Writes the frame's labels beside the screenshot.</summary>
     public void Write(string screenshotPath, GameLog log)
     {
         var path = Path.ChangeExtension(Path.GetFullPath(screenshotPath), ".labels.json");
         File.WriteAllText(path, JsonSerializer.Serialize(labels, Options));
         log.Info($"Label boxes ({labels.Count}) saved to {path}.");
-        labels.Clear();
     }
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };

@@ -24,7 +24,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private DrawList? frame;
     private Letterbox frameViewport;
     private FontAsset? frameFont;
-    private LabelBoxes? frameLabels;
 
     /// <summary>Writes each screenshot's label boxes beside it (PATH.labels.json).</summary>
     public bool WritesLabelBoxes { get; init; }
@@ -42,7 +41,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         frame = list;
         frameViewport = viewport;
         frameFont = defaultFont;
-        frameLabels = WritesLabelBoxes && screenshotPath is not null ? new LabelBoxes() : null;
         var cached = layers.Prepare(list.Commands, viewport, drawLeading);
         Raylib.ClearBackground(Color.Black);
         layers.Lay();
@@ -50,7 +48,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (screenshotPath is not null)
         {
             SaveScreenshot(screenshotPath);
-            frameLabels?.Write(screenshotPath, log);
+            if (WritesLabelBoxes)
+            {
+                WriteLabelBoxes(list, screenshotPath);
+            }
         }
         Raylib.EndDrawing();
     }
@@ -202,37 +203,22 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void DrawText(in DrawCommand c, FontAsset fontAsset, float scale)
     {
         var font = FontOf(fontAsset);
-        var bytes = Utf8(c.text!);
-        fixed (byte* text = bytes)
+        fixed (byte* text = Utf8(c.text!))
         {
-            var fontSize = c.fontSize;
-            var spacing = fontSize * 0.02f;
-            var size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
-            if (c.fitWidth > 0f && size.X > c.fitWidth)
-            {
-                fontSize *= c.fitWidth / size.X;
-                spacing = fontSize * 0.02f;
-                size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
-            }
-            var box = c.destination;
-            var column = (int)c.align % 3;
-            var row = (int)c.align / 3;
-            var x = column switch { 0 => box.x, 1 => box.x + (box.width - size.X) / 2f, _ => box.xMax - size.X };
-            var y = row switch { 0 => box.y, 1 => box.y + (box.height - size.Y) / 2f, _ => box.yMax - size.Y };
-            // Whole window pixels keep small text crisp.
-            var position = new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale);
+            var (position, _, fontSize, spacing) = Place(c, font, text, scale);
+            var outline = OutlineAt(c, fontSize);
             if (c.shadowColor.a > 0f)
             {
                 var shadowAt = position + c.shadowOffset;
-                if (c.outlineWidth > 0f)
+                if (outline > 0f)
                 {
-                    TextOutline(font, text, shadowAt, fontSize, spacing, c.outlineWidth, c.shadowColor);
+                    TextOutline(font, text, shadowAt, fontSize, spacing, outline, c.shadowColor);
                 }
                 Raylib.DrawTextEx(font, (sbyte*)text, shadowAt, fontSize, spacing, c.shadowColor.ToRaylib());
             }
-            if (c.outlineWidth > 0f && c.outlineColor.a > 0f)
+            if (outline > 0f && c.outlineColor.a > 0f)
             {
-                TextOutline(font, text, position, fontSize, spacing, c.outlineWidth, c.outlineColor);
+                TextOutline(font, text, position, fontSize, spacing, outline, c.outlineColor);
             }
             if (c.endColor.a > 0f)
             {
@@ -242,8 +228,51 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             {
                 Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, spacing, c.color.ToRaylib());
             }
-            frameLabels?.Add(c.text!, position, size, frameViewport, c);
         }
+    }
+
+    /// <summary>Where a text command's line goes and at what size: shrunk to its room if it has one, placed by its alignment.</summary>
+    private static (Vector2 Position, Vector2 Size, float FontSize, float Spacing) Place(in DrawCommand c, Font font, byte* text, float scale)
+    {
+        var fontSize = c.fontSize;
+        var spacing = fontSize * 0.02f;
+        var size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
+        if (c.fitWidth > 0f && size.X > c.fitWidth)
+        {
+            fontSize *= c.fitWidth / size.X;
+            spacing = fontSize * 0.02f;
+            size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
+        }
+        var box = c.destination;
+        var column = (int)c.align % 3;
+        var row = (int)c.align / 3;
+        var x = column switch { 0 => box.x, 1 => box.x + (box.width - size.X) / 2f, _ => box.xMax - size.X };
+        var y = row switch { 0 => box.y, 1 => box.y + (box.height - size.Y) / 2f, _ => box.yMax - size.Y };
+        // Whole window pixels keep small text crisp.
+        return (new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale), size, fontSize, spacing);
+    }
+
+    /// <summary>The outline's width for the size the text is drawn at: thinner as a long line shrinks, but never under 1.5 px.</summary>
+    private static float OutlineAt(in DrawCommand c, float fontSize) =>
+        MathF.Max(MathF.Min(c.outlineWidth, 1.5f), c.outlineWidth * fontSize / c.fontSize);
+
+    // Every text of the frame, drawn now or held in the static layers, as the screenshot shows it.
+    private void WriteLabelBoxes(DrawList list, string screenshotPath)
+    {
+        var labels = new LabelBoxes();
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.kind == DrawKind.Text && command.color.a > 0f)
+            {
+                var font = FontOf(command.font ?? frameFont!);
+                fixed (byte* text = Utf8(command.text!))
+                {
+                    var (position, size, fontSize, _) = Place(command, font, text, frameViewport.Scale);
+                    labels.Add(command.text!, position, size, OutlineAt(command, fontSize), frameViewport, command);
+                }
+            }
+        }
+        labels.Write(screenshotPath, log);
     }
 
     // The letters drawn again round their place in the outline's colour: eight steps for a thin

@@ -18,16 +18,17 @@ internal static class ArtWords
         public TextStyle Style => new() { outlineColor = Outline, outlineWidth = OutlineWidth, footColor = Foot };
     }
 
-    public static readonly Look Gold = new(Color.FromBytes(0xFF, 0xF4, 0xC2), Color.FromBytes(0xF2, 0xA0, 0x1E), Color.FromBytes(0x3A, 0x0C, 0x0A), 2.5f, new Color(0.12f, 0.02f, 0.02f, 0.85f));
+    public static readonly Look Gold = new(Color.FromBytes(0xFF, 0xF4, 0xC2), Color.FromBytes(0xF2, 0xA0, 0x1E), Color.FromBytes(0x3A, 0x0C, 0x0A), 3f, new Color(0.12f, 0.02f, 0.02f, 0.85f));
 
     // White lettering on each lacquer: the outline is the lacquer's darkest colour dulled with ink.
     public static readonly Look OnGreen = White(Color.FromBytes(0x10, 0x2F, 0x24));
     public static readonly Look OnRoyal = White(Color.FromBytes(0x22, 0x05, 0x2C));
     public static readonly Look OnRed = White(Color.FromBytes(0x5D, 0x04, 0x13));
     public static readonly Look OnAmber = White(Color.FromBytes(0x7A, 0x2E, 0x06));
+    public static readonly Look OnReward = White(Color.FromBytes(0x6A, 0x0C, 0x2C));
 
     private static Look White(Color outline) =>
-        new(Color.White, Color.FromBytes(0xE2, 0xDA, 0xEC), outline, 2f, outline * new Color(0.7f, 0.7f, 0.7f, 0.95f));
+        new(Color.White, Color.FromBytes(0xE2, 0xDA, 0xEC), outline, 2.5f, outline * new Color(0.7f, 0.7f, 0.7f, 0.95f));
 
     /// <summary>
     /// Words on a world sprite, centred <paramref name="offset"/> layout pixels from the sprite's
@@ -57,10 +58,18 @@ internal static class ArtWords
     {
         var text = UiParts.Text(scene, name, image, rect, "", size, look.Top);
         text.textKey = key;
+        Dress(text, look);
+        return text;
+    }
+
+    /// <summary>Gives a label a look (its colours, outline and shade) and keeps it inside its rectangle; its words and place stay.</summary>
+    public static UIText Dress(UIText text, Look look)
+    {
+        text.color = look.Top;
         text.style = look.Style;
         text.shrinkToFit = true;
         text.shadowColor = look.Shadow;
-        text.shadowOffset = new Vector2(0f, MathF.Max(2f, size / 14f));
+        text.shadowOffset = new Vector2(0f, MathF.Max(2f, text.fontSize / 14f));
         return text;
     }
 

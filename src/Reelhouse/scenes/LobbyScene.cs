@@ -59,6 +59,7 @@ public static class LobbyScene
         var freeCoins = Button(scene, "Free Coins", canvas, UIRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(380f, 88f)),
             Art + "button-free-coins.png", (lobby, nameof(HomeScript.ClickBtn)));
         var freeLabel = Text(scene, "Label", freeCoins.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, RewardButton.LoadingText, 28f);
+        ArtWords.Dress(freeLabel, ArtWords.OnReward);
         var reward = freeCoins.SceneObject.Add(new RewardButton { label = freeLabel, image = freeCoins.GetComponent<UIImage>(), smallestStake = TopUp.SmallestStake(scene.Assets) });
         freeCoins.onClick.AddPersistentListener(reward, nameof(RewardButton.Take));
 
@@ -105,6 +106,7 @@ public static class LobbyScene
         var button = Button(scene, "Timed Bonus", canvas, UIRect.At(new Vector2(0f, 1f), new Vector2(30f, -22f), new Vector2(380f, 88f)),
             Art + "button-bonus.png", (lobby, nameof(HomeScript.ClickBtn)));
         var label = Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, TimedBonusButton.WaitText, 28f);
+        ArtWords.Dress(label, ArtWords.OnRoyal);
         var bonus = button.SceneObject.Add(new TimedBonusButton { label = label, image = button.GetComponent<UIImage>() });
         button.onClick.AddPersistentListener(bonus, nameof(TimedBonusButton.Collect));
         return bonus;
@@ -137,6 +139,7 @@ public static class LobbyScene
         var card = Image(scene, name, canvas, Place(x, 236f, 420f, 300f), art);
         var play = Button(scene, "Play", card, UIRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(240f, 76f)), Art + "button-play.png", listeners);
         Text(scene, "Label", play.SceneObject, new UIRect { stretch = true, margins = new Vector4(0f, 0f, 0f, 6f) }, "PLAY", 38f);
+        ArtWords.Dress(play.SceneObject.Children[^1].GetRequired<UIText>(), ArtWords.OnGreen);
         // The whole card takes the click too, not just the button.
         var cardButton = card.Add(new UIButton());
         foreach (var (target, operation) in listeners)
