@@ -14,8 +14,8 @@ their background, as the eye reads it. A label's ratio is the 10th percentile of
 with those pixels (the worst tenth of what is behind it, so a stray glint does not decide it).
 A label drawn with an outline at least 1.5 px wide is read against its outline, so its ratio is
 that of its colours with the outline's (still judged hidden when its letters do not show).
-A label whose colour hardly shows in its box (covered by a panel, or faded in or out) is listed
-as hidden and not judged. Exits 1 when a shown label is below --min.
+A label whose colour hardly shows in its box, that the game says something was drawn over
+(a veil, a panel, a banner), or that is fading in or out, is counted as hidden and not judged. Exits 1 when a shown label is below --min.
 
 Reads the PNG with PIL when it is installed, else through ImageMagick (`convert FILE ppm:-`).
 """
@@ -187,7 +187,7 @@ def main():
     low = shown = hidden = 0
     for label in labels_of(args):
         fill = colour(label["color"])
-        if len(fill) == 4 and fill[3] < 230:
+        if label.get("covered") or len(fill) == 4 and fill[3] < 230:
             hidden += 1
             continue
         foot = colour(label["footColor"]) if label.get("footColor") else fill

@@ -21,6 +21,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly DecodedAssets decoded;
     private readonly StaticLayers layers = new();
     private readonly Action<int> drawLeading;
+    private readonly LabelBoxes.OpaqueOver opaqueOver;
+    private readonly Dictionary<HostTexture, Image> readBack = new();
     private DrawList? frame;
     private Letterbox frameViewport;
     private FontAsset? frameFont;
@@ -33,6 +35,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         this.log = log;
         this.decoded = decoded;
         drawLeading = DrawLeading;
+        opaqueOver = OpaqueOver;
     }
 
     public void Draw(DrawList list, Letterbox viewport, FontAsset defaultFont, string? screenshotPath)
@@ -260,19 +263,54 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void WriteLabelBoxes(DrawList list, string screenshotPath)
     {
         var labels = new LabelBoxes();
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
             if (command.kind == DrawKind.Text && command.color.a > 0f)
             {
                 var font = FontOf(command.font ?? frameFont!);
                 fixed (byte* text = Utf8(command.text!))
                 {
                     var (position, size, fontSize, _) = Place(command, font, text, frameViewport.Scale);
-                    labels.Add(command.text!, position, size, OutlineAt(command, fontSize), frameViewport, command);
+                    var covered = LabelBoxes.CoveredLater(commands[(i + 1)..], new RectF(position.X, position.Y, size.X, size.Y), opaqueOver);
+                    labels.Add(command.text!, position, size, OutlineAt(command, fontSize), covered, frameViewport, command);
                 }
             }
         }
         labels.Write(screenshotPath, log);
+        foreach (var image in readBack.Values)
+        {
+            Raylib.UnloadImage(image);
+        }
+        readBack.Clear();
+    }
+
+    // Whether a texture is opaque over a label: its pixels read back from the GPU (once a
+    // texture, only while label boxes are written) at a grid of points across the label.
+    private bool OpaqueOver(in DrawCommand c, RectF placed, RectF box)
+    {
+        if (!readBack.TryGetValue(c.texture!, out var image))
+        {
+            image = Raylib.LoadImageFromTexture(TextureOf(c.texture!));
+            readBack[c.texture!] = image;
+        }
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 5; column++)
+            {
+                var x = (box.x + box.width * (column + 0.5f) / 5f - placed.x) / placed.width;
+                var y = (box.y + box.height * (row + 0.5f) / 3f - placed.y) / placed.height;
+                var u = c.source.x + (c.flipX ? 1f - x : x) * c.source.width;
+                var v = c.source.y + (c.flipY ? 1f - y : y) * c.source.height;
+                var pixel = Raylib.GetImageColor(image, Math.Clamp((int)u, 0, image.Width - 1), Math.Clamp((int)v, 0, image.Height - 1));
+                if (pixel.A / 255f * c.color.a < 0.9f)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 
     // The letters drawn again round their place in the outline's colour: eight steps for a thin

@@ -46,6 +46,7 @@ public sealed class Overlay
 
     public void DrawRect(RectF rect) => list.Rect(rect, tint);
 
-    public void Label(RectF rect, string text, TextAlign alignment, int fontSize) =>
-        list.Text(text, rect, fontSize, alignment, tint, font ?? host.DefaultFont);
+    /// <summary>A line of text in the tint; the command is returned for a caller that dresses it further (an outline).</summary>
+    public ref DrawCommand Label(RectF rect, string text, TextAlign alignment, int fontSize) =>
+        ref list.Text(text, rect, fontSize, alignment, tint, font ?? host.DefaultFont);
 }

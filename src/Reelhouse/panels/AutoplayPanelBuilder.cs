@@ -37,6 +37,7 @@ public static class AutoplayPanelBuilder
             switchOff = scene.Assets.Sprite("sprites/settings/switch-off.png"),
         });
         Text(scene, "Title", frame, Place(0f, 26f, Width, 70f), "AUTOPLAY", 40f, Color.Gold);
+        Scenes.ArtWords.DressLast(frame, Scenes.ArtWords.Gold);
         Text(scene, "Plays Caption", frame, Place(0f, 104f, Width, 26f), "NUMBER OF PLAYS", 20f, Caption);
         panel.playOptions = Row(scene, frame, "Plays", 132f, AutoplayChoice.PlayCounts.Select(AutoplayPanel.PlaysText), panel, nameof(AutoplayPanel.PickPlays));
         panel.lossCaption = Text(scene, "Loss Caption", frame, Place(0f, 194f, Width, 26f), "", 20f, Caption);
@@ -48,6 +49,7 @@ public static class AutoplayPanelBuilder
             .SceneObject.GetRequired<UIImage>();
         panel.start = Button(scene, "Start", frame, Place(Width / 2f - 120f, 444f, 240f, 76f), "sprites/lobby/button-play.png", (panel, nameof(AutoplayPanel.PressStart)));
         Text(scene, "Label", panel.start.SceneObject, new UIRect { stretch = true, margins = new Vector4(8f, 0f, 8f, 10f) }, "START", 30f);
+        Scenes.ArtWords.DressLast(panel.start.SceneObject, Scenes.ArtWords.OnGreen);
         Button(scene, "Close", frame, UIRect.At(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(64f, 64f)), "sprites/settings/close.png", (panel, nameof(AutoplayPanel.PressClose)));
         root.SetActive(false);
         return panel;
@@ -60,6 +62,7 @@ public static class AutoplayPanelBuilder
             var button = Button(scene, $"{name} {i}", frame, Place(32f + i * 104f, y, 96f, 52f), Art + "option.png");
             button.onClick.AddPersistentListener(panel, operation, i);
             Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(4f, 0f, 4f, 4f) }, label, label.Length > 6 ? 15f : 21f);
+            Scenes.ArtWords.DressLast(button.SceneObject, Scenes.ArtWords.Ink);
             return button.SceneObject.GetRequired<UIImage>();
         }).ToArray();
 }

@@ -27,6 +27,9 @@ internal static class ArtWords
     public static readonly Look OnAmber = White(Color.FromBytes(0x7A, 0x2E, 0x06));
     public static readonly Look OnReward = White(Color.FromBytes(0x6A, 0x0C, 0x2C));
 
+    /// <summary>White on a near-black plum outline, for a label whose button changes its lacquer (a chosen option, a dialog's choices).</summary>
+    public static readonly Look Ink = White(Color.FromBytes(0x1A, 0x04, 0x24));
+
     private static Look White(Color outline) =>
         new(Color.White, Color.FromBytes(0xE2, 0xDA, 0xEC), outline, 2.5f, outline * new Color(0.7f, 0.7f, 0.7f, 0.95f));
 
@@ -61,6 +64,9 @@ internal static class ArtWords
         Dress(text, look);
         return text;
     }
+
+    /// <summary>Dresses the label last made under <paramref name="parent"/>, for a builder that makes a label in one line and keeps no hold of it.</summary>
+    public static UIText DressLast(SceneObject parent, Look look) => Dress(parent.Children[^1].GetRequired<UIText>(), look);
 
     /// <summary>Gives a label a look (its colours, outline and shade) and keeps it inside its rectangle; its words and place stay.</summary>
     public static UIText Dress(UIText text, Look look)

@@ -139,7 +139,7 @@ public static class LobbyScene
         var card = Image(scene, name, canvas, Place(x, 236f, 420f, 300f), art);
         var play = Button(scene, "Play", card, UIRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(240f, 76f)), Art + "button-play.png", listeners);
         Text(scene, "Label", play.SceneObject, new UIRect { stretch = true, margins = new Vector4(0f, 0f, 0f, 6f) }, "PLAY", 38f);
-        ArtWords.Dress(play.SceneObject.Children[^1].GetRequired<UIText>(), ArtWords.OnGreen);
+        ArtWords.DressLast(play.SceneObject, ArtWords.OnGreen);
         // The whole card takes the click too, not just the button.
         var cardButton = card.Add(new UIButton());
         foreach (var (target, operation) in listeners)
