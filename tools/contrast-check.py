@@ -14,8 +14,9 @@ their background, as the eye reads it. A label's ratio is the 10th percentile of
 with those pixels (the worst tenth of what is behind it, so a stray glint does not decide it).
 A label drawn with an outline at least 1.5 px wide is read against its outline, so its ratio is
 that of its colours with the outline's (still judged hidden when its letters do not show).
-A label whose colour hardly shows in its box, that the game says something was drawn over
-(a veil, a panel, a banner), or that is fading in or out, is counted as hidden and not judged. Exits 1 when a shown label is below --min.
+A label whose colour hardly shows in its box, a tenth or more of which the game says something
+drawn over it hides (a veil, a panel, a banner, a shower of coins), or that is fading in or out,
+is counted as hidden and not judged. Exits 1 when a shown label is below --min.
 
 Reads the PNG with PIL when it is installed, else through ImageMagick (`convert FILE ppm:-`).
 """
@@ -29,6 +30,7 @@ NEAR_TEXT = 48  # RGB distance within which a pixel is taken for the letters' ow
 SHOWN = 0.03  # the share of a box the letters must cover to count as shown
 SEAM = 1  # pixels round the letters left out as their blended, anti-aliased edge
 RING = 1  # how far past the seam the pixels behind the letters are taken from
+COVERED = 0.1  # the share of a label that something drawn over it may hide before it is not judged
 OUTLINED = 1.5  # an outline this wide (screenshot pixels) or wider is what the letters are read against
 PERCENTILE = 0.1  # the share of what is behind the letters that may contrast less than the ratio given
 
@@ -187,7 +189,7 @@ def main():
     low = shown = hidden = 0
     for label in labels_of(args):
         fill = colour(label["color"])
-        if label.get("covered") or len(fill) == 4 and fill[3] < 230:
+        if label.get("covered", 0) >= COVERED or len(fill) == 4 and fill[3] < 230:
             hidden += 1
             continue
         foot = colour(label["footColor"]) if label.get("footColor") else fill

@@ -6,14 +6,14 @@ namespace Reelhouse.Desktop;
 
 /// <summary>
 /// The text drawn in a screenshot's frame: each line's words, the box its letters fill in the
-/// screenshot's pixels, its colours and whether anything drawn later covers it, written beside the screenshot as PATH.labels.json so a
+/// screenshot's pixels, its colours and how much of it anything drawn later covers, written beside the screenshot as PATH.labels.json so a
 /// check can measure each label's contrast against what is behind it.
 /// </summary>
 internal sealed class LabelBoxes
 {
     private readonly List<Label> labels = new();
 
-    public void Add(string text, Vector2 position, Vector2 size, float outlineWidth, bool covered, Letterbox viewport, in DrawCommand command)
+    public void Add(string text, Vector2 position, Vector2 size, float outlineWidth, float covered, Letterbox viewport, in DrawCommand command)
     {
         var (scale, offset) = viewport;
         labels.Add(new Label(
@@ -24,7 +24,7 @@ internal sealed class LabelBoxes
             outlineWidth > 0f && command.outlineColor.a > 0f ? Hex(command.outlineColor) : null,
             outlineWidth * scale,
             command.shadowColor.a > 0f ? Hex(command.shadowColor) : null,
-            covered));
+            MathF.Round(covered, 2)));
     }
 
     /// <summary>Writes the frame's labels beside the screenshot.</summary>
@@ -43,38 +43,56 @@ internal sealed class LabelBoxes
     private static int To255(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     /// <summary>
-    /// Whether something drawn after a label lies over the whole of its box (a veil, a panel, a
-    /// banner), so the label is not there to be read and its contrast is not judged.
-    /// A texture covers it only where its own pixels are (nearly) opaque over the label, which
-    /// <paramref name="opaqueOver"/> reads from the texture.
+    /// How much of a label's box something drawn after it hides (a veil, a panel, a banner, coins
+    /// flying over it), from 0 to 1: the share of a grid of points across the box where a later
+    /// command is at least half opaque. A hidden label is not there to be read, so its contrast is
+    /// not judged. <paramref name="opacityAt"/> reads a texture command's own pixels.
     /// </summary>
-    public static bool CoveredLater(ReadOnlySpan<DrawCommand> later, RectF box, OpaqueOver opaqueOver)
+    public static float CoveredShare(ReadOnlySpan<DrawCommand> later, RectF box, OpacityAt opacityAt)
     {
-        foreach (ref readonly var c in later)
+        const int Columns = 8, Rows = 4;
+        var covered = 0;
+        for (var row = 0; row < Rows; row++)
         {
-            var over = c.kind switch
+            for (var column = 0; column < Columns; column++)
             {
-                DrawKind.Clear => true,
-                DrawKind.Rect => c.color.a > 0.05f && Contains(c.destination, box),
-                DrawKind.Texture => c.color.a > 0.05f && c.rotationDegrees == 0f && Contains(Placed(c), box) && opaqueOver(c, Placed(c), box),
-                _ => false,
-            };
-            if (over)
-            {
-                return true;
+                var point = new Vector2(box.x + box.width * (column + 0.5f) / Columns, box.y + box.height * (row + 0.5f) / Rows);
+                foreach (ref readonly var c in later)
+                {
+                    var opacity = c.kind switch
+                    {
+                        DrawKind.Clear => 1f,
+                        DrawKind.Rect => c.destination.Contains(point) ? c.color.a : 0f,
+                        DrawKind.Texture when !c.additive => opacityAt(c, point),
+                        _ => 0f,
+                    };
+                    if (opacity >= 0.5f)
+                    {
+                        covered++;
+                        break;
+                    }
+                }
             }
         }
-        return false;
+        return covered / (float)(Columns * Rows);
     }
 
-    /// <summary>Whether a texture command's pixels over the box (the texture drawn at placed) are opaque.</summary>
-    public delegate bool OpaqueOver(in DrawCommand texture, RectF placed, RectF box);
+    /// <summary>How opaque a texture command draws at a point of the layout (0 where it does not reach).</summary>
+    public delegate float OpacityAt(in DrawCommand texture, Vector2 point);
 
-    /// <summary>Where a texture command's image lands: its destination less its origin.</summary>
-    private static RectF Placed(in DrawCommand c) => new(c.destination.x - c.origin.X, c.destination.y - c.origin.Y, c.destination.width, c.destination.height);
+    /// <summary>Where a point of the layout falls in a texture command's image, 0..1 across and down, turned and placed as it is drawn.</summary>
+    public static Vector2 InImage(in DrawCommand c, Vector2 point)
+    {
+        var local = point - new Vector2(c.destination.x, c.destination.y);
+        if (c.rotationDegrees != 0f)
+        {
+            var turn = -c.rotationDegrees * MathF.PI / 180f;
+            var (sin, cos) = MathF.SinCos(turn);
+            local = new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+        }
+        local += c.origin;
+        return new Vector2(local.X / c.destination.width, local.Y / c.destination.height);
+    }
 
-    private static bool Contains(RectF outer, RectF inner) =>
-        inner.x >= outer.x && inner.y >= outer.y && inner.xMax <= outer.xMax && inner.yMax <= outer.yMax;
-
-    private sealed record Label(string Text, float[] Box, string Color, string? FootColor, string? OutlineColor, float OutlineWidth, string? ShadowColor, bool Covered);
+    private sealed record Label(string Text, float[] Box, string Color, string? FootColor, string? OutlineColor, float OutlineWidth, string? ShadowColor, float Covered);
 }

@@ -21,7 +21,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly DecodedAssets decoded;
     private readonly StaticLayers layers = new();
     private readonly Action<int> drawLeading;
-    private readonly LabelBoxes.OpaqueOver opaqueOver;
+    private readonly LabelBoxes.OpacityAt opacityAt;
     private readonly Dictionary<HostTexture, Image> readBack = new();
     private DrawList? frame;
     private Letterbox frameViewport;
@@ -35,7 +35,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         this.log = log;
         this.decoded = decoded;
         drawLeading = DrawLeading;
-        opaqueOver = OpaqueOver;
+        opacityAt = OpacityAt;
     }
 
     public void Draw(DrawList list, Letterbox viewport, FontAsset defaultFont, string? screenshotPath)
@@ -273,7 +273,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 fixed (byte* text = Utf8(command.text!))
                 {
                     var (position, size, fontSize, _) = Place(command, font, text, frameViewport.Scale);
-                    var covered = LabelBoxes.CoveredLater(commands[(i + 1)..], new RectF(position.X, position.Y, size.X, size.Y), opaqueOver);
+                    var covered = LabelBoxes.CoveredShare(commands[(i + 1)..], new RectF(position.X, position.Y, size.X, size.Y), opacityAt);
                     labels.Add(command.text!, position, size, OutlineAt(command, fontSize), covered, frameViewport, command);
                 }
             }
@@ -286,31 +286,24 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         readBack.Clear();
     }
 
-    // Whether a texture is opaque over a label: its pixels read back from the GPU (once a
-    // texture, only while label boxes are written) at a grid of points across the label.
-    private bool OpaqueOver(in DrawCommand c, RectF placed, RectF box)
+    // How opaque a texture draws at a point: its pixels read back from the GPU (once a texture,
+    // only while label boxes are written).
+    private float OpacityAt(in DrawCommand c, Vector2 point)
     {
+        var at = LabelBoxes.InImage(c, point);
+        if (at.X is < 0f or >= 1f || at.Y is < 0f or >= 1f)
+        {
+            return 0f;
+        }
         if (!readBack.TryGetValue(c.texture!, out var image))
         {
             image = Raylib.LoadImageFromTexture(TextureOf(c.texture!));
             readBack[c.texture!] = image;
         }
-        for (var row = 0; row < 3; row++)
-        {
-            for (var column = 0; column < 5; column++)
-            {
-                var x = (box.x + box.width * (column + 0.5f) / 5f - placed.x) / placed.width;
-                var y = (box.y + box.height * (row + 0.5f) / 3f - placed.y) / placed.height;
-                var u = c.source.x + (c.flipX ? 1f - x : x) * c.source.width;
-                var v = c.source.y + (c.flipY ? 1f - y : y) * c.source.height;
-                var pixel = Raylib.GetImageColor(image, Math.Clamp((int)u, 0, image.Width - 1), Math.Clamp((int)v, 0, image.Height - 1));
-                if (pixel.A / 255f * c.color.a < 0.9f)
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
+        var u = c.source.x + (c.flipX ? 1f - at.X : at.X) * c.source.width;
+        var v = c.source.y + (c.flipY ? 1f - at.Y : at.Y) * c.source.height;
+        var pixel = Raylib.GetImageColor(image, Math.Clamp((int)u, 0, image.Width - 1), Math.Clamp((int)v, 0, image.Height - 1));
+        return pixel.A / 255f * c.color.a;
     }
 
     // The letters drawn again round their place in the outline's colour: eight steps for a thin
