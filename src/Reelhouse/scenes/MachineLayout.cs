@@ -82,6 +82,8 @@ internal sealed class MachineLayout(Vector2 camera)
     {
         var badge = Sprite(scene, "Autoplay Badge", "sprites/reels/count-badge.png", x + 48f, y - 28f, 13, z: -1f);
         var count = Label(scene, badge, "", x + 48f, y - 28f, 20f, Color.White, order: 14);
+        // Outlined as the lettering on the badge's lacquer, so the count reads over its gloss.
+        (count.style, count.shadowColor) = (ArtWords.OnRed.Style with { footColor = Color.Clear }, ArtWords.OnRed.Shadow);
         badge.SetActive(false);
         return (badge, count);
     }
