@@ -18,11 +18,14 @@ A label whose colour hardly shows in its box, a tenth or more of which the game 
 drawn over it hides (a veil, a panel, a banner, a shower of coins), or that is fading in or out,
 is counted as hidden and not judged. Exits 1 when a shown label is below --min.
 
-Reads the PNG with PIL when it is installed, else through ImageMagick (`convert FILE ppm:-`).
+Reads the PNG with PIL when it is installed, else through ImageMagick (`convert FILE ppm:-`),
+else with the plain reader of tools/check-screenshot.py.
 """
 import argparse
+import importlib.util
 import json
 import os
+import shutil
 import subprocess
 import sys
 
@@ -45,8 +48,20 @@ def read_image(path):
             return rgb.width, rgb.height, rgb.tobytes()
     except ImportError:
         pass
-    data = subprocess.run(["convert", path, "ppm:-"], check=True, capture_output=True).stdout
-    return parse_ppm(data)
+    if shutil.which("convert"):
+        data = subprocess.run(["convert", path, "ppm:-"], check=True, capture_output=True).stdout
+        return parse_ppm(data)
+    # Neither: the plain PNG reader the screenshot check uses (slower, but always there).
+    spec = importlib.util.spec_from_file_location("check_screenshot", os.path.join(os.path.dirname(__file__), "check-screenshot.py"))
+    reader = importlib.util.module_from_spec(spec)
+    spec.loader.exec_module(reader)
+    width, height, channels, rows = reader.read_png(path)
+    rgb = bytearray(width * height * 3)
+    for y, row in enumerate(rows):
+        start = y * width * 3
+        for k in range(3):
+            rgb[start + k:start + width * 3:3] = row[k::channels]
+    return width, height, bytes(rgb)
 
 
 def parse_ppm(data):
