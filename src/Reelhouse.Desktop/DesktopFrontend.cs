@@ -36,7 +36,7 @@ internal sealed class DesktopFrontend : IDisposable
         {
             log.Info($"Mouse presses are read once a frame ({problem}); a click shorter than a frame can be missed.");
         }
-        return new DesktopFrontend(window, new RaylibRenderer(log, images), audio, assets);
+        return new DesktopFrontend(window, new RaylibRenderer(log, images) { WritesLabelBoxes = options.LabelBoxes }, audio, assets);
     }
 
     public IAudioOutput Audio => audio;

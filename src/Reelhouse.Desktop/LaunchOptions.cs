@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
+
+    /// <summary>Beside the screenshot, write the drawn labels' boxes and colours (PATH.labels.json).</summary>
+    public bool LabelBoxes { get; init; }
     public string? Play { get; init; }
     public bool Help { get; init; }
 
@@ -60,6 +63,7 @@ public sealed record LaunchOptions
           --headless          no window and no sound; run as fast as possible
           --frames N          quit cleanly after N frames, each 1/60 s of game time
           --screenshot PATH   save the last frame as a PNG (needs the window)
+          --label-boxes       also write the drawn labels' boxes and colours beside the screenshot
           --play FILE         play a script of timed inputs (see README)
           --ads fill|fail     make the house ads load (fill) or fail to load (fail)
           --uncapped          no vsync and no frame cap (for measuring frame times)
@@ -101,6 +105,7 @@ public sealed record LaunchOptions
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
                 "--screenshot" => options with { Screenshot = NonEmpty(arg, Value()) },
+                "--label-boxes" => options with { LabelBoxes = true },
                 "--play" => options with { Play = NonEmpty(arg, Value()) },
                 "--ads" => options with
                 {
@@ -134,6 +139,10 @@ public sealed record LaunchOptions
         if (options.Watch && options.Machines.Count == 0)
         {
             throw new UsageException("--watch needs a machine to watch: --machine reels=FILE or --machine drop=FILE");
+        }
+        if (options.LabelBoxes && options.Screenshot is null)
+        {
+            throw new UsageException("--label-boxes writes beside the screenshot; it needs --screenshot");
         }
         if (options.Headless && options.Screenshot is not null)
         {

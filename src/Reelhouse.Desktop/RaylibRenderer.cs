@@ -21,15 +21,21 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly DecodedAssets decoded;
     private readonly StaticLayers layers = new();
     private readonly Action<int> drawLeading;
+    private readonly LabelBoxes.OpacityAt opacityAt;
+    private readonly Dictionary<HostTexture, Image> readBack = new();
     private DrawList? frame;
     private Letterbox frameViewport;
     private FontAsset? frameFont;
+
+    /// <summary>Writes each screenshot's label boxes beside it (PATH.labels.json).</summary>
+    public bool WritesLabelBoxes { get; init; }
 
     public RaylibRenderer(GameLog log, DecodedAssets decoded)
     {
         this.log = log;
         this.decoded = decoded;
         drawLeading = DrawLeading;
+        opacityAt = OpacityAt;
     }
 
     public void Draw(DrawList list, Letterbox viewport, FontAsset defaultFont, string? screenshotPath)
@@ -45,6 +51,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (screenshotPath is not null)
         {
             SaveScreenshot(screenshotPath);
+            if (WritesLabelBoxes)
+            {
+                WriteLabelBoxes(list, screenshotPath);
+            }
         }
         Raylib.EndDrawing();
     }
@@ -196,32 +206,120 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void DrawText(in DrawCommand c, FontAsset fontAsset, float scale)
     {
         var font = FontOf(fontAsset);
-        var bytes = Utf8(c.text!);
-        fixed (byte* text = bytes)
+        fixed (byte* text = Utf8(c.text!))
         {
-            var fontSize = c.fontSize;
-            var spacing = fontSize * 0.02f;
-            var size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
-            var box = c.destination;
-            // Text wider than its box (a longer language) is drawn smaller to fit; a box of no
-            // width (world labels) only anchors its text.
-            if (box.width > 0f && size.X > box.width + 0.5f)
-            {
-                fontSize *= box.width / size.X;
-                spacing = fontSize * 0.02f;
-                size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
-            }
-            var column = (int)c.align % 3;
-            var row = (int)c.align / 3;
-            var x = column switch { 0 => box.x, 1 => box.x + (box.width - size.X) / 2f, _ => box.xMax - size.X };
-            var y = row switch { 0 => box.y, 1 => box.y + (box.height - size.Y) / 2f, _ => box.yMax - size.Y };
-            // Whole window pixels keep small text crisp.
-            var position = new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale);
+            var (position, _, fontSize, spacing) = Place(c, font, text, scale);
+            var outline = OutlineAt(c, fontSize);
             if (c.shadowColor.a > 0f)
             {
-                Raylib.DrawTextEx(font, (sbyte*)text, position + c.shadowOffset, fontSize, spacing, c.shadowColor.ToRaylib());
+                var shadowAt = position + c.shadowOffset;
+                if (outline > 0f)
+                {
+                    TextOutline(font, text, shadowAt, fontSize, spacing, outline, c.shadowColor);
+                }
+                Raylib.DrawTextEx(font, (sbyte*)text, shadowAt, fontSize, spacing, c.shadowColor.ToRaylib());
             }
-            Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, spacing, c.color.ToRaylib());
+            if (outline > 0f && c.outlineColor.a > 0f)
+            {
+                TextOutline(font, text, position, fontSize, spacing, outline, c.outlineColor);
+            }
+            if (c.endColor.a > 0f)
+            {
+                TextGradient.Draw(font, c.text!, position, fontSize, spacing, c.color.ToRaylib(), c.endColor.ToRaylib());
+            }
+            else
+            {
+                Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, spacing, c.color.ToRaylib());
+            }
+        }
+    }
+
+    /// <summary>Where a text command's line goes and at what size: shrunk to its room if it has one, placed by its alignment.</summary>
+    private static (Vector2 Position, Vector2 Size, float FontSize, float Spacing) Place(in DrawCommand c, Font font, byte* text, float scale)
+    {
+        var fontSize = c.fontSize;
+        var spacing = fontSize * 0.02f;
+        var size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
+        // Text wider than its room (a longer language) is drawn smaller to fit: the room is the
+        // command's own width where it has one, else its box; a box of no width (world labels)
+        // only anchors its text.
+        var room = c.fitWidth > 0f ? c.fitWidth : c.destination.width;
+        if (room > 0f && size.X > room + 0.5f)
+        {
+            fontSize *= room / size.X;
+            spacing = fontSize * 0.02f;
+            size = Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
+        }
+        var box = c.destination;
+        var column = (int)c.align % 3;
+        var row = (int)c.align / 3;
+        var x = column switch { 0 => box.x, 1 => box.x + (box.width - size.X) / 2f, _ => box.xMax - size.X };
+        var y = row switch { 0 => box.y, 1 => box.y + (box.height - size.Y) / 2f, _ => box.yMax - size.Y };
+        // Whole window pixels keep small text crisp.
+        return (new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale), size, fontSize, spacing);
+    }
+
+    /// <summary>The outline's width for the size the text is drawn at: thinner as a long line shrinks, but never under 1.5 px.</summary>
+    private static float OutlineAt(in DrawCommand c, float fontSize) =>
+        MathF.Max(MathF.Min(c.outlineWidth, 1.5f), c.outlineWidth * fontSize / c.fontSize);
+
+    // Every text of the frame, drawn now or held in the static layers, as the screenshot shows it.
+    private void WriteLabelBoxes(DrawList list, string screenshotPath)
+    {
+        var labels = new LabelBoxes();
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            if (command.kind == DrawKind.Text && command.color.a > 0f)
+            {
+                var font = FontOf(command.font ?? frameFont!);
+                fixed (byte* text = Utf8(command.text!))
+                {
+                    var (position, size, fontSize, _) = Place(command, font, text, frameViewport.Scale);
+                    var covered = LabelBoxes.CoveredShare(commands[(i + 1)..], new RectF(position.X, position.Y, size.X, size.Y), opacityAt);
+                    labels.Add(command.text!, position, size, OutlineAt(command, fontSize), covered, frameViewport, command);
+                }
+            }
+        }
+        labels.Write(screenshotPath, log);
+        foreach (var image in readBack.Values)
+        {
+            Raylib.UnloadImage(image);
+        }
+        readBack.Clear();
+    }
+
+    // How opaque a texture draws at a point: its pixels read back from the GPU (once a texture,
+    // only while label boxes are written).
+    private float OpacityAt(in DrawCommand c, Vector2 point)
+    {
+        var at = LabelBoxes.InImage(c, point);
+        if (at.X is < 0f or >= 1f || at.Y is < 0f or >= 1f)
+        {
+            return 0f;
+        }
+        if (!readBack.TryGetValue(c.texture!, out var image))
+        {
+            image = Raylib.LoadImageFromTexture(TextureOf(c.texture!));
+            readBack[c.texture!] = image;
+        }
+        var u = c.source.x + (c.flipX ? 1f - at.X : at.X) * c.source.width;
+        var v = c.source.y + (c.flipY ? 1f - at.Y : at.Y) * c.source.height;
+        var pixel = Raylib.GetImageColor(image, Math.Clamp((int)u, 0, image.Width - 1), Math.Clamp((int)v, 0, image.Height - 1));
+        return pixel.A / 255f * c.color.a;
+    }
+
+    // The letters drawn again round their place in the outline's colour: eight steps for a thin
+    // outline, sixteen once it is wide enough for gaps between eight to show.
+    private static void TextOutline(Font font, byte* text, Vector2 at, float fontSize, float spacing, float width, Reelhouse.Host.Color colour)
+    {
+        var steps = width > 2.5f ? 16 : 8;
+        var tint = colour.ToRaylib();
+        for (var i = 0; i < steps; i++)
+        {
+            var angle = i * MathF.Tau / steps;
+            Raylib.DrawTextEx(font, (sbyte*)text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, fontSize, spacing, tint);
         }
     }
 

@@ -133,7 +133,8 @@ internal sealed unsafe class StaticLayers : IDisposable
         && a.origin == b.origin && a.rotationDegrees == b.rotationDegrees && a.color == b.color && a.endColor == b.endColor
         && a.from == b.from && a.to == b.to && a.fromWidth == b.fromWidth && a.toWidth == b.toWidth && a.fontSize == b.fontSize
         && a.align == b.align && a.flipX == b.flipX && a.flipY == b.flipY && a.additive == b.additive
-        && a.shadowColor == b.shadowColor && a.shadowOffset == b.shadowOffset;
+        && a.shadowColor == b.shadowColor && a.shadowOffset == b.shadowOffset
+        && a.outlineColor == b.outlineColor && a.outlineWidth == b.outlineWidth && a.fitWidth == b.fitWidth;
 
     /// <summary>A render target with no depth buffer (2D drawing never tests depth): half the memory of raylib's own.</summary>
     private static RenderTexture2D ColourOnly(int w, int h)

@@ -45,6 +45,7 @@ public struct DrawCommand
     public Vector2 origin;
     public float rotationDegrees;
     public Color color;
+    /// <summary>A line's colour at its far end; text's colour at the foot of its letters (clear: one colour).</summary>
     public Color endColor;
     public Vector2 from;
     public Vector2 to;
@@ -59,6 +60,11 @@ public struct DrawCommand
     /// <summary>Text only: a drop shadow drawn first when its alpha is above 0.</summary>
     public Color shadowColor;
     public Vector2 shadowOffset;
+    /// <summary>Text only: an outline round the letters, drawn under them when its width is above 0.</summary>
+    public Color outlineColor;
+    public float outlineWidth;
+    /// <summary>Text only: when above 0, the font shrinks so the line runs no wider than this.</summary>
+    public float fitWidth;
 }
 
 /// <summary>

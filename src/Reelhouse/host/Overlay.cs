@@ -54,6 +54,7 @@ public sealed class Overlay
     public void DrawMarker(System.Numerics.Vector2 centre, float size, MarkerShape shape, Color rim) =>
         Strokes.Marker(list, centre, size, shape, tint, rim);
 
-    public void Label(RectF rect, string text, TextAlign alignment, int fontSize) =>
-        list.Text(text, rect, fontSize, alignment, tint, font ?? host.DefaultFont);
+    /// <summary>A line of text in the tint; the command is returned for a caller that dresses it further (an outline).</summary>
+    public ref DrawCommand Label(RectF rect, string text, TextAlign alignment, int fontSize) =>
+        ref list.Text(text, rect, fontSize, alignment, tint, font ?? host.DefaultFont);
 }

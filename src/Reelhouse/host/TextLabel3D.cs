@@ -12,10 +12,10 @@ public sealed class TextLabel3D : Renderer
 
     public string text = "";
 
-    /// <summary>A string table key: when set, the label shows its words in the chosen language and follows a change of it.</summary>
+    /// <summary>A string table key (a <see cref="Reelhouse.Language.Words"/> constant): when set, the label shows its words in the chosen language.</summary>
     public string? textKey;
 
-    private int shownVersion = -1;
+    private KeyedText keyed;
 
     public float characterSize = 1f;
 
@@ -27,8 +27,12 @@ public sealed class TextLabel3D : Renderer
 
     public Color shadowColor = Color.Clear;
 
-    /// <summary>The widest the text may be drawn, in world units at scale 1 (a longer text is drawn smaller); 0 for no limit.</summary>
-    public float maxWidth;
+    /// <summary>An outline and a fade to a second colour, as the lettering on the art has.</summary>
+    public TextStyle style;
+
+    /// <summary>When above 0, the widest the words may run in world units at scale 1; the font shrinks to keep them in.</summary>
+    public float fitWidth;
+
 
     /// <summary>Shows a number, formatting it only when it changes.</summary>
     public void SetNumber(int value, string format = "n0") => text = number.Format(value, Reelhouse.Language.GameText.For(Host).Numbers, format);
@@ -37,22 +41,17 @@ public sealed class TextLabel3D : Renderer
 
     internal override void Draw(Camera camera, DrawList list)
     {
-        if (textKey is not null && Reelhouse.Language.GameText.For(Host) is { } words && words.Version != shownVersion)
-        {
-            text = words[textKey];
-            shownVersion = words.Version;
-        }
+        keyed.Refresh(Host, textKey, ref text);
         if (text.Length == 0 || color.a <= 0f)
         {
             return;
         }
         var at = camera.WorldToLayout(Transform.position);
         var size = characterSize * MathF.Abs(Transform.lossyScale.Y) * camera.PixelsPerUnit.Y;
-        var width = maxWidth * MathF.Abs(Transform.lossyScale.X) * camera.PixelsPerUnit.X;
-        // The box is placed so that a text that fits stands where the anchor point alone would put it.
-        var left = ((int)anchor % 3) switch { 0 => at.X, 1 => at.X - width / 2f, _ => at.X - width };
-        ref var c = ref list.Text(text, new RectF(left, at.Y, width, 0f), size, anchor, color, font);
+        ref var c = ref list.Text(text, new RectF(at.X, at.Y, 0f, 0f), size, anchor, color, font);
         c.shadowColor = shadowColor;
         c.shadowOffset = new Vector2(0f, size * 0.06f);
+        style.ApplyTo(ref c, color.a);
+        c.fitWidth = fitWidth * MathF.Abs(Transform.lossyScale.X) * camera.PixelsPerUnit.X;
     }
 }

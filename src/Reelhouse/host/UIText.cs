@@ -15,8 +15,7 @@ public sealed class UIText : UIGraphic
     /// </summary>
     public string? textKey;
 
-    private string? shownKey;
-    private int shownVersion = -1;
+    private KeyedText keyed;
 
     public float fontSize = 32f;
 
@@ -29,6 +28,12 @@ public sealed class UIText : UIGraphic
 
     public Vector2 shadowOffset = new(0f, 2f);
 
+    /// <summary>An outline and a fade to a second colour, as the lettering on the art has.</summary>
+    public TextStyle style;
+
+    /// <summary>Shrinks the font where the words would run wider than the rectangle.</summary>
+    public bool shrinkToFit;
+
     public UIText()
     {
         raycastTarget = false;
@@ -39,16 +44,7 @@ public sealed class UIText : UIGraphic
 
     internal override void Draw(DrawList list, RectF rect, Color tint)
     {
-        if (textKey is not null)
-        {
-            var words = Reelhouse.Language.GameText.For(Host);
-            if (!ReferenceEquals(textKey, shownKey) || words.Version != shownVersion)
-            {
-                text = words[textKey];
-                shownKey = textKey;
-                shownVersion = words.Version;
-            }
-        }
+        keyed.Refresh(Host, textKey, ref text);
         var c = color * tint;
         if (text.Length == 0 || c.a <= 0f)
         {
@@ -57,5 +53,10 @@ public sealed class UIText : UIGraphic
         ref var command = ref list.Text(text, rect, fontSize, alignment, c, font);
         command.shadowColor = shadowColor * new Color(1f, 1f, 1f, tint.a * color.a);
         command.shadowOffset = shadowOffset;
+        style.ApplyTo(ref command, tint.a * color.a);
+        if (shrinkToFit)
+        {
+            command.fitWidth = rect.width;
+        }
     }
 }

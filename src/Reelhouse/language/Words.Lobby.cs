@@ -3,6 +3,7 @@ namespace Reelhouse.Language;
 /// <summary>The lobby's words: the free-coins and timed-bonus controls and the machine opening.</summary>
 public static partial class Words
 {
+    public const string LobbyPlay = "lobby.play";
     public const string FreeCoinsVideo = "lobby.freeCoins.video";
     public const string FreeCoinsLoading = "lobby.freeCoins.loading";
     public const string FreeCoinsNoVideo = "lobby.freeCoins.noVideo";

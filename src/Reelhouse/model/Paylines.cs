@@ -192,6 +192,17 @@ public static class Paylines
 
     private static readonly Color UnplayedNumber = new(0f, 0f, 0f, 0.55f);
 
+    /// <summary>A lit box's colour: the line's, lightened toward white just enough that its black number reads at 7:1 or better.</summary>
+    public static Color LitBox(Color colour)
+    {
+        var lit = colour;
+        for (var t = 0.1f; Color.Contrast(lit, Color.Black) < 7f && t <= 0.8f; t += 0.1f)
+        {
+            lit = Color.Lerp(colour, Color.White, t);
+        }
+        return lit;
+    }
+
     /// <summary>
     /// Draws every configured line's numbered box where its box position projects through the
     /// machine's camera: the first <paramref name="lineCount"/> lit in their colours, the rest
@@ -231,7 +242,7 @@ public static class Paylines
     {
         var line = lines.lineInfo[i];
         var box = RectF.Centered(centre, lines.lineBoxSize);
-        overlay.tint = played ? line.thisColor : line.thisColor * Unplayed;
+        overlay.tint = played ? LitBox(line.thisColor) : line.thisColor * Unplayed;
         overlay.DrawTexture(box, lines.lineBlock);
         overlay.tint = played ? Color.Black : UnplayedNumber;
         var label = numberInBox ? box : RectF.Centered(centre, new Vector2(50f, 50f));

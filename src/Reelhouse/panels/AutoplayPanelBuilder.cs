@@ -38,6 +38,7 @@ public static class AutoplayPanelBuilder
             switchOff = scene.Assets.Sprite("sprites/settings/switch-off.png"),
         });
         Text(scene, "Title", frame, Place(0f, 26f, Width, 70f), "", 40f, Color.Gold).Showing(Words.AutoplayTitle);
+        Scenes.ArtWords.DressLast(frame, Scenes.ArtWords.Gold);
         Text(scene, "Plays Caption", frame, Place(0f, 104f, Width, 26f), "", 20f, Caption).Showing(Words.AutoplayPlays);
         panel.playOptions = Row(scene, frame, "Plays", 132f, AutoplayChoice.PlayCounts, AutoplayPanel.PlaysText, panel, nameof(AutoplayPanel.PickPlays));
         panel.lossCaption = Text(scene, "Loss Caption", frame, Place(0f, 194f, Width, 26f), "", 20f, Caption);
@@ -49,6 +50,7 @@ public static class AutoplayPanelBuilder
             .SceneObject.GetRequired<UIImage>();
         panel.start = Button(scene, "Start", frame, Place(Width / 2f - 120f, 444f, 240f, 76f), "sprites/lobby/button-play.png", (panel, nameof(AutoplayPanel.PressStart)));
         Text(scene, "Label", panel.start.SceneObject, new UIRect { stretch = true, margins = new Vector4(8f, 0f, 8f, 10f) }, "", 30f).Showing(Words.AutoplayStart);
+        Scenes.ArtWords.DressLast(panel.start.SceneObject, Scenes.ArtWords.OnGreen);
         Button(scene, "Close", frame, UIRect.At(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(64f, 64f)), "sprites/settings/close.png", (panel, nameof(AutoplayPanel.PressClose)));
         root.SetActive(false);
         return panel;
@@ -62,6 +64,7 @@ public static class AutoplayPanelBuilder
             button.onClick.AddPersistentListener(panel, operation, i);
             var label = Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(4f, 0f, 4f, 4f) }, "", 21f).Saying(words => labelOf(words, value));
             label.fontSize = label.text.Length > 6 ? 15f : 21f;
+            Scenes.ArtWords.DressLast(button.SceneObject, Scenes.ArtWords.Ink);
             return button.SceneObject.GetRequired<UIImage>();
         }).ToArray();
 }

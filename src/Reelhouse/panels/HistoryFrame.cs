@@ -26,7 +26,7 @@ public static class HistoryFrame
     {
         overlay.tint = Color.White;
         overlay.DrawTexture(Panel, panel);
-        Text(overlay, new RectF(Panel.x, Panel.y + 12f, Panel.width, 66f), title, 40, Color.Gold, TextAlign.MiddleCenter);
+        Title(overlay, new RectF(Panel.x, Panel.y + 12f, Panel.width, 66f), title);
         Text(overlay, new RectF(Panel.x, 628f, Panel.width, 40f), hint, 20, Soft, TextAlign.MiddleCenter);
     }
 
@@ -36,6 +36,17 @@ public static class HistoryFrame
         overlay.Label(new RectF(rect.x, rect.y + MathF.Max(1f, size / 16f), rect.width, rect.height), text, align, size);
         overlay.tint = color;
         overlay.Label(rect, text, align, size);
+    }
+
+    // The panel's name in the game's lettered gold: banded, on a wine-dark outline, over a shade.
+    private static void Title(Overlay overlay, RectF rect, string title)
+    {
+        var look = Scenes.ArtWords.Gold;
+        overlay.tint = look.Top;
+        ref var letters = ref overlay.Label(rect, title, TextAlign.MiddleCenter, 40);
+        look.Style.ApplyTo(ref letters, 1f);
+        letters.shadowColor = look.Shadow;
+        letters.shadowOffset = new Vector2(0f, 3f);
     }
 
     public static void Box(Overlay overlay, RectF rect, Color color)

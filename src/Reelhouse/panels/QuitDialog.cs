@@ -43,6 +43,7 @@ public class QuitDialog : Component
         {
             var button = Button(scene, name, panel, Place(x, 212f, 240f, 76f), Art + art, (lobby, nameof(HomeScript.ClickBtn)), (dialog, operation));
             Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(0f, 0f, 0f, 12f) }, "", 36f).Showing(label);
+            Scenes.ArtWords.DressLast(button.SceneObject, Scenes.ArtWords.Ink);
             return button;
         }
         dialog.stayButton = Choice("Stay", Words.QuitStay, 50f, "button-play.png", nameof(Stay));

@@ -43,6 +43,7 @@ internal sealed class RulesPage
         Root = scene.Create(name, panel);
         Root.Add(UIRect.Fill());
         Text(scene, "Title", Root, Place(30f, 22f, 1180f, 62f), title, 36f, Color.Gold);
+        Scenes.ArtWords.DressLast(Root, Scenes.ArtWords.Gold);
     }
 
     public SceneObject Root { get; }

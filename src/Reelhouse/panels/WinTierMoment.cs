@@ -28,7 +28,8 @@ public sealed class WinTierMoment : Component
     public AudioClip?[] sounds = new AudioClip?[4];
     public AudioClip?[] stings = new AudioClip?[4];
 
-    public static readonly string[] Titles = ["BONUS TOTAL", "BIG WIN", "MEGA WIN", "EPIC WIN"];
+    /// <summary>The string table keys of the titles, by kind: the bonus game's total, then BIG, MEGA and EPIC.</summary>
+    public static readonly string[] Titles = [Language.Words.ArtBonusTotal, Language.Words.ArtBigWin, Language.Words.ArtMegaWin, Language.Words.ArtEpicWin];
 
     /// <summary>Seconds the total takes to count up, by tier: the bigger the win, the longer the show.</summary>
     public static readonly float[] CountSeconds = [0.9f, 2.5f, 4f, 5.5f];
@@ -120,7 +121,8 @@ public sealed class WinTierMoment : Component
         }
         if (title is not null)
         {
-            title.text = Titles[kind];
+            title.textKey = Titles[kind];
+            title.text = Language.GameText.For(Host)[Titles[kind]];
         }
         if (veil is not null)
         {

@@ -59,7 +59,10 @@ public static class WinTierMomentBuilder
 
         var plate = Image(scene, "Plate", root, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 450f)), Art + "plate-big.png").GetRequired<UIImage>();
         var black = scene.Assets.Font("fonts/Lato-Black.ttf");
-        var title = Text(scene, "Title", plate.SceneObject, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -24f), new Vector2(900f, 120f)), "", 100f, new Color(1f, 0.86f, 0.3f), font: black);
+        var title = Text(scene, "Title", plate.SceneObject, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -24f), new Vector2(700f, 120f)), "", 100f, new Color(1f, 0.93f, 0.62f), font: black);
+        // Banded gold on a wine-dark outline, as the plates' lettering was painted, kept inside the plaque.
+        title.style = new TextStyle { outlineColor = new Color(0.23f, 0.05f, 0.04f), outlineWidth = 4f, footColor = new Color(0.95f, 0.63f, 0.12f) };
+        title.shrinkToFit = true;
         title.shadowColor = new Color(0.25f, 0.05f, 0f, 0.9f);
         title.shadowOffset = new Vector2(0f, 6f);
         var total = Text(scene, "Total", plate.SceneObject, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 104f), new Vector2(900f, 100f)), "", 76f, Color.White, font: black);

@@ -32,6 +32,7 @@ public static class BonusBoardScene
         word.Add(new SpriteRenderer { sprite = scene.Assets.Sprite(Art + "bonus-word.png", ReelMachineScene.PixelsPerUnit), sortingOrder = 30 });
         word.Add(new AnimationPlayer { clips = [Pop("ShowBonusWord", 3.1f)] });
         announcement.Add(new CalmEffects());
+        ArtWords.BonusAnnouncement(scene, word);
         // What the game gives, on a counter under the word: "3 PICKS".
         var picksLeft = scene.Create("Picks Left", announcement);
         picksLeft.Transform.localPosition = ReelMachineScene.World(640f, 492f, -3f);
@@ -116,6 +117,7 @@ public static class BonusBoardScene
         // The key that opens it, on its lid's corner while it is shut.
         var key = Image(scene, "Key", closed, UIRect.At(Vector2.Zero, new Vector2(4f, 8f), new Vector2(40f, 40f)), Art + "key-badge.png");
         Text(scene, "Number", key, new UIRect { stretch = true, margins = new Vector4(0f, 0f, 0f, 2f) }, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, Color.Gold);
+        ArtWords.DressLast(key, ArtWords.Gold);
         var empty = Image(scene, "Open Empty", chest, UIRect.Fill(), Art + "chest-open-empty.png");
         var full = Image(scene, "Open Full", chest, UIRect.Fill(), Art + "chest-open-full.png");
         var burst = Image(scene, "Burst", full, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(200f, 200f)), Art + "burst.png");

@@ -64,6 +64,7 @@ public static class DropMachineScene
             Layout.SoundButton(scene),
             Layout.SpeedButton(scene, machine.speedLook, 1185f, MachineLayout.SpeedY),
         ];
+        ArtWords.MachineControls(scene, machine.buttonInfo, Language.Words.ArtDrop);
         // While autoplay runs its STOP pill stands in AUTO's place, with the drops left on its badge.
         MachineLayout.Focusable(machine.buttonInfo, cameraObject, machine, nameof(DropSlots.Click));
         machine.Auto = machine.buttonInfo[6].sprite;
@@ -86,6 +87,7 @@ public static class DropMachineScene
         // The free-drop banner covers the title while free drops are left; the number sits on its plate.
         var freeDrops = Layout.Sprite(scene, "Free Drops", Art + "free-drops-banner.png", 640f, 53f, 9);
         machine.scatterCountObject = Layout.Label(scene, freeDrops, "", 786f, 52f, 40f, Color.White);
+        ArtWords.BannerWord(scene, freeDrops, Language.Words.ArtFreeDrops);
         machine.scatterObject = freeDrops;
         machine.playBanner = Layout.Banner(scene, Art + "banner-plate.png", 640f, 360f);
 

@@ -52,12 +52,15 @@ public static class LobbyScene
 
         var reelCard = MachineCard(scene, canvas, "Classic Reels", 190f, Art + "card-reels.png", (lobby, nameof(HomeScript.SlotMachine)));
         var dropCard = MachineCard(scene, canvas, "Gem Drop", 670f, Art + "card-drop.png", (lobby, nameof(HomeScript.ClickBtn)), (dropOpener, nameof(SceneOpener.Open)));
+        ArtWords.CardTitle(scene, reelCard.SceneObject.Parent!, Language.Words.ArtClassicReels);
+        ArtWords.CardTitle(scene, dropCard.SceneObject.Parent!, Language.Words.ArtGemDrop);
         LobbyCardMotion.IdleReels(scene, reelCard.SceneObject.Parent!);
         LobbyCardMotion.GlintingStones(scene, dropCard.SceneObject.Parent!);
 
         var freeCoins = Button(scene, "Free Coins", canvas, UIRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(380f, 88f)),
             Art + "button-free-coins.png", (lobby, nameof(HomeScript.ClickBtn)));
         var freeLabel = Text(scene, "Label", freeCoins.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, "", 28f);
+        ArtWords.Dress(freeLabel, ArtWords.OnReward);
         var reward = freeCoins.SceneObject.Add(new RewardButton { label = freeLabel, image = freeCoins.GetComponent<UIImage>(), smallestStake = TopUp.SmallestStake(scene.Assets) });
         freeCoins.onClick.AddPersistentListener(reward, nameof(RewardButton.Take));
 
@@ -103,6 +106,7 @@ public static class LobbyScene
         var button = Button(scene, "Timed Bonus", canvas, UIRect.At(new Vector2(0f, 1f), new Vector2(30f, -22f), new Vector2(380f, 88f)),
             Art + "button-bonus.png", (lobby, nameof(HomeScript.ClickBtn)));
         var label = Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(88f, 0f, 20f, 6f) }, "", 28f);
+        ArtWords.Dress(label, ArtWords.OnRoyal);
         var bonus = button.SceneObject.Add(new TimedBonusButton { label = label, image = button.GetComponent<UIImage>() });
         button.onClick.AddPersistentListener(bonus, nameof(TimedBonusButton.Collect));
         return bonus;
@@ -134,7 +138,8 @@ public static class LobbyScene
     {
         var card = Image(scene, name, canvas, Place(x, 236f, 420f, 300f), art);
         var play = Button(scene, "Play", card, UIRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(240f, 76f)), Art + "button-play.png", listeners);
-        Text(scene, "Label", play.SceneObject, new UIRect { stretch = true, margins = new Vector4(0f, 0f, 0f, 6f) }, "PLAY", 38f);
+        Text(scene, "Label", play.SceneObject, new UIRect { stretch = true, margins = new Vector4(0f, 0f, 0f, 6f) }, "", 38f).Showing(Words.LobbyPlay);
+        ArtWords.DressLast(play.SceneObject, ArtWords.OnGreen);
         // The whole card takes the click too, not just the button (which is the card's one tab stop).
         var cardButton = card.Add(new UIButton { takesFocus = false });
         foreach (var (target, operation) in listeners)

@@ -96,6 +96,8 @@ internal sealed class MachineLayout(Vector2 camera)
     {
         var badge = Sprite(scene, "Autoplay Badge", "sprites/reels/count-badge.png", x + 48f, y - 28f, 13, z: -1f);
         var count = Label(scene, badge, "", x + 48f, y - 28f, 20f, Color.White, order: 14);
+        // Outlined as the lettering on the badge's lacquer, so the count reads over its gloss.
+        (count.style, count.shadowColor) = (ArtWords.OnRed.Style with { footColor = Color.Clear }, ArtWords.OnRed.Shadow);
         badge.SetActive(false);
         return (badge, count);
     }
@@ -122,7 +124,7 @@ internal sealed class MachineLayout(Vector2 camera)
         var plate = Sprite(scene, "Play Banner", plateArt, x, y, 32, z: -3f);
         var caption = Label(scene, plate, "", x, y - 34f, 26f, Color.White, order: 33);
         var headline = Label(scene, plate, "", x, y - 4f, 58f, Color.Gold, order: 33);
-        (caption.maxWidth, headline.maxWidth) = (Units(560f), Units(580f));
+        (caption.fitWidth, headline.fitWidth) = (Units(560f), Units(580f));
         return plate.Add(new Shell.PlayBanner { plate = plate.GetRequired<SpriteRenderer>(), caption = caption, headline = headline, captionRoom = Units(22f) });
     }
 
@@ -131,7 +133,7 @@ internal sealed class MachineLayout(Vector2 camera)
     {
         var plate = Sprite(scene, "Line Caption", "sprites/wins/caption-plate.png", x, y, 30, z: -3f);
         var text = Label(scene, plate, "", x, y - 2f, 30f, Color.White, order: 31);
-        text.maxWidth = Units(570f);
+        text.fitWidth = Units(570f);
         plate.SetActive(false);
         return (plate, text);
     }

@@ -42,6 +42,7 @@ public static class PayTableScene
         layer.Add(UIRect.Fill());
         var table = Image(scene, "Pay Table", layer, UIRect.Fill(), content.Backdrop, blocksPointer: true);
         var closer = table.Add(new PanelOpener { panel = table });
+        ArtWords.PayTableTitle(scene, table);
         var close = Button(scene, "Close", table, Place(1176f, 28f, 64f, 64f), "sprites/reels/close.png");
         close.onClick.AddPersistentListener(content.ClickSound, "Click");
         close.onClick.AddPersistentListener(closer, nameof(PanelOpener.Close));

@@ -55,6 +55,7 @@ public static class ReelMachineScene
             Layout.SoundButton(scene),
             Layout.SpeedButton(scene, machine.speedLook, 1207f, MachineLayout.SpeedY),
         ];
+        ArtWords.MachineControls(scene, machine.buttonInfo, Language.Words.ArtSpin);
         // While auto-spin runs its STOP pill stands in AUTO's place, the same size.
         MachineLayout.Focusable(machine.buttonInfo, cameraObject, machine, nameof(SlotMachines.Click));
         machine.Auto = machine.buttonInfo[6].sprite;
@@ -83,6 +84,7 @@ public static class ReelMachineScene
         // The free-spin banner covers the title while free spins are left; the number sits on its plate.
         var freeSpins = Layout.Sprite(scene, "Free Spins", "sprites/bonus/free-spins-banner.png", 640f, 53f, 9);
         machine.scatterCountObject = Layout.Label(scene, freeSpins, "", 786f, 52f, 40f, Color.White);
+        ArtWords.BannerWord(scene, freeSpins, Language.Words.ArtFreeSpins);
         machine.scatterObject = freeSpins;
         machine.playBanner = Layout.Banner(scene, "sprites/bonus/banner-plate.png", 640f, 340f);
 

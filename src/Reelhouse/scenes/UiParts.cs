@@ -71,6 +71,7 @@ internal static class UiParts
         var root = Image(scene, name, layer, UIRect.Fill(), null, new Color(0f, 0f, 0f, veil), blocksPointer: true);
         var panel = Image(scene, "Panel", root, UIRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 420f)), "sprites/settings/panel.png", blocksPointer: true);
         Text(scene, "Title", panel, Place(0f, 22f, 600f, 60f), title, 40f, Color.Gold);
+        ArtWords.DressLast(panel, ArtWords.Gold);
         return (root, panel);
     }
 

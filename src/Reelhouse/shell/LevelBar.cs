@@ -48,6 +48,9 @@ public sealed class LevelBar : Component
         overlay.tint = Color.White;
         overlay.DrawTexture(starRect, star);
         overlay.tint = new Color(0.25f, 0.1f, 0.02f, 1f);
-        overlay.Label(starRect, levelText, TextAlign.MiddleCenter, levelShown >= 100 ? 18 : 24);
+        // A pale rim keeps the number clear of the star's darker gold across its middle.
+        ref var number = ref overlay.Label(starRect, levelText, TextAlign.MiddleCenter, levelShown >= 100 ? 18 : 24);
+        number.outlineColor = new Color(1f, 0.95f, 0.78f);
+        number.outlineWidth = 1.5f;
     }
 }

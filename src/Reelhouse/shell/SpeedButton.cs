@@ -1,6 +1,6 @@
 using Reelhouse.Host;
-using Reelhouse.Options;
 using Reelhouse.Language;
+using Reelhouse.Options;
 
 namespace Reelhouse.Shell;
 

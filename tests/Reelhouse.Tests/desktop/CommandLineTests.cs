@@ -48,6 +48,7 @@ public class CommandLineTests
     [InlineData("--replay 3 --check-record", "--replay plays a play again; it cannot be used with --check-record or the exports")]
     [InlineData("--replay 3 --machine reels=/etc/hostname", "--replay plays a play on the machine it was recorded on; it cannot be used with --machine")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
+    [InlineData("--label-boxes", "--label-boxes writes beside the screenshot; it needs --screenshot")]
     [InlineData("--machine reels", "--machine: 'reels' is not reels=FILE or drop=FILE")]
     [InlineData("--machine slots=a.json", "--machine: 'slots=a.json' is not reels=FILE or drop=FILE")]
     [InlineData("--machine drop=", "--machine: 'drop=' is not reels=FILE or drop=FILE")]

@@ -188,26 +188,28 @@ public class WorldTests
     }
 
     /// <summary>
-    /// A world label with room to fit in (a longer language is drawn smaller) has a box of that
-    /// width placed so that a text that fits stands where its anchor point alone would put it.
+    /// A world label with room to fit in (a longer language is drawn smaller) keeps its anchor
+    /// point as its place and carries its room, scaled with the label, for the renderer to fit to.
     /// </summary>
     [Theory]
-    [InlineData(TextAlign.MiddleLeft, 640f)]
-    [InlineData(TextAlign.MiddleCenter, 590f)]
-    [InlineData(TextAlign.MiddleRight, 540f)]
-    public void A_world_label_fits_its_room_on_the_side_of_its_anchor(TextAlign anchor, float left)
+    [InlineData(1f, 100f)]
+    [InlineData(2f, 200f)]
+    public void A_world_label_carries_its_room_scaled_with_it(float scale, float room)
     {
         using var world = TestWorld.With(scene =>
         {
             scene.Create("Camera").Add(new Camera { orthographicSize = 3.6f });
-            scene.Create("Label").Add(new TextLabel3D { text = "LÍNEAS", anchor = anchor, maxWidth = 1f });
+            var label = scene.Create("Label");
+            label.Transform.localScale = new Vector3(scale, scale, 1f);
+            label.Add(new TextLabel3D { text = "LÍNEAS", anchor = TextAlign.MiddleLeft, fitWidth = 1f });
         });
         var list = new DrawList();
         world.Host.Step();
         world.Host.Render(list);
 
         var text = Assert.Single(list.Commands.ToArray(), c => c.kind == DrawKind.Text);
-        Assert.Equal(new RectF(left, 360f, 100f, 0f), text.destination);
+        Assert.Equal(new RectF(640f, 360f, 0f, 0f), text.destination);
+        Assert.Equal(room, text.fitWidth);
     }
 
     [Fact]

@@ -133,7 +133,7 @@ public sealed class WinMomentTests
         Assert.Equal(win, spin.Win);
         Assert.True(spin.Moment.IsUp);
         Assert.Equal(tier, spin.Moment.Tier);
-        Assert.Equal(WinTierMoment.Titles[(int)tier], spin.Moment.Title);
+        Assert.Equal(Reelhouse.Language.GameText.For(spin.Host)[WinTierMoment.Titles[(int)tier]], spin.Moment.Title);
         Assert.Equal(10_000 - 100 + win, wallet.Coins); // paid in full before the moment: it only shows
         Assert.Same(spin.Moment.stings[(int)tier], Music.THIS.musicAudioSource.clip);
         spin.Host.RunFor(0.5f);

@@ -7,7 +7,7 @@ public sealed class PayTableLayoutTests
 {
     private static IEnumerable<SceneObject> Descendants(SceneObject o) => new[] { o }.Concat(o.Children.SelectMany(Descendants));
 
-    /// <summary>Each machine's pay table: every row and both footer lines inside the tray its backdrop leaves, clear of the gold frame round it.</summary>
+    /// <summary>Each machine's pay table: every row and both footer lines inside the tray its backdrop leaves, clear of the gold frame round it (the close control and the title sit on the frame).</summary>
     [Theory]
     [InlineData(SceneNames.ReelMachine)]
     [InlineData(SceneNames.DropMachine)]
@@ -19,7 +19,7 @@ public sealed class PayTableLayoutTests
         var table = world.Host.Scenes.Active.Roots.Single(r => r.Name == "Pay Table Layer").GetChild(0);
         var tray = PayTableScene.Tray;
 
-        var parts = Descendants(table).Skip(1).Where(o => o.Name != "Close").ToList();
+        var parts = Descendants(table).Skip(1).Where(o => o.Name is not "Close" and not "Title").ToList();
 
         Assert.Contains(parts, p => p.Name == "Figures");
         Assert.Contains(parts, p => p.Name == "Rules");

@@ -4,22 +4,21 @@ using SkiaSharp;
 namespace Reelhouse.ArtGen.Drop;
 
 /// <summary>
-/// GEM DROP's own controls: the banner that counts down free drops (teal, FREE DROPS in gold,
-/// a blank plate at its right end for the count) and the big round green DROP button, its gold
+/// GEM DROP's own controls: the banner that counts down free drops (teal, blank for the game's words,
+/// a blank plate at its right end for the count) and the big round green drop button, its gold
 /// rim set with small stones.
 /// </summary>
 internal static class DropPanels
 {
     private static readonly CountBannerLook dropsBanner = new(
-        "FREE DROPS",
         new ButtonFace(
             [new SKColor(0x7A, 0xF4, 0xF4), new SKColor(0x12, 0xA8, 0xC4), new SKColor(0x06, 0x62, 0x8A), new SKColor(0x02, 0x2C, 0x48)],
             [0f, 0.35f, 0.75f, 1f], false, DropColours.Aqua),
-        Halo: DropColours.Aqua.WithAlpha(0.7f), Shine: SKColors.White.WithAlpha(0.3f), WordGlow: 0.5f, PlateGlow: 0.55f, GlintInset: 30f);
+        Halo: DropColours.Aqua.WithAlpha(0.7f), Shine: SKColors.White.WithAlpha(0.3f), PlateGlow: 0.55f, GlintInset: 30f);
 
     private static readonly GemKind[] rimStones = [GemKind.Sapphire, GemKind.Ruby, GemKind.Emerald, GemKind.Diamond];
 
-    /// <summary>FREE DROPS in gold on a glowing teal banner with a faint lattice, a diamond at its left end, the plate's glass turned blue.</summary>
+    /// <summary>A glowing teal banner for the game to letter, with a faint lattice, a diamond at its left end, the plate's glass turned blue.</summary>
     public static SKImage FreeDropsBanner() => CountBanner.Render(dropsBanner,
         (canvas, body) =>
         {
@@ -36,7 +35,7 @@ internal static class DropPanels
         });
 
     /// <summary>The DROP button: the big green button with a thick turned-gold rim set with four pairs of small stones.</summary>
-    public static SKImage DropButton() => BigButton.Render(Buttons.Go, "DROP", canvas =>
+    public static SKImage DropButton() => BigButton.Render(Buttons.Go, canvas =>
     {
         var c = BigButton.Centre;
         var setting = BigButton.Radius - BigButton.Rim * 0.5f;

@@ -26,6 +26,8 @@ internal static class CardPreview
             {
                 var x = left + i * (MachineCard.Width + spacing);
                 canvas.DrawImage(cards[i], x, cardTop);
+                // The name the game letters on the blank ribbon.
+                Previews.FillIn.Text(canvas, i == 0 ? "CLASSIC REELS" : "GEM DROP", x + MachineCard.TitleBand.MidX, cardTop + MachineCard.TitleBand.MidY, 28f, Palette.Gold);
 
                 // As the game lays it out: full size, bottom-centred, 8 px up from the card's bottom.
                 var button = SKRect.Create(x + (MachineCard.Width - play.Width) / 2f, cardTop + MachineCard.Height - 8f - play.Height, play.Width, play.Height);

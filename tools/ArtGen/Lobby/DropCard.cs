@@ -26,7 +26,7 @@ internal static class DropCard
             new Tumble(GemKind.Sapphire, 3.6f, -0.35f, 30f),
         ]);
 
-    public static SKImage Render() => MachineCard.Render("GEM DROP", ribbon, Palette.Lavender, (canvas, area) =>
+    public static SKImage Render() => MachineCard.Render(ribbon, Palette.Lavender, (canvas, area) =>
     {
         var columns = new SKRect(area.Left + 14f, area.Top + 20f, area.Right - 14f, area.Bottom - 12f);
         GemColumns.Draw(canvas, columns, drop, Seed);

@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Reelhouse.ArtGen.Lobby;
 
 /// <summary>
-/// The lobby's machine cards share one frame: a gold art-deco card with the machine's title on a
-/// ribbon, its illustration in the middle and a calm dark band at the bottom for the PLAY button.
+/// The lobby's machine cards share one frame: a gold art-deco card with a blank ribbon across its
+/// top for the game to write the machine's name on, its illustration in the middle and a calm dark band at the bottom for the PLAY button.
 /// </summary>
 internal static class MachineCard
 {
@@ -26,11 +26,10 @@ internal static class MachineCard
 
     private const float Rim = 8f;
 
-    private static readonly GoldLetteringStyle titleStyle = new(
-        OutlineWidth: 2.6f, RimWidth: 1.8f, Depth: 3f, BevelDepth: 1.4f, GlowSigma: 5f,
-        GlowColor: Palette.WarmGlow.WithAlpha(0.45f));
+    /// <summary>The ribbon across the card's top, blank for the game to write the machine's name on (centre 210, 31).</summary>
+    public static readonly SKRect TitleBand = new(70f, 12f, Width - 70f, 50f);
 
-    public static SKImage Render(string title, SKColor[] ribbon, SKColor glow, Action<SKCanvas, SKRect> illustrate) =>
+    public static SKImage Render(SKColor[] ribbon, SKColor glow, Action<SKCanvas, SKRect> illustrate) =>
         Sprite.Render(Width, Height, canvas =>
         {
             var outer = new SKRoundRect(Card, 22f);
@@ -49,7 +48,7 @@ internal static class MachineCard
             DrawBand(canvas);
             canvas.Restore();
 
-            DrawTitle(canvas, title, ribbon);
+            DrawTitle(canvas, ribbon);
         });
 
     // Deep plum lacquer lit from behind the illustration, with a faint sunburst and a deco border.
@@ -99,17 +98,9 @@ internal static class MachineCard
         Ornaments.Gem(canvas, new SKPoint(band.Right - 34f, band.Top), 7f, 5f, 0.6f, 3f);
     }
 
-    private static void DrawTitle(SKCanvas canvas, string title, SKColor[] ribbon)
+    private static void DrawTitle(SKCanvas canvas, SKColor[] ribbon)
     {
-        var band = new SKRect(70f, 12f, Width - 70f, 50f);
-        var bend = Ribbon.Draw(canvas, band, 5f, ribbon);
-
-        const float maxWidth = 236f;
-        var size = MathF.Min(29f, Lettering.SizeForWidth(title, Lettering.Black, maxWidth, 1.5f));
-        using var flat = Lettering.Line(title, Lettering.Black, size, band.MidX, 0f, 1.5f);
-        flat.Offset(0f, band.MidY - flat.Bounds.MidY + 1f);
-        using var letters = PathWarp.Apply(flat, bend);
-        GoldLettering.Draw(canvas, letters, titleStyle);
-        Sparkles.Glint(canvas, new SKPoint(letters.Bounds.Left + 6f, letters.Bounds.Top + 3f), 11f, Palette.GoldHighlight, 10f);
+        Ribbon.Draw(canvas, TitleBand, 5f, ribbon);
+        Sparkles.Glint(canvas, new SKPoint(TitleBand.Left + 30f, TitleBand.Top + 4f), 11f, Palette.GoldHighlight, 10f);
     }
 }

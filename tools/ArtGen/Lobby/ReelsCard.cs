@@ -39,7 +39,7 @@ internal static class ReelsCard
 
     private const float Rim = 6f;
 
-    public static SKImage Render() => MachineCard.Render("CLASSIC REELS", ribbon, Palette.Rose, (canvas, area) =>
+    public static SKImage Render() => MachineCard.Render(ribbon, Palette.Rose, (canvas, area) =>
     {
         var frame = Frame(area);
         ReelWindow.Draw(canvas, frame, view, Rim);

@@ -18,17 +18,8 @@ internal static class BigButton
     /// <summary>How thick the gold rim is; its middle runs at Radius - Rim / 2.</summary>
     public const float Rim = 9f;
 
-    private static readonly GoldLetteringStyle label = IconStyles.WhiteSmall with
-    {
-        OutlineWidth = 3.6f,
-        Depth = 4f,
-        BevelDepth = 1.6f,
-        GlowSigma = 5f,
-        GlowColor = SKColors.Black.WithAlpha(0.4f),
-    };
-
     /// <summary>The button; dressRim sets anything into the rim before the glint goes on.</summary>
-    public static SKImage Render(ButtonFace face, string word, Action<SKCanvas>? dressRim = null) => Sprite.Render(Size, Size, canvas =>
+    public static SKImage Render(ButtonFace face, Action<SKCanvas>? dressRim = null) => Sprite.Render(Size, Size, canvas =>
     {
         var c = Centre;
         using (var halo = new SKPath())
@@ -37,8 +28,7 @@ internal static class BigButton
             Glow.Around(canvas, halo, face.Bounce.WithAlpha(0.35f), 3f);
         }
 
-        var size = Lettering.SizeForWidth(word, Lettering.Black, (Radius - Rim) * 1.45f);
-        var inner = Buttons.LabelledRound(canvas, c, Radius, face, Rim, word, size, label, shadow: 0.6f);
+        var inner = Buttons.Round(canvas, c, Radius, face, Rim, shadow: 0.6f);
         using (var ring = new SKPath())
         {
             ring.AddCircle(c.X, c.Y, inner.Rect.Width / 2f - 7f);

@@ -3,13 +3,13 @@ using SkiaSharp;
 namespace Reelhouse.ArtGen.Paint;
 
 /// <summary>
-/// A count banner's make: its word and pill face, the coloured and the white glow round the pill,
-/// how strongly the word and the plate glow warm, and how far in from the pill's left end the glint sits.
+/// A count banner's make: its pill face, the coloured and the white glow round the pill,
+/// how strongly the plate glows warm, and how far in from the pill's left end the glint sits.
 /// </summary>
-internal sealed record CountBannerLook(string Word, ButtonFace Face, SKColor Halo, SKColor Shine, float WordGlow, float PlateGlow, float GlintInset);
+internal sealed record CountBannerLook(ButtonFace Face, SKColor Halo, SKColor Shine, float PlateGlow, float GlintInset);
 
 /// <summary>
-/// The banners that count down free games: a glowing pill with the word in gold, and a blank
+/// The banners that count down free games: a glowing blank pill for the game to letter, and a blank
 /// round-ended readout plate at its right end for the game to write the count on.
 /// </summary>
 internal static class CountBanner
@@ -27,11 +27,6 @@ internal static class CountBanner
     /// <summary>The plate's glass inside its rim, where the count goes.</summary>
     public static readonly SKRect PlateGlass = SKRect.Inflate(Plate, -PlateRim, -PlateRim);
 
-    // The word's gold, glowing warm as strongly as the look asks.
-    private static GoldLetteringStyle WordStyle(float glow) => new(
-        OutlineWidth: 3.4f, RimWidth: 2.4f, Depth: 4f, BevelDepth: 1.8f, GlowSigma: 6f,
-        GlowColor: Palette.WarmGlow.WithAlpha(glow));
-
     /// <summary>The banner; body dresses the pill's face once it is painted, glass the plate's glass.</summary>
     public static SKImage Render(CountBannerLook look, Action<SKCanvas, SKRoundRect>? body = null, Action<SKCanvas, SKRoundRect>? glass = null) =>
         Sprite.Render(Size.Width, Size.Height, canvas =>
@@ -44,14 +39,6 @@ internal static class CountBanner
 
             var face = Buttons.Pill(canvas, Body, look.Face, 4.5f, 0.6f);
             body?.Invoke(canvas, face);
-
-            var words = new SKRect(Body.Left + 18f, Body.Top, Plate.Left - 12f, Body.Bottom);
-            var size = MathF.Min(Lettering.SizeForWidth(look.Word, Lettering.Black, words.Width, 1.5f), 44f);
-            using (var word = Lettering.Line(look.Word, Lettering.Black, size, words.MidX, 0f, 1.5f))
-            {
-                word.Offset(0f, words.MidY - word.Bounds.MidY);
-                GoldLettering.Draw(canvas, word, WordStyle(look.WordGlow));
-            }
 
             using (var plate = Shapes.RoundRect(Shapes.Pill(Plate)))
             {

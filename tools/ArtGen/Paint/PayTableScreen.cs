@@ -24,9 +24,8 @@ internal static class PayTableScreen
 
     private static readonly SKRect panel = new(28f, 26f, 1252f, 700f);
 
-    private static readonly GoldLetteringStyle titleStyle = new(
-        OutlineWidth: 3.6f, RimWidth: 2.6f, Depth: 5f, BevelDepth: 2f, GlowSigma: 8f,
-        GlowColor: Palette.WarmGlow.WithAlpha(0.55f));
+    /// <summary>The ribbon across the panel's top, blank for the game to write the title on (centre 640, 70).</summary>
+    public static readonly SKRect TitleBand = new(450f, 38f, 830f, 102f);
 
     /// <summary>The screen: the hall, the panel, and on its face (handed to dress) the machine's frame, tray and title.</summary>
     public static SKImage Render(PayTableLook look, Action<SKCanvas, SKRect> dress) => Sprite.Render(Width, Height, canvas =>
@@ -52,19 +51,12 @@ internal static class PayTableScreen
         Sparkles.Glint(canvas, new SKPoint(panel.Right - 6f, panel.Bottom - 60f), 16f, Palette.GoldHighlight, 30f);
     });
 
-    /// <summary>PAY TABLE in gold on a ribbon across the top of the panel.</summary>
+    /// <summary>The blank title ribbon across the top of the panel.</summary>
     public static void Title(SKCanvas canvas, SKColor[] ribbon)
     {
-        var band = new SKRect(450f, 38f, 830f, 102f);
-        var bend = Ribbon.Draw(canvas, band, 6f, ribbon);
-        var size = Lettering.SizeForWidth("PAY TABLE", Lettering.Black, 300f, 3f);
-        using var flat = Lettering.Line("PAY TABLE", Lettering.Black, size, band.MidX, 0f, 3f);
-        flat.Offset(0f, band.MidY - flat.Bounds.MidY);
-        using var title = PathWarp.Apply(flat, bend);
-        GoldLettering.Draw(canvas, title, titleStyle);
-        var b = title.Bounds;
-        Sparkles.Glint(canvas, new SKPoint(b.Left + 10f, b.Top + 8f), 18f, Palette.GoldHighlight, 12f);
-        Sparkles.Glint(canvas, new SKPoint(b.Right - 14f, b.Bottom - 6f), 14f, Palette.GoldHighlight, 28f);
+        Ribbon.Draw(canvas, TitleBand, 6f, ribbon);
+        Sparkles.Glint(canvas, new SKPoint(TitleBand.Left + 50f, TitleBand.Top + 6f), 18f, Palette.GoldHighlight, 12f);
+        Sparkles.Glint(canvas, new SKPoint(TitleBand.Right - 54f, TitleBand.Bottom - 8f), 14f, Palette.GoldHighlight, 28f);
     }
 
     /// <summary>

@@ -40,10 +40,13 @@ internal static class BonusSheet
 
             var top = chestsHeight + 10f;
             canvas.DrawImage(art.Word, 20f, top);
+            FillIn.Text(canvas, "BONUS", 20f + 450f, top + 96f, 150f, Palette.Gold);
+            FillIn.Text(canvas, "TREASURE HUNT", 20f + BonusWord.RibbonBand.MidX, top + BonusWord.RibbonBand.MidY, 28f, Palette.Gold);
             var x = 20f + art.Word.Width + 40f;
             canvas.DrawImage(art.FreeSpins, x, top + 20f);
             var plate = CountBanner.PlateGlass;
             FillIn.Text(canvas, "7", x + plate.MidX, top + 20f + plate.MidY, 44f, SKColors.White);
+            FillIn.Text(canvas, "FREE SPINS", x + 158f, top + 20f + 48f, 40f, Palette.Gold);
             canvas.DrawImage(art.PicksPanel, x, top + 140f);
             FillIn.Text(canvas, "PICKS LEFT 3", x + art.PicksPanel.Width / 2f, top + 140f + BonusPanels.Picks.MidY, 28f, SKColors.White);
             canvas.DrawImage(art.Burst, x + 280f, top + 120f);

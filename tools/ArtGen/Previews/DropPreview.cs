@@ -168,6 +168,10 @@ internal static class DropPreview
         Centred(canvas, machine.MaxBet, 960f, 628f);
         Centred(canvas, machine.Auto, 960f, 692f);
         Centred(canvas, art.DropButton, 1150f, 655f);
+        // The words the game letters on the blank controls.
+        Text(canvas, "MAX BET", 960f, 627f, 21f, SKColors.White);
+        Text(canvas, "AUTO", 960f, 691f, 22f, SKColors.White);
+        Text(canvas, "DROP", 1150f, 653f, 34f, SKColors.White);
     }
 
     // Each symbol at rest and its four win frames, two symbols to a row.
@@ -214,6 +218,7 @@ internal static class DropPreview
         canvas.DrawImage(art.FreeDrops, 860f, 30f);
         var glass = CountBanner.PlateGlass;
         Text(canvas, "12", 860f + glass.MidX, 30f + glass.MidY, 44f, SKColors.White);
+        Text(canvas, "FREE DROPS", 860f + 158f, 30f + 48f, 40f, Palette.Gold);
         canvas.DrawImage(art.DropButton, 1020f, 140f);
         canvas.DrawImage(art.DropButton, SKRect.Create(880f, 150f, 110f, 110f), smooth);
     }

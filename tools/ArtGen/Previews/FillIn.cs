@@ -41,6 +41,7 @@ internal static class FillIn
     public static void PayTable(SKCanvas canvas, SKImage table, SKImage close, SKImage[] symbols, float size, float pitch, float lineTop, float linePitch, Func<int, int, int> pay)
     {
         canvas.DrawImage(table, 0, 0);
+        Text(canvas, "PAY TABLE", PayTableScreen.TitleBand.MidX, PayTableScreen.TitleBand.MidY, 44f, Palette.Gold);
         var corner = PayTableScreen.CloseArea;
         Centred(canvas, close, corner.MidX, corner.MidY);
         var tray = PayTableScreen.Tray;

@@ -93,6 +93,10 @@ internal static class MachinePreview
         Centred(canvas, art.MaxBet, 1010f, 612f);
         Centred(canvas, art.AutoStop, 1010f, 684f);
         Centred(canvas, art.Spin, 1170f, 640f);
+        // The words the game letters on the blank controls.
+        Text(canvas, "MAX BET", 1010f, 611f, 21f, SKColors.White);
+        Text(canvas, "STOP", 1010f, 683f, 22f, SKColors.White);
+        Text(canvas, "SPIN", 1170f, 638f, 34f, SKColors.White);
     }
 
     private static void DrawShower(SKCanvas canvas, MachineArt art)

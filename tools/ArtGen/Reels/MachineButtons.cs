@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Reelhouse.ArtGen.Reels;
 
 /// <summary>
-/// The machine's controls, all gold-rimmed candy buttons: the big round SPIN, AUTO and the lit STOP pill that takes its place while auto-spin
+/// The machine's controls, all gold-rimmed candy buttons: the big round spin button, the auto-spin pill and its lit twin that takes its place while auto-spin
 /// runs, bet minus and plus, MAX BET, and the round pay table, lobby and sound buttons. Pairs that
 /// swap share their shape exactly.
 /// </summary>
@@ -21,22 +21,20 @@ internal static class MachineButtons
     /// <summary>The pill inside the MAX BET sprite.</summary>
     public static readonly SKRect MaxBetPill = new(6f, 7f, 124f, 55f);
 
-    private static readonly GoldLetteringStyle pillLabel = IconStyles.WhiteSmall with { OutlineWidth = 2.2f, Depth = 2.5f };
+    public static SKImage Spin() => BigButton.Render(Buttons.Go);
 
-    public static SKImage Spin() => BigButton.Render(Buttons.Go, "SPIN");
-
-    public static SKImage Auto() => AutoPillButton(Buttons.Royal, "AUTO", glow: null);
+    public static SKImage Auto() => AutoPillButton(Buttons.Royal, glow: null);
 
     /// <summary>
-    /// The same pill in red with STOP, lit, for while auto-spin runs: it takes AUTO's place and
+    /// The same pill in red, lit, for while auto-spin runs: it takes AUTO's place and
     /// its exact size, so the two swap cleanly.
     /// </summary>
-    public static SKImage AutoStop() => AutoPillButton(Buttons.Stop, "STOP", glow: new SKColor(0xFF, 0x5A, 0x48));
+    public static SKImage AutoStop() => AutoPillButton(Buttons.Stop, glow: new SKColor(0xFF, 0x5A, 0x48));
 
     /// <summary>A pill of AUTO's size and shape, lit with a glow when it is switched on.</summary>
-    public static SKImage LitPill(ButtonFace lacquer, string label, SKColor? glow) => AutoPillButton(lacquer, label, glow);
+    public static SKImage LitPill(ButtonFace lacquer, SKColor? glow) => AutoPillButton(lacquer, glow);
 
-    private static SKImage AutoPillButton(ButtonFace lacquer, string label, SKColor? glow) => Sprite.Render(AutoSize.Width, AutoSize.Height, canvas =>
+    private static SKImage AutoPillButton(ButtonFace lacquer, SKColor? glow) => Sprite.Render(AutoSize.Width, AutoSize.Height, canvas =>
     {
         if (glow is { } colour)
         {
@@ -46,7 +44,7 @@ internal static class MachineButtons
             Glow.Around(canvas, halo, new SKColor(0xFF, 0xE0, 0xD8).WithAlpha(0.9f), 2f, 1f);
         }
 
-        var face = Buttons.LabelledPill(canvas, AutoPill, lacquer, 4f, label, 22f, pillLabel);
+        var face = Buttons.Pill(canvas, AutoPill, lacquer, 4f);
         if (glow is not null)
         {
             // Inside, a light blooms in the lacquer and the rim sparkles.
@@ -66,7 +64,7 @@ internal static class MachineButtons
 
     public static SKImage MaxBet() => Sprite.Render(MaxBetSize.Width, MaxBetSize.Height, canvas =>
     {
-        Buttons.LabelledPill(canvas, MaxBetPill, Buttons.Amber, 4.5f, "MAX BET", 21f, pillLabel);
+        Buttons.Pill(canvas, MaxBetPill, Buttons.Amber, 4.5f);
         Sparkles.Glint(canvas, new SKPoint(MaxBetPill.Right - 22f, MaxBetPill.Top + 3f), 10f, Palette.GoldHighlight, 12f);
     });
 

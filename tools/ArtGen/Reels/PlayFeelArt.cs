@@ -15,9 +15,9 @@ internal static class PlayFeelArt
 
     private static readonly SKRect OptionPill = new(4f, 4f, 92f, 46f);
 
-    public static SKImage Fast() => MachineButtons.LitPill(Buttons.Royal, "FAST", glow: null);
+    public static SKImage Fast() => MachineButtons.LitPill(Buttons.Royal, glow: null);
 
-    public static SKImage FastOn() => MachineButtons.LitPill(Buttons.Amber, "FAST", glow: new SKColor(0xFF, 0xD2, 0x4A));
+    public static SKImage FastOn() => MachineButtons.LitPill(Buttons.Amber, glow: new SKColor(0xFF, 0xD2, 0x4A));
 
     public static SKImage Option(bool chosen) => Sprite.Render(OptionSize.Width, OptionSize.Height, canvas =>
     {
