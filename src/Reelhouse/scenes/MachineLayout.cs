@@ -210,10 +210,10 @@ internal sealed class MachineLayout(Vector2 camera)
     }
 
     /// <summary>The machine's name on the header plaque, drawn in the world under the free-play banner.</summary>
-    public void Title(SceneBuilder scene, string text)
+    public void Title(SceneBuilder scene, string key)
     {
         var title = scene.Create("Title");
         title.Transform.localPosition = World(640f, 53f, -1f);
-        title.Add(new TextLabel3D { text = text, characterSize = 46f / PixelsPerUnit, color = Color.Gold, sortingOrder = 8, shadowColor = new Color(0f, 0f, 0f, 0.6f) });
+        title.Add(new TextLabel3D { textKey = key, characterSize = 46f / PixelsPerUnit, color = Color.Gold, sortingOrder = 8, shadowColor = new Color(0f, 0f, 0f, 0.6f) });
     }
 }
