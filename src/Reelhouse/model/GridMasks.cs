@@ -24,7 +24,9 @@ internal readonly ref struct GridMasks
     private readonly int wild;
     private readonly int normal;
 
-    public GridMasks(ReadOnlySpan<int> faceIcons, IconInfo[] iconInfo)
+    /// <param name="kindLanes">whether the cells' kinds are wanted a byte a lane, for reading lines one by one.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public GridMasks(ReadOnlySpan<int> faceIcons, IconInfo[] iconInfo, bool kindLanes)
     {
         // The four types' cells side by side, sixteen bits each, so a cell's type picks its place without a branch.
         var types = 0UL;
@@ -33,7 +35,7 @@ internal readonly ref struct GridMasks
             types |= 1UL << (cell + TypeBits * ((int)iconInfo[faceIcons[cell]].iconType & 3));
         }
         this.faceIcons = faceIcons;
-        kinds = ByteLanes(faceIcons);
+        kinds = kindLanes ? ByteLanes(faceIcons) : default;
         byteKinds = iconInfo.Length <= MostByteKinds;
         wild = CellsOfType(types, IconType.Wild);
         normal = CellsOfType(types, IconType.Normal);

@@ -17,6 +17,9 @@ internal static class LineLanes
 
     public static bool IsSupported => Avx2.IsSupported;
 
+    /// <summary>A line's result as <see cref="Store"/> writes it: kind, run, then eight bytes cleared.</summary>
+    private const int RecordBytes = 16;
+
     /// <summary>
     /// Each line's paying kind and run into <paramref name="lines"/> (at most
     /// <see cref="GridMasks.LinesAtOnce"/>; each otherwise cleared). Returns a bit for each line
@@ -66,16 +69,46 @@ internal static class LineLanes
             var m4 = m3 & (Vector256.Equals(KindAt(low, high, c4), kind) | w4);
             var run = Vector256<int>.One - m1 - m2 - m3 - m4;
 
-            kind.CopyTo(paying);
-            run.CopyTo(runs);
             var count = Math.Min(Width, lines.Length - start);
-            for (var i = 0; i < count; i++)
+            if (count == Width && Unsafe.SizeOf<LineResult>() == RecordBytes)
             {
-                lines[start + i] = new LineResult { Paying = paying[i], Run = runs[i] };
+                Store(kind, run, lines.Slice(start, Width));
+            }
+            else
+            {
+                kind.CopyTo(paying);
+                run.CopyTo(runs);
+                for (var i = 0; i < count; i++)
+                {
+                    lines[start + i] = new LineResult { Paying = paying[i], Run = runs[i] };
+                }
             }
             longer |= (ulong)(m1.ExtractMostSignificantBits() & ((1u << count) - 1)) << start;
         }
         return longer;
+    }
+
+    /// <summary>Eight lines' results, each its paying kind and run and the rest cleared, written sixteen bytes a line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Store(Vector256<int> kind, Vector256<int> run, Span<LineResult> lines)
+    {
+        // Kind and run side by side, 64 bits a line: lines 0, 1, 4, 5 and 2, 3, 6, 7.
+        var first = Avx2.UnpackLow(kind, run).AsInt64();
+        var second = Avx2.UnpackHigh(kind, run).AsInt64();
+        var none = Vector256<long>.Zero;
+        ref var line = ref Unsafe.As<LineResult, byte>(ref lines[0]);
+        const int size = RecordBytes;
+        Write(Avx2.UnpackLow(first, none), ref line, 0, 4, size);
+        Write(Avx2.UnpackHigh(first, none), ref line, 1, 5, size);
+        Write(Avx2.UnpackLow(second, none), ref line, 2, 6, size);
+        Write(Avx2.UnpackHigh(second, none), ref line, 3, 7, size);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Write(Vector256<long> two, ref byte lines, int lower, int upper, int size)
+    {
+        two.GetLower().AsByte().StoreUnsafe(ref lines, (nuint)(lower * size));
+        two.GetUpper().AsByte().StoreUnsafe(ref lines, (nuint)(upper * size));
     }
 
     /// <summary>All ones in the lanes whose cell is set in the grid mask.</summary>

@@ -10,6 +10,8 @@ public readonly record struct PayoutOutcome(int ScatterCount, int FreeSpins, int
 }
 
 /// <summary>One playing line read over a grid: its paying symbol kind, the run's length and what it pays (0 when nothing).</summary>
+/// <remarks>Laid out in this order: eight lines' readings are written at once, kind and run first.</remarks>
+[System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
 public struct LineResult
 {
     public int Paying;
@@ -47,35 +49,25 @@ public static class PayoutEvaluator
         var playing = Math.Min(lineCount, lines.Length);
         var results = table.Results.AsSpan(0, playing);
         var outcome = EvaluateLines(faceIcons, iconInfo, table, playing, order, betValue, countBonus, results);
-        foreach (var line in lines)
+        for (var k = 0; k < lines.Length; k++)
         {
+            var line = lines[k];
             if (line.lineParent is { ActiveSelf: true } shown)
             {
                 shown.SetActive(false);
             }
-            line.winningValue = 0f;
-            line.winner = false;
-        }
-        for (var start = 0; start < results.Length; start += GridMasks.LinesAtOnce)
-        {
-            var some = results[start..Math.Min(results.Length, start + GridMasks.LinesAtOnce)];
-            // Few lines win: they are found without a guess a line.
-            var winners = 0UL;
-            for (var k = 0; k < some.Length; k++)
+            if (k >= results.Length)
             {
-                winners |= (ulong)Unsafe.BitCast<bool, byte>(some[k].Winner) << k;
+                line.winningValue = 0f;
+                line.winner = false;
+                continue;
             }
-            for (; winners != 0; winners &= winners - 1)
+            ref readonly var result = ref results[k];
+            line.winningValue = result.Value;
+            line.winner = result.Winner;
+            if (result.Pays)
             {
-                var k = start + System.Numerics.BitOperations.TrailingZeroCount(winners);
-                ref readonly var result = ref results[k];
-                var line = lines[k];
-                line.winner = true;
-                if (result.Pays)
-                {
-                    line.winningValue = result.Value;
-                    line.winningIconIDs = table.RunRows(k, order, result.Run);
-                }
+                line.winningIconIDs = table.RunRows(k, order, result.Run);
             }
         }
         if (readings is not null)
@@ -100,7 +92,7 @@ public static class PayoutEvaluator
     [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     public static PayoutOutcome EvaluateLines(ReadOnlySpan<int> faceIcons, IconInfo[] iconInfo, LineTable table, int lineCount, PayoutOrder order, float betValue, bool countBonus, Span<LineResult> results)
     {
-        var grid = new GridMasks(faceIcons, iconInfo);
+        var grid = new GridMasks(faceIcons, iconInfo, kindLanes: !LineLanes.IsSupported);
         var lines = results[..lineCount];
         var counted = order == PayoutOrder.fromLeft ? table.PackedFromLeft : table.PackedFromRight;
         for (var start = 0; start < lines.Length; start += GridMasks.LinesAtOnce)
@@ -167,21 +159,27 @@ public static class PayoutEvaluator
     /// <summary>
     /// Pays a run of two or more by the paying symbol's paytable row: only ordinary symbols and
     /// wilds pay, and a run of 2 only where its entry is above 0. Longer runs always count, so a
-    /// 0 entry makes a winner worth 0. Without a branch on the run, whose length no guess foresees.
+    /// 0 entry makes a winner worth 0.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Pay(ref LineResult result, IconInfo symbol, float betValue)
     {
-        var run = result.Run;
-        var entry = Entry(symbol.xTwo, run == 2) | Entry(symbol.xThree, run == 3) | Entry(symbol.xFour, run == 4) | Entry(symbol.xFive, run >= 5);
-        var type = symbol.iconType;
-        var pays = (type == IconType.Normal | type == IconType.Wild) & (result.Run > 2 | symbol.xTwo > 0f);
-        result.Pays = pays;
-        result.Winner = pays;
-        result.Value = BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(BitConverter.Int32BitsToSingle(entry) * betValue) & -(pays ? 1 : 0));
+        if (symbol.iconType is not (IconType.Normal or IconType.Wild))
+        {
+            return;
+        }
+        var entry = result.Run switch
+        {
+            2 => symbol.xTwo,
+            3 => symbol.xThree,
+            4 => symbol.xFour,
+            _ => symbol.xFive,
+        };
+        if (result.Run > 2 || entry > 0f)
+        {
+            result.Pays = true;
+            result.Winner = true;
+            result.Value = entry * betValue;
+        }
     }
-
-    /// <summary>The entry's bits where it is the one, else none.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Entry(float entry, bool chosen) => BitConverter.SingleToInt32Bits(entry) & -(chosen ? 1 : 0);
 }
