@@ -46,7 +46,7 @@ public static class PayoutEvaluator
     {
         var lines = linesInfo.lineInfo;
         var table = LineTable.For(linesInfo);
-        var playing = Math.Min(lineCount, lines.Length);
+        var playing = Math.Clamp(lineCount, 0, lines.Length);
         var results = table.Results.AsSpan(0, playing);
         var outcome = EvaluateLines(faceIcons, iconInfo, table, playing, order, betValue, countBonus, results);
         for (var k = 0; k < lines.Length; k++)
@@ -93,7 +93,7 @@ public static class PayoutEvaluator
     public static PayoutOutcome EvaluateLines(ReadOnlySpan<int> faceIcons, IconInfo[] iconInfo, LineTable table, int lineCount, PayoutOrder order, float betValue, bool countBonus, Span<LineResult> results)
     {
         var grid = new GridMasks(faceIcons, iconInfo, kindLanes: !LineLanes.IsSupported);
-        var lines = results[..lineCount];
+        var lines = results[..Math.Max(0, lineCount)];
         var counted = order == PayoutOrder.fromLeft ? table.PackedFromLeft : table.PackedFromRight;
         for (var start = 0; start < lines.Length; start += GridMasks.LinesAtOnce)
         {
