@@ -20,12 +20,22 @@ public sealed class LineTable
         FromLeft = new int[Count * PayoutEvaluator.Reels];
         FromRight = new int[Count * PayoutEvaluator.Reels];
         Masks = new int[Count];
+        Results = new LineResult[Count];
         PackedFromLeft = new int[Count];
         PackedFromRight = new int[Count];
         runRows = new int[Count * 2 * (PayoutEvaluator.Reels + 1)][];
+        var blocks = (Count + LineLanes.Width - 1) / LineLanes.Width;
+        LanesFromLeft = new int[blocks * LineLanes.BlockCells];
+        LanesFromRight = new int[blocks * LineLanes.BlockCells];
         for (var k = 0; k < Count; k++)
         {
             var cells = lines[k].lineNumbers;
+            for (var j = 0; j < PayoutEvaluator.Reels; j++)
+            {
+                var lane = k / LineLanes.Width * LineLanes.BlockCells + j * LineLanes.Width + k % LineLanes.Width;
+                LanesFromLeft[lane] = cells[j];
+                LanesFromRight[lane] = cells[PayoutEvaluator.Reels - 1 - j];
+            }
             for (var j = 0; j < PayoutEvaluator.Reels; j++)
             {
                 FromLeft[k * PayoutEvaluator.Reels + j] = cells[j];
@@ -34,6 +44,8 @@ public sealed class LineTable
                 PackedFromLeft[k] |= cells[j] << 4 * j;
                 PackedFromRight[k] |= cells[PayoutEvaluator.Reels - 1 - j] << 4 * j;
             }
+            PackedFromLeft[k] |= (PackedFromLeft[k] & 15) << 4 * PayoutEvaluator.Reels;
+            PackedFromRight[k] |= (PackedFromRight[k] & 15) << 4 * PayoutEvaluator.Reels;
             for (var order = 0; order < 2; order++)
             {
                 var counted = order == 0 ? FromLeft : FromRight;
@@ -58,16 +70,29 @@ public sealed class LineTable
     /// <summary>Line k's cells from reel 4 leftwards, at 5k..5k+4.</summary>
     public int[] FromRight { get; }
 
-    /// <summary>Line k's cells from reel 0 rightwards, four bits each, the first in the lowest bits.</summary>
+    /// <summary>Line k's cells from reel 0 rightwards, four bits each, the first in the lowest bits, then the first again (so reading past the fifth cell comes back to it).</summary>
     public int[] PackedFromLeft { get; }
 
-    /// <summary>Line k's cells from reel 4 leftwards, four bits each.</summary>
+    /// <summary>Line k's cells from reel 4 leftwards, four bits each, then the first again.</summary>
     public int[] PackedFromRight { get; }
+
+    /// <summary>
+    /// The lines' cells from the left for reading eight lines at once: for each block of eight
+    /// lines, their first counted cells side by side, then their second, and so on (cell 0 where
+    /// the last block has no line).
+    /// </summary>
+    public int[] LanesFromLeft { get; }
+
+    /// <summary>The same from the right.</summary>
+    public int[] LanesFromRight { get; }
 
     /// <summary>Line k's cells as bits of the 15-cell grid.</summary>
     public int[] Masks { get; }
 
     private readonly int[][] runRows;
+
+    /// <summary>Room for one evaluation's line results, for the game's evaluation that hands them on to the line objects at once.</summary>
+    internal LineResult[] Results { get; }
 
     /// <summary>The rows (0 top .. 2 bottom) of the first <paramref name="run"/> cells of line k in counting order.</summary>
     public int[] RunRows(int line, PayoutOrder order, int run) =>

@@ -10,6 +10,8 @@ public readonly record struct PayoutOutcome(int ScatterCount, int FreeSpins, int
 }
 
 /// <summary>One playing line read over a grid: its paying symbol kind, the run's length and what it pays (0 when nothing).</summary>
+/// <remarks>Laid out in this order: eight lines' readings are written at once, kind and run first.</remarks>
+[System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
 public struct LineResult
 {
     public int Paying;
@@ -44,41 +46,38 @@ public static class PayoutEvaluator
     {
         var lines = linesInfo.lineInfo;
         var table = LineTable.For(linesInfo);
-        foreach (var line in lines)
+        var playing = Math.Clamp(lineCount, 0, lines.Length);
+        var results = table.Results.AsSpan(0, playing);
+        var outcome = EvaluateLines(faceIcons, iconInfo, table, playing, order, betValue, countBonus, results);
+        for (var k = 0; k < lines.Length; k++)
         {
+            var line = lines[k];
             if (line.lineParent is { ActiveSelf: true } shown)
             {
                 shown.SetActive(false);
             }
-            line.winningValue = 0f;
-            line.winner = false;
+            if (k >= results.Length)
+            {
+                line.winningValue = 0f;
+                line.winner = false;
+                continue;
+            }
+            ref readonly var result = ref results[k];
+            line.winningValue = result.Value;
+            line.winner = result.Winner;
+            if (result.Pays)
+            {
+                line.winningIconIDs = table.RunRows(k, order, result.Run);
+            }
         }
-
-        Span<int> packed = stackalloc int[16];
-        var (scatters, bonusCells) = Pack(faceIcons, iconInfo, packed);
-        var bonus = new BonusTally(countBonus ? bonusCells : 0);
-        var counted = order == PayoutOrder.fromLeft ? table.PackedFromLeft : table.PackedFromRight;
-        var playing = Math.Min(lineCount, lines.Length);
-        for (var k = 0; k < playing; k++)
+        if (readings is not null)
         {
-            var line = lines[k];
-            if (bonus.Marks(table.Masks[k]))
+            for (var k = 0; k < results.Length && k < readings.Length; k++)
             {
-                line.winner = true;
-            }
-            var run = ReadLine(packed, counted[k], out var paying);
-            if (readings is not null && k < readings.Length)
-            {
-                readings[k] = new PayoutInfo { amount = run, ID = paying };
-            }
-            if (run >= 2 && TryMultiplier(iconInfo[paying], run, out var multiplier))
-            {
-                line.winningValue = multiplier * betValue;
-                line.winner = true;
-                line.winningIconIDs = table.RunRows(k, order, run);
+                readings[k] = new PayoutInfo { amount = results[k].Run, ID = results[k].Paying };
             }
         }
-        return Outcome(scatters, bonus.State);
+        return outcome;
     }
 
     /// <summary>
@@ -86,48 +85,45 @@ public static class PayoutEvaluator
     /// <paramref name="results"/> (one per playing line), touching no line object: for the
     /// machines' math tools, which must pay exactly as the game does.
     /// </summary>
+    /// <remarks>
+    /// Kept whole and out of its callers, so the line reading inlines into it, and compiled fully
+    /// at once: its vector reading is slow until then.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     public static PayoutOutcome EvaluateLines(ReadOnlySpan<int> faceIcons, IconInfo[] iconInfo, LineTable table, int lineCount, PayoutOrder order, float betValue, bool countBonus, Span<LineResult> results)
     {
-        Span<int> packed = stackalloc int[16];
-        var (scatters, bonusCells) = Pack(faceIcons, iconInfo, packed);
-        var bonus = new BonusTally(countBonus ? bonusCells : 0);
+        var grid = new GridMasks(faceIcons, iconInfo, kindLanes: !LineLanes.IsSupported);
+        var lines = results[..Math.Max(0, lineCount)];
         var counted = order == PayoutOrder.fromLeft ? table.PackedFromLeft : table.PackedFromRight;
-        for (var k = 0; k < lineCount; k++)
+        for (var start = 0; start < lines.Length; start += GridMasks.LinesAtOnce)
         {
-            ref var result = ref results[k];
-            result.Winner = bonus.Marks(table.Masks[k]);
-            result.Run = ReadLine(packed, counted[k], out result.Paying);
-            result.Pays = result.Run >= 2 && TryMultiplier(iconInfo[result.Paying], result.Run, out result.Value);
-            result.Value = result.Pays ? result.Value * betValue : 0f;
-            result.Winner |= result.Pays;
+            var some = lines[start..Math.Min(lines.Length, start + GridMasks.LinesAtOnce)];
+            var cells = counted.AsSpan(start);
+            var longer = LineLanes.IsSupported
+                ? LineLanes.Read(grid, faceIcons, (order == PayoutOrder.fromLeft ? table.LanesFromLeft : table.LanesFromRight).AsSpan(start / LineLanes.Width * LineLanes.BlockCells), some)
+                : grid.ReadLines(cells, some);
+            // Most lines end after their first cell: only the longer runs look at the paytable.
+            for (; longer != 0; longer &= longer - 1)
+            {
+                ref var result = ref some[System.Numerics.BitOperations.TrailingZeroCount(longer)];
+                Pay(ref result, iconInfo[result.Paying], betValue);
+            }
         }
-        return Outcome(scatters, bonus.State);
+        // Fewer than three bonus symbols on the whole grid can never open the bonus game.
+        var bonus = new BonusTally(countBonus && System.Numerics.BitOperations.PopCount((uint)grid.Bonus) >= BonusPicks ? grid.Bonus : 0);
+        for (var k = 0; k < lines.Length && bonus.Counting; k++)
+        {
+            lines[k].Winner |= bonus.Marks(table.Masks[k]);
+        }
+        return Outcome(grid.Scatters, bonus.State);
     }
 
     /// <summary>The free spins (on the drop machine, free drops) this many scatters anywhere give: none for fewer than three.</summary>
     public static int FreeSpinsFor(int scatters) => scatters >= 3 ? scatters * (scatters - 2) : 0;
 
-    private static PayoutOutcome Outcome(int scatters, int bonusState) => new(scatters, FreeSpinsFor(scatters), bonusState);
+    private const int MostKindsOnStack = 16;
 
-    /// <summary>
-    /// Each cell's kind and type packed in one int (kind &lt;&lt; 2 | type), read once: the lines look
-    /// every cell up several times. Also counts the scatters and makes a mask of the bonus cells.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static (int Scatters, int BonusCells) Pack(ReadOnlySpan<int> faceIcons, IconInfo[] iconInfo, Span<int> packed)
-    {
-        var scatters = 0;
-        var bonusCells = 0;
-        for (var cell = 0; cell < Paylines.Cells; cell++)
-        {
-            var kind = faceIcons[cell];
-            var type = (int)iconInfo[kind].iconType;
-            packed[cell] = kind << 2 | type;
-            scatters += type == (int)IconType.Scatter ? 1 : 0;
-            bonusCells |= (type == (int)IconType.Bonus ? 1 : 0) << cell;
-        }
-        return (scatters, bonusCells);
-    }
+    private static PayoutOutcome Outcome(int scatters, int bonusState) => new(scatters, FreeSpinsFor(scatters), bonusState);
 
     /// <summary>
     /// Bonus symbols counted along the playing lines in order, each symbol once however many
@@ -139,6 +135,9 @@ public static class PayoutEvaluator
         private int counted;
 
         public int State { get; private set; }
+
+        /// <summary>Any line may yet carry the bonus.</summary>
+        public readonly bool Counting => bonusCells != 0;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Marks(int lineMask)
@@ -157,69 +156,30 @@ public static class PayoutEvaluator
         }
     }
 
-    /// <summary>The line's paying kind and the length of its run, its five cells given in counting order, four bits each.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int ReadLine(ReadOnlySpan<int> packed, int cells, out int paying)
-    {
-        var c0 = packed[cells & 15];
-        var c1 = packed[cells >> 4 & 15];
-        var c2 = packed[cells >> 8 & 15];
-        var c3 = packed[cells >> 12 & 15];
-        var c4 = packed[cells >> 16 & 15];
-        paying = (c0 & 3) == Wild ? PayingBehindWilds(c0, c1, c2, c3, c4) : c0 >> 2;
-        var kind = paying;
-        return !Counts(c1, kind) ? 1 : !Counts(c2, kind) ? 2 : !Counts(c3, kind) ? 3 : !Counts(c4, kind) ? 4 : 5;
-    }
-
-    /// <summary>A cell continues a run of the paying kind when it is that kind or a wild.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Counts(int cell, int paying) => cell >> 2 == paying || (cell & 3) == Wild;
-
-    /// <summary>Leading wilds take the first ordinary symbol behind them, unless a bonus or scatter comes first.</summary>
-    private static int PayingBehindWilds(int c0, int c1, int c2, int c3, int c4)
-    {
-        ReadOnlySpan<int> behind = [c1, c2, c3, c4];
-        foreach (var next in behind)
-        {
-            var type = next & 3;
-            if (type == (int)IconType.Normal)
-            {
-                return next >> 2;
-            }
-            if (type != Wild)
-            {
-                break;
-            }
-        }
-        return c0 >> 2;
-    }
-
     /// <summary>
-    /// The paytable entry for a run: only ordinary symbols and wilds pay, and a run of 2 only
-    /// where its entry is above 0. Longer runs always count, so a 0 entry makes a winner worth 0.
+    /// Pays a run of two or more by the paying symbol's paytable row: only ordinary symbols and
+    /// wilds pay, and a run of 2 only where its entry is above 0. Longer runs always count, so a
+    /// 0 entry makes a winner worth 0.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool TryMultiplier(IconInfo symbol, int run, out float multiplier)
+    private static void Pay(ref LineResult result, IconInfo symbol, float betValue)
     {
-        multiplier = 0f;
         if (symbol.iconType is not (IconType.Normal or IconType.Wild))
         {
-            return false;
+            return;
         }
-        switch (run)
+        var entry = result.Run switch
         {
-            case 2:
-                multiplier = symbol.xTwo;
-                return symbol.xTwo > 0f;
-            case 3:
-                multiplier = symbol.xThree;
-                return true;
-            case 4:
-                multiplier = symbol.xFour;
-                return true;
-            default:
-                multiplier = symbol.xFive;
-                return true;
+            2 => symbol.xTwo,
+            3 => symbol.xThree,
+            4 => symbol.xFour,
+            _ => symbol.xFive,
+        };
+        if (result.Run > 2 || entry > 0f)
+        {
+            result.Pays = true;
+            result.Winner = true;
+            result.Value = entry * betValue;
         }
     }
 }

@@ -193,4 +193,60 @@ public class PayoutEvaluatorTests
             }
         }
     }
+
+    /// <summary>Lines read one cell at a time, as the rules say, to hold the evaluation to.</summary>
+    private static LineResult ReadByHand(int[] grid, int[] cells, float bet)
+    {
+        IconType TypeAt(int n) => Icons[grid[cells[n]]].iconType;
+        var paying = grid[cells[0]];
+        for (var n = 1; TypeAt(0) == IconType.Wild && n < 5; n++)
+        {
+            if (TypeAt(n) != IconType.Wild)
+            {
+                paying = TypeAt(n) == IconType.Normal ? grid[cells[n]] : paying;
+                break;
+            }
+        }
+        var run = 1;
+        while (run < 5 && (grid[cells[run]] == paying || TypeAt(run) == IconType.Wild))
+        {
+            run++;
+        }
+        var symbol = Icons[paying];
+        var entry = run switch { 2 => symbol.xTwo, 3 => symbol.xThree, 4 => symbol.xFour, _ => symbol.xFive };
+        var pays = run >= 2 && symbol.iconType is IconType.Normal or IconType.Wild && (run > 2 || entry > 0f);
+        return new LineResult { Paying = paying, Run = run, Pays = pays, Value = pays ? entry * bet : 0f };
+    }
+
+    [Theory]
+    [InlineData(PayoutOrder.fromLeft, true)]
+    [InlineData(PayoutOrder.fromRight, true)]
+    [InlineData(PayoutOrder.fromLeft, false)]
+    [InlineData(PayoutOrder.fromRight, false)]
+    public void Random_grids_pay_as_lines_read_cell_by_cell(PayoutOrder order, bool laidOutByReel)
+    {
+        var random = new Reelhouse.Host.SeededRandom(order == PayoutOrder.fromLeft ? 5UL : 6UL);
+        // Lines laid out one cell a reel, or any five cells in any order.
+        var lines = Enumerable.Range(0, 20).Select(_ => laidOutByReel
+            ? Line(Enumerable.Range(0, 5).Select(_ => (Row)random.Range(0, 3)).ToArray())
+            : new LineInfo { lineNumbers = Enumerable.Range(0, 15).OrderBy(_ => random.Value()).Take(5).ToArray() }).ToArray();
+        var table = LineTable.For(new LinesInfo { lineInfo = lines });
+        Span<LineResult> results = stackalloc LineResult[lines.Length];
+        for (var round = 0; round < 3000; round++)
+        {
+            // Every other grid is thick with wilds, so runs behind wilds are common.
+            var grid = Enumerable.Range(0, 15).Select(_ => round % 2 == 0 && random.Range(0, 2) == 0 ? 2 + random.Range(0, 2) : random.Range(0, Icons.Length)).ToArray();
+
+            var outcome = PayoutEvaluator.EvaluateLines(grid, Icons, table, lines.Length, order, 3f, countBonus: false, results);
+
+            Assert.Equal(grid.Count(kind => Icons[kind].iconType == IconType.Scatter), outcome.ScatterCount);
+            for (var k = 0; k < lines.Length; k++)
+            {
+                var cells = order == PayoutOrder.fromLeft ? lines[k].lineNumbers : lines[k].lineNumbers.Reverse().ToArray();
+                var expected = ReadByHand(grid, cells, 3f);
+                Assert.Equal((expected.Paying, expected.Run, expected.Pays, expected.Value), (results[k].Paying, results[k].Run, results[k].Pays, results[k].Value));
+                Assert.Equal(expected.Pays, results[k].Winner);
+            }
+        }
+    }
 }
