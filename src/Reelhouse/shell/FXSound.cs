@@ -10,9 +10,9 @@ public class FXSound : Component
 {
     public const string SoundKey = "Sound";
 
-    private static FXSound? live;
+    private static readonly PerHost<FXSound?> live = new();
 
-    public static FXSound THIS => live!;
+    public static FXSound THIS => live.Value!;
 
     public SoundSource fxSound = null!;
 
@@ -38,5 +38,5 @@ public class FXSound : Component
     // A rising tone while the last reels are held for a possible feature.
     public AudioClip? Anticipation;
 
-    protected override void Init() => fxSound = AudioPlayerElection.Elect(this, ref live, SoundKey);
+    protected override void Init() => fxSound = AudioPlayerElection.Elect(this, ref live.For(Host), SoundKey);
 }
