@@ -23,6 +23,7 @@ public static class GameProgram
 
     public static int Run(string[] args)
     {
+        MallocTuning.Apply();
         LaunchOptions options;
         PlayScript? play;
         try

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Reelhouse.Desktop;
@@ -6,12 +7,13 @@ namespace Reelhouse.Desktop;
 /// <summary>
 /// Compiles the game's own code on a worker thread while the window opens, so the first frame
 /// does not stop to compile the hooks, the drawing and the renderer it runs for the first time.
+/// A published build is compiled ahead of time and needs none of it (it would only cost memory).
 /// </summary>
 internal static class JitWarmup
 {
     public static void Run(params Assembly[] assemblies)
     {
-        foreach (var assembly in assemblies)
+        foreach (var assembly in assemblies.Where(a => !Precompiled(a)))
         {
             foreach (var type in assembly.GetTypes())
             {
@@ -35,6 +37,21 @@ internal static class JitWarmup
                     }
                 }
             }
+        }
+    }
+
+    /// <summary>Whether the assembly carries machine code of its own (ReadyToRun), as a published build does.</summary>
+    internal static bool Precompiled(Assembly assembly)
+    {
+        try
+        {
+            using var file = File.OpenRead(assembly.Location);
+            using var reader = new PEReader(file);
+            return reader.PEHeaders.CorHeader is { } header && (header.Flags & CorFlags.ILLibrary) != 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
+        {
+            return false;
         }
     }
 }
