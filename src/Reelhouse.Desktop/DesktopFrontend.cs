@@ -11,7 +11,7 @@ internal sealed class DesktopFrontend : IDisposable
     private readonly RaylibAudio audio;
     private readonly bool muteWhenUnfocused;
     private readonly AssetStore assets;
-    private int texturesReady;
+    private int texturesExpected;
     private long frameStart;
 
     private DesktopFrontend(RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, bool muteWhenUnfocused, AssetStore assets)
@@ -39,7 +39,7 @@ internal sealed class DesktopFrontend : IDisposable
 
     public bool CloseRequested => window.CloseRequested;
 
-    /// <summary>How many times textures were sent to the GPU after start-up, for the slow-frame log.</summary>
+    /// <summary>In how many frames decoded textures were sent to the GPU, for the slow-frame log.</summary>
     public int TexturesUploaded { get; private set; }
 
     /// <summary>Real time from the start of the previous frame to the start of this one.</summary>
@@ -61,10 +61,13 @@ internal sealed class DesktopFrontend : IDisposable
             host.FullscreenRequested = false;
             window.ToggleFullscreen();
         }
-        if (assets.TextureCount != texturesReady)
+        if (assets.TextureCount != texturesExpected)
         {
-            texturesReady = assets.TextureCount;
-            renderer.Preload(assets.LoadedTextures);
+            texturesExpected = assets.TextureCount;
+            renderer.Expect(assets.LoadedTextures);
+        }
+        if (renderer.UploadDecoded())
+        {
             TexturesUploaded++;
         }
         if (window.Minimised && screenshotPath is null)
