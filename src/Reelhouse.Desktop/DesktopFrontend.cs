@@ -12,6 +12,7 @@ internal sealed class DesktopFrontend : IDisposable
     private readonly bool muteWhenUnfocused;
     private readonly AssetStore assets;
     private int texturesExpected;
+    private long framesPresented;
     private long frameStart;
 
     private DesktopFrontend(RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, bool muteWhenUnfocused, AssetStore assets)
@@ -23,11 +24,11 @@ internal sealed class DesktopFrontend : IDisposable
         this.muteWhenUnfocused = muteWhenUnfocused;
     }
 
-    /// <summary>Opens the window on this (the main) thread; audio and images are readied by the caller meanwhile.</summary>
-    public static DesktopFrontend Open(LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log, RaylibAudio audio, DecodedAssets images)
+    /// <summary>Shows the window, opened hidden on this (the main) thread, at its remembered size; audio and images are readied by the caller meanwhile.</summary>
+    public static DesktopFrontend Open(RaylibWindow window, LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log, RaylibAudio audio, DecodedAssets images)
     {
         var (width, height, fullscreen) = WindowSettings.Initial(store, options);
-        var window = RaylibWindow.Open(width, height, fullscreen, options.Uncapped, assets.PathOf("sprites/lobby/coin.png"));
+        window.Show(width, height, fullscreen, assets.PathOf("sprites/lobby/coin.png"));
         if (window.PressQueueProblem is { } problem)
         {
             log.Info($"Mouse presses are read once a frame ({problem}); a click shorter than a frame can be missed.");
@@ -66,7 +67,8 @@ internal sealed class DesktopFrontend : IDisposable
             texturesExpected = assets.TextureCount;
             renderer.Expect(assets.LoadedTextures);
         }
-        if (renderer.UploadDecoded())
+        // The first frame uploads only what it draws: the player is waiting for it.
+        if (framesPresented++ > 0 && renderer.UploadDecoded())
         {
             TexturesUploaded++;
         }

@@ -17,7 +17,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<Texture2D> textures = new();
     private readonly List<Font> fonts = new();
     private readonly List<HostTexture> waiting = new();
-    private const long UploadBytesPerFrame = 16L << 20;
+    private const long UploadBytesPerFrame = 4L << 20;
     private readonly Dictionary<string, byte[]> utf8 = new();
     private readonly GameLog log;
     private readonly DecodedAssets decoded;
