@@ -24,11 +24,11 @@ internal sealed class DesktopFrontend : IDisposable
         this.muteWhenUnfocused = muteWhenUnfocused;
     }
 
-    /// <summary>Shows the window, opened hidden on this (the main) thread, at its remembered size; audio and images are readied by the caller meanwhile.</summary>
-    public static DesktopFrontend Open(RaylibWindow window, LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log, RaylibAudio audio, DecodedAssets images)
+    /// <summary>Opens the window on this (the main) thread; audio and images are readied by the caller meanwhile.</summary>
+    public static DesktopFrontend Open(LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log, RaylibAudio audio, DecodedAssets images)
     {
         var (width, height, fullscreen) = WindowSettings.Initial(store, options);
-        window.Show(width, height, fullscreen, assets.PathOf("sprites/lobby/coin.png"));
+        var window = RaylibWindow.Open(width, height, fullscreen, options.Uncapped, assets.PathOf("sprites/lobby/coin.png"));
         if (window.PressQueueProblem is { } problem)
         {
             log.Info($"Mouse presses are read once a frame ({problem}); a click shorter than a frame can be missed.");

@@ -89,17 +89,13 @@ public static class GameProgram
             sceneName = replay.Value.Play.Machine == Reels.SlotMachines.HistoryName ? SceneNames.ReelMachine : SceneNames.DropMachine;
         }
         GameBooks? books = null;
-        // The window opens, hidden until the books say what size it was, while the books open.
-        var opening = replay is null ? Task.Run(() => GameBooks.Open(dataDir, log)) : null;
-        var window = options.Headless || options.BooksOnly ? null : RaylibWindow.OpenHidden(options.Uncapped);
         try
         {
             // Before anything is written: a second game on the same folder must leave it alone.
-            books = opening?.GetAwaiter().GetResult();
+            books = replay is null ? GameBooks.Open(dataDir, log) : null;
         }
         catch (BooksInUseException e)
         {
-            window?.Dispose();
             Console.Error.WriteLine($"reelhouse: {e.Message}: {dataDir}");
             return ExitUsage;
         }
@@ -119,7 +115,6 @@ public static class GameProgram
         catch (AssetException e)
         {
             log.Error($"Cannot start: {e.Message}");
-            window?.Dispose();
             books?.Dispose();
             return ExitUsage;
         }
@@ -208,7 +203,7 @@ public static class GameProgram
         GameHost? host = null;
         try
         {
-            frontend = audio is null ? null : DesktopFrontend.Open(window ?? RaylibWindow.OpenHidden(options.Uncapped), options, store, assets, log, audio, images);
+            frontend = audio is null ? null : DesktopFrontend.Open(options, store, assets, log, audio, images);
             host = building.GetAwaiter().GetResult();
             RunLoop(host, frontend, options, play, new SlowFrameLog(log, () => books?.Commits ?? 0));
             Wallet.Recovery.AtQuit(host);

@@ -42,19 +42,14 @@ internal sealed class RaylibWindow : IDisposable
         windowedSize = (width, height);
     }
 
-    /// <summary>
-    /// Opens the window at the layout's size, hidden, so it can open before the books say what
-    /// size the player left it at; <see cref="Show"/> sizes and shows it.
-    /// </summary>
-    public static RaylibWindow OpenHidden(bool uncapped)
+    public static RaylibWindow Open(int width, int height, bool fullscreen, bool uncapped, string? iconPath)
     {
         // The game logs what matters itself; raylib speaks up only for errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Always run: left to itself raylib stops the loop while the window is minimised, and then
         // neither the close button nor a stop signal is answered until the player restores it.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(uncapped ? flags : flags | ConfigFlags.VSyncHint);
-        var (width, height) = (ScreenInfo.LayoutWidth, ScreenInfo.LayoutHeight);
         Raylib.InitWindow(width, height, "Reelhouse");
         if (!Raylib.IsWindowReady())
         {
@@ -64,28 +59,18 @@ internal sealed class RaylibWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // Vsync paces the loop where the driver honours it; the frame cap covers where it does not.
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
-        return new RaylibWindow(width, height) { PressQueueProblem = PressQueue.Install() };
-    }
-
-    /// <summary>Gives the window its size, mode and icon, and shows it.</summary>
-    public void Show(int width, int height, bool fullscreen, string? iconPath)
-    {
-        if ((width, height) != windowedSize)
-        {
-            Raylib.SetWindowSize(width, height);
-            windowedSize = (width, height);
-        }
         if (iconPath is not null && File.Exists(iconPath))
         {
             var icon = Raylib.LoadImage(iconPath);
             Raylib.SetWindowIcon(icon);
             Raylib.UnloadImage(icon);
         }
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var window = new RaylibWindow(width, height) { PressQueueProblem = PressQueue.Install() };
         if (fullscreen)
         {
-            ToggleFullscreen();
+            window.ToggleFullscreen();
         }
+        return window;
     }
 
     public bool IsFullscreen { get; private set; }
