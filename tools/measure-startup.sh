@@ -2,7 +2,7 @@
 # Compares the game's start-up time and memory with a bare Raylib-cs window (tools/BareWindow),
 # the least any Raylib-cs program can cost. Both run on one Xvfb display with Mesa's software GL.
 #
-#   start-to-exit: hyperfine over 1-frame runs (2 warm-ups, 10 timed runs), mean and stddev
+#   start-to-exit: hyperfine over 1-frame runs (2 warm-ups, 10 timed runs), mean, median and stddev
 #   peak RSS:      /usr/bin/time -v "Maximum resident set size" of a 120-frame run
 #                  (median of RSS_RUNS runs, default 3)
 #
@@ -126,7 +126,7 @@ expand() {
   done
 }
 
-# measure NAME CMD... : sets TIME_MEAN, TIME_SD (seconds) and RSS_KB, or returns 1.
+# measure NAME CMD... : sets TIME_MEAN, TIME_MEDIAN, TIME_SD (seconds) and RSS_KB, or returns 1.
 measure() {
   local name=$1
   shift
@@ -149,6 +149,7 @@ measure() {
     --command-name "$name" --export-json "$tmp/$name.json" "$quoted" >&2 || return 1
   TIME_MEAN="$(jq -r '.results[0].mean' "$tmp/$name.json")"
   TIME_SD="$(jq -r '.results[0].stddev' "$tmp/$name.json")"
+  TIME_MEDIAN="$(jq -r '.results[0].median' "$tmp/$name.json")"
 
   say "$name: peak RSS, 120 frames, $RSS_RUNS run(s)"
   mapfile -t cmd < <(expand 120 "$datadir" "$@")
@@ -168,13 +169,13 @@ measure() {
 }
 
 measure bare "${bare_cmd[@]}" || { say "the bare window could not be measured"; exit 1; }
-bare_mean=$TIME_MEAN bare_sd=$TIME_SD bare_rss=$RSS_KB
+bare_mean=$TIME_MEAN bare_median=$TIME_MEDIAN bare_sd=$TIME_SD bare_rss=$RSS_KB
 
-declare -A game_mean game_sd game_rss
+declare -A game_mean game_median game_sd game_rss
 if [ -z "$game_note" ]; then
   for scene in "${SCENES[@]}"; do
     if measure "$scene" "${game_cmd[@]}" --scene "$scene"; then
-      game_mean[$scene]=$TIME_MEAN game_sd[$scene]=$TIME_SD game_rss[$scene]=$RSS_KB
+      game_mean[$scene]=$TIME_MEAN game_median[$scene]=$TIME_MEDIAN game_sd[$scene]=$TIME_SD game_rss[$scene]=$RSS_KB
     else
       game_note="the game ran but could not be measured in $scene"
     fi
@@ -182,19 +183,20 @@ if [ -z "$game_note" ]; then
 fi
 
 # --- report ------------------------------------------------------------------------------------
-row() { printf '%-20s %-28s %s\n' "$1" "$2" "$3"; }
-ms() { awk -v m="$1" -v s="$2" 'BEGIN { printf "%.1f ms, sd %.1f ms", m * 1000, s * 1000 }'; }
+# On a shared machine the median says more than the mean, which one slow run can drag.
+row() { printf '%-20s %-44s %s\n' "$1" "$2" "$3"; }
+ms() { awk -v m="$1" -v d="$2" -v s="$3" 'BEGIN { printf "%.1f ms, median %.1f ms, sd %.1f ms", m * 1000, d * 1000, s * 1000 }'; }
 mib() { awk -v k="$1" 'BEGIN { printf "%.1f MiB", k / 1024 }'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2fx", a / b }'; }
 
 echo
 echo "($BUILD build)"
 row "" "start-to-exit (1 frame)" "peak RSS (120 frames)"
-row "bare window" "$(ms "$bare_mean" "$bare_sd")" "$(mib "$bare_rss")"
+row "bare window" "$(ms "$bare_mean" "$bare_median" "$bare_sd")" "$(mib "$bare_rss")"
 for scene in "${SCENES[@]}"; do
   if [ -n "${game_mean[$scene]:-}" ]; then
-    row "$scene" "$(ms "${game_mean[$scene]}" "${game_sd[$scene]}")" "$(mib "${game_rss[$scene]}")"
-    row "  / bare" "$(ratio "${game_mean[$scene]}" "$bare_mean")" "$(ratio "${game_rss[$scene]}" "$bare_rss")"
+    row "$scene" "$(ms "${game_mean[$scene]}" "${game_median[$scene]}" "${game_sd[$scene]}")" "$(mib "${game_rss[$scene]}")"
+    row "  / bare" "$(ratio "${game_mean[$scene]}" "$bare_mean"), median $(ratio "${game_median[$scene]}" "$bare_median")" "$(ratio "${game_rss[$scene]}" "$bare_rss")"
   else
     row "$scene" "n/a" "n/a"
   fi

@@ -67,10 +67,16 @@ internal sealed class DesktopFrontend : IDisposable
             texturesExpected = assets.TextureCount;
             renderer.Expect(assets.LoadedTextures);
         }
+        framesPresented++;
         // The first frame uploads only what it draws: the player is waiting for it.
-        if (framesPresented++ > 0 && renderer.UploadDecoded())
+        if (framesPresented > 1 && renderer.UploadDecoded())
         {
             TexturesUploaded++;
+        }
+        if (framesPresented == 2)
+        {
+            // Once the first frame is shown: whatever is not compiled by then compiles on use.
+            JitWarmup.Start(typeof(GameHost).Assembly, typeof(DesktopFrontend).Assembly);
         }
         if (window.Minimised && screenshotPath is null)
         {

@@ -194,8 +194,6 @@ public static class GameProgram
             if (audio is not null)
             {
                 images.Decode(assets.LoadedTextures, assets.LoadedFonts);
-                // Not waited for: whatever is not compiled yet when the window is up compiles on use.
-                _ = Task.Run(() => JitWarmup.Run(typeof(GameHost).Assembly, typeof(GameProgram).Assembly));
             }
             return built;
         });
