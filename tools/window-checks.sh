@@ -20,7 +20,9 @@ fail() { echo "window checks: $*"; sed 's/^/  | /' "$log"; exit 1; }
 # Waits up to $2 seconds for the log to hold $1 at least $3 times (default once).
 await() {
   local deadline=$((SECONDS + $2))
-  until [ "$(grep -c -- "$1" "$log" || true)" -ge "${3:-1}" ]; do
+  local seen
+  # The log may not be there yet in the first moments.
+  until seen=$(grep -c -- "$1" "$log" 2>/dev/null || true); [ "${seen:-0}" -ge "${3:-1}" ]; do
     [ $SECONDS -lt $deadline ] || return 1
     kill -0 "$pid" 2>/dev/null || return 1
     sleep 0.05

@@ -5,9 +5,9 @@ using HostTexture = Reelhouse.Host.Texture;
 namespace Reelhouse.Desktop;
 
 /// <summary>
-/// PNG files decoded and font atlases rasterised ahead of time, off the main thread, while the
-/// window opens; the renderer only uploads them on first use instead of doing that work in the
-/// middle of the first frame.
+/// PNG files decoded and font atlases rasterised off the main thread, in the background from the
+/// moment the scene names them, so the first frame waits only for the images and fonts it draws. The renderer takes each image when it is decoded (or when it is
+/// first drawn, waiting for it or decoding it itself) and uploads it.
 /// </summary>
 internal sealed unsafe class DecodedAssets
 {
@@ -18,62 +18,108 @@ internal sealed unsafe class DecodedAssets
     private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
         .Concat([0x2022, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2605]).Distinct().ToArray();
 
-    private readonly Dictionary<string, Image> images = new();
-    private readonly Dictionary<string, RasterFont> fonts = new();
+    /// <summary>Leaves a core for the main thread and one for the drawing, whatever the machine.</summary>
+    private static readonly int Workers = Math.Max(1, Environment.ProcessorCount - 2);
 
+    private readonly Dictionary<string, PendingImage> images = new();
+    private readonly Dictionary<string, Task<RasterFont>> fonts = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<PendingImage> queue = new();
+    private int decoding;
+
+    /// <summary>Starts rasterising the fonts and decoding the images not yet asked for; returns at once.</summary>
     public void Decode(IEnumerable<HostTexture> textures, IEnumerable<FontAsset> fontAssets)
     {
-        string[] paths;
         lock (images)
         {
-            paths = textures.Select(t => t.Path).Distinct().Where(p => !images.ContainsKey(p)).ToArray();
-        }
-        var fontPaths = fontAssets.Select(f => f.Path).Distinct().ToArray();
-        var decoded = new Image[paths.Length];
-        var rasterised = new RasterFont[fontPaths.Length];
-        Parallel.For(0, paths.Length + fontPaths.Length, i =>
-        {
-            if (i < paths.Length)
+            foreach (var path in fontAssets.Select(f => f.Path))
             {
-                decoded[i] = Raylib.LoadImage(paths[i]);
-            }
-            else
-            {
-                rasterised[i - paths.Length] = Rasterise(fontPaths[i - paths.Length]);
-            }
-        });
-        lock (images)
-        {
-            for (var i = 0; i < paths.Length; i++)
-            {
-                images[paths[i]] = decoded[i];
-            }
-            for (var i = 0; i < fontPaths.Length; i++)
-            {
-                fonts[fontPaths[i]] = rasterised[i];
+                if (!fonts.ContainsKey(path))
+                {
+                    fonts[path] = Task.Run(() => Rasterise(path));
+                }
             }
         }
+        DecodeInBackground(textures);
     }
 
-    public bool TryTake(string path, out Image image)
+    /// <summary>Queues the images not yet asked for and wakes enough workers for them; returns at once.</summary>
+    public void DecodeInBackground(IEnumerable<HostTexture> textures)
     {
+        var added = 0;
         lock (images)
         {
-            return images.Remove(path, out image);
+            foreach (var path in textures.Select(t => t.Path))
+            {
+                if (!images.ContainsKey(path))
+                {
+                    var pending = new PendingImage(path);
+                    images[path] = pending;
+                    queue.Enqueue(pending);
+                    added++;
+                }
+            }
+        }
+        for (var started = 0; started < added && TryEnlist(); started++)
+        {
+            _ = Task.Run(DecodeQueued);
         }
     }
 
-    /// <summary>The font, from its rasterised atlas if one is waiting, else rasterised now. Call on the main thread.</summary>
+    private void DecodeQueued()
+    {
+        do
+        {
+            while (queue.TryDequeue(out var pending))
+            {
+                pending.DecodeUnlessTaken();
+            }
+            Interlocked.Decrement(ref decoding);
+        }
+        // Something queued after the queue looked empty and before this worker stood down.
+        while (!queue.IsEmpty && TryEnlist());
+    }
+
+    private bool TryEnlist()
+    {
+        if (Interlocked.Increment(ref decoding) <= Workers)
+        {
+            return true;
+        }
+        Interlocked.Decrement(ref decoding);
+        return false;
+    }
+
+    /// <summary>The image of <paramref name="path"/> if it was asked for, decoded now or waited for if need be; false if it never was.</summary>
+    public bool TryTake(string path, out Image image) => TryTake(path, readyOnly: false, out image);
+
+    /// <summary>The image of <paramref name="path"/> if its decoding has finished; never waits.</summary>
+    public bool TryTakeReady(string path, out Image image) => TryTake(path, readyOnly: true, out image);
+
+    private bool TryTake(string path, bool readyOnly, out Image image)
+    {
+        PendingImage? pending;
+        lock (images)
+        {
+            if (!images.TryGetValue(path, out pending) || (readyOnly && !pending.Decoded))
+            {
+                image = default;
+                return false;
+            }
+            images.Remove(path);
+        }
+        image = pending.Take();
+        return true;
+    }
+
+    /// <summary>The font, from its atlas rasterised in the background (waited for if need be), else rasterised now. Call on the main thread.</summary>
     public Font LoadFont(string path)
     {
-        RasterFont raster;
+        Task<RasterFont>? rasterising;
         lock (images)
         {
-            if (!fonts.Remove(path, out raster))
-            {
-                raster = Rasterise(path);
-            }
+            fonts.Remove(path, out rasterising);
         }
+        var raster = rasterising?.GetAwaiter().GetResult() ?? Rasterise(path);
         var font = new Font
         {
             BaseSize = FontAtlasSize,
@@ -106,5 +152,40 @@ internal sealed unsafe class DecodedAssets
         public GlyphInfo* Glyphs { get; } = glyphs;
         public Rectangle* Recs { get; } = recs;
         public Image Atlas { get; } = atlas;
+    }
+}
+
+/// <summary>
+/// One image on its way: decoded once, by whichever comes first, a background worker or the
+/// renderer that needs it now; the other waits for it.
+/// </summary>
+internal sealed class PendingImage(string path)
+{
+    private const int Waiting = 0;
+    private const int Decoding = 1;
+    private const int Done = 2;
+
+    private readonly ManualResetEventSlim finished = new();
+    private int state;
+    private Image image;
+
+    public bool Decoded => Volatile.Read(ref state) == Done;
+
+    public void DecodeUnlessTaken()
+    {
+        if (Interlocked.CompareExchange(ref state, Decoding, Waiting) == Waiting)
+        {
+            image = Raylib.LoadImage(path);
+            Volatile.Write(ref state, Done);
+            finished.Set();
+        }
+    }
+
+    /// <summary>The decoded image; decodes it here if no worker has begun, else waits for the worker.</summary>
+    public Image Take()
+    {
+        DecodeUnlessTaken();
+        finished.Wait();
+        return image;
     }
 }

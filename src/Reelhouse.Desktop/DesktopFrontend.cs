@@ -16,7 +16,8 @@ internal sealed class DesktopFrontend : IDisposable
     private readonly RaylibAudio audio;
     private string? title;
     private readonly AssetStore assets;
-    private int texturesReady;
+    private int texturesExpected;
+    private long framesPresented;
     private long frameStart;
 
     private DesktopFrontend(RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, AssetStore assets)
@@ -43,7 +44,7 @@ internal sealed class DesktopFrontend : IDisposable
 
     public bool CloseRequested => window.CloseRequested;
 
-    /// <summary>How many times textures were sent to the GPU after start-up, for the slow-frame log.</summary>
+    /// <summary>In how many frames decoded textures were sent to the GPU, for the slow-frame log.</summary>
     public int TexturesUploaded { get; private set; }
 
     /// <summary>Real time from the start of the previous frame to the start of this one.</summary>
@@ -69,11 +70,21 @@ internal sealed class DesktopFrontend : IDisposable
             title = Shell.WindowTitle.Of(host);
             Raylib.SetWindowTitle(title);
         }
-        if (assets.TextureCount != texturesReady)
+        if (assets.TextureCount != texturesExpected)
         {
-            texturesReady = assets.TextureCount;
-            renderer.Preload(assets.LoadedTextures);
+            texturesExpected = assets.TextureCount;
+            renderer.Expect(assets.LoadedTextures);
+        }
+        framesPresented++;
+        // The first frame uploads only what it draws: the player is waiting for it.
+        if (framesPresented > 1 && renderer.UploadDecoded())
+        {
             TexturesUploaded++;
+        }
+        if (framesPresented == 2)
+        {
+            // Once the first frame is shown: whatever is not compiled by then compiles on use.
+            JitWarmup.Start(typeof(GameHost).Assembly, typeof(DesktopFrontend).Assembly);
         }
         if (window.Minimised && screenshotPath is null)
         {

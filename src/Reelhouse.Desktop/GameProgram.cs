@@ -23,6 +23,7 @@ public static class GameProgram
 
     public static int Run(string[] args)
     {
+        MallocTuning.Apply();
         LaunchOptions options;
         PlayScript? play;
         try
@@ -132,8 +133,9 @@ public static class GameProgram
         using var stopOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var stopOnInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
 
-        // The window opens on the main thread while a worker opens the audio device, builds the
-        // host and the first scene and decodes its images: start-up costs the longer of the two.
+        // The window opens on the main thread while a worker opens the audio device and builds the
+        // host and the first scene; fonts and images decode in the background from there on, so
+        // start-up costs the longer of the two and the first frame waits only for what it draws.
         var audio = options.Headless ? null : new RaylibAudio();
         var images = new DecodedAssets();
         var building = Task.Run(() =>
@@ -159,6 +161,11 @@ public static class GameProgram
                 },
             });
             built.Audio.Muted = options.Mute;
+            if (audio is not null)
+            {
+                // The typeface rasterises while the scene is built.
+                images.Decode([], [built.DefaultFont]);
+            }
             if (replay is { } replayed)
             {
                 ReplayMode.Of(built).Begin(replayed.Play);
@@ -186,10 +193,7 @@ public static class GameProgram
             }
             if (audio is not null)
             {
-                _ = built.DefaultFont;
                 images.Decode(assets.LoadedTextures, assets.LoadedFonts);
-                // Not waited for: whatever is not compiled yet when the window is up compiles on use.
-                _ = Task.Run(() => JitWarmup.Run(typeof(GameHost).Assembly, typeof(GameProgram).Assembly));
             }
             return built;
         });

@@ -16,6 +16,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 {
     private readonly List<Texture2D> textures = new();
     private readonly List<Font> fonts = new();
+    private readonly List<HostTexture> waiting = new();
+    private const long UploadBytesPerFrame = 4L << 20;
     private readonly Dictionary<string, byte[]> utf8 = new();
     private readonly GameLog log;
     private readonly DecodedAssets decoded;
@@ -101,17 +103,46 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>
-    /// Decodes (in parallel) and uploads every texture not yet on the GPU, so a newly loaded
+    /// Starts decoding, in the background, every texture not yet on the GPU, so a newly loaded
     /// scene's art is ready before it is first drawn rather than in the middle of a spin.
     /// </summary>
-    public void Preload(IEnumerable<HostTexture> textures)
+    public void Expect(IEnumerable<HostTexture> textures)
     {
-        var pending = textures.Where(t => t.BackendSlot < 0).ToArray();
-        decoded.Decode(pending, []);
-        foreach (var texture in pending)
+        var added = waiting.Count;
+        foreach (var texture in textures)
         {
-            TextureOf(texture);
+            if (texture.BackendSlot < 0 && !waiting.Contains(texture))
+            {
+                waiting.Add(texture);
+            }
         }
+        decoded.DecodeInBackground(waiting.Skip(added));
+    }
+
+    /// <summary>
+    /// Uploads expected textures whose images have been decoded since, up to a frame's share of
+    /// bytes (what the frame draws is uploaded anyway); false when there were none.
+    /// </summary>
+    public bool UploadDecoded()
+    {
+        var budget = UploadBytesPerFrame;
+        var uploaded = false;
+        for (var i = waiting.Count - 1; i >= 0 && budget > 0; i--)
+        {
+            var texture = waiting[i];
+            if (texture.BackendSlot < 0)
+            {
+                if (!decoded.TryTakeReady(texture.Path, out var image))
+                {
+                    continue;
+                }
+                Upload(texture, image);
+                budget -= 4L * texture.width * texture.height;
+                uploaded = true;
+            }
+            waiting.RemoveAt(i);
+        }
+        return uploaded;
     }
 
     private void SaveScreenshot(string path)
@@ -342,25 +373,34 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         if (texture.BackendSlot < 0)
         {
-            Texture2D loaded;
             if (decoded.TryTake(texture.Path, out var image))
             {
-                loaded = Raylib.LoadTextureFromImage(image);
-                Raylib.UnloadImage(image);
+                Upload(texture, image);
             }
             else
             {
-                loaded = Raylib.LoadTexture(texture.Path);
+                Keep(texture, Raylib.LoadTexture(texture.Path));
             }
-            if (loaded.Id == 0)
-            {
-                log.Error($"Could not load the texture {texture.Path}.");
-            }
-            Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
-            texture.BackendSlot = textures.Count;
-            textures.Add(loaded);
         }
         return textures[texture.BackendSlot];
+    }
+
+    /// <summary>Sends the decoded image to the GPU and frees its pixels here.</summary>
+    private void Upload(HostTexture texture, Image image)
+    {
+        Keep(texture, Raylib.LoadTextureFromImage(image));
+        Raylib.UnloadImage(image);
+    }
+
+    private void Keep(HostTexture texture, Texture2D loaded)
+    {
+        if (loaded.Id == 0)
+        {
+            log.Error($"Could not load the texture {texture.Path}.");
+        }
+        Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+        texture.BackendSlot = textures.Count;
+        textures.Add(loaded);
     }
 
     private Font FontOf(FontAsset asset)

@@ -1,2 +1,3 @@
-// The game's singletons (wallet, audio players) are class-wide, so tests that build hosts run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each host keeps the game's one-per-run objects (music, effects, wallet) for itself, so test
+// classes run side by side; what is truly process-wide is in the serial collection below.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

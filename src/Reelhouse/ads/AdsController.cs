@@ -18,7 +18,9 @@ public class AdsController : Component
     public const float RetrySeconds = 30f;
 
     /// <summary>The controller whose handlers are on the shared video now; a newer one takes its place.</summary>
-    private static AdsController? subscribed;
+    private static readonly PerHost<AdsController?> subscribedHere = new();
+
+    private static AdsController? subscribed { get => subscribedHere.Value; set => subscribedHere.Value = value; }
 
     private IBannerView? bannerView;
     public IInterstitialAd? interstitial;
@@ -33,13 +35,17 @@ public class AdsController : Component
     public string androidBannerUnitId = "";
     public string iosBannerUnitId = "";
 
-    public static AdsController? instance { get; private set; }
+    private static readonly PerHost<AdsController?> live = new();
+
+    public static AdsController? instance { get => live.Value; private set => live.Value = value; }
 
     /// <summary>The last video load failed; the next try is due <see cref="RetrySeconds"/> later.</summary>
     public bool videoFailed { get; private set; }
 
     /// <summary>How many rewards have been credited in this run, so the lobby can tell when coins came in.</summary>
-    public static int rewardsCredited { get; private set; }
+    public static int rewardsCredited { get => credited.Value; private set => credited.Value = value; }
+
+    private static readonly PerHost<int> credited = new();
 
     private string InterstitialUnitId => androidInterstitialUnitId.Trim();
     private string RewardedVideoUnitId => androidRewardedVideoUnitId.Trim();

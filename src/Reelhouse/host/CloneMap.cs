@@ -10,7 +10,7 @@ namespace Reelhouse.Host;
 /// </summary>
 internal sealed class CloneMap
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
 
     [ThreadStatic]

@@ -59,7 +59,7 @@ public abstract class Component
     internal void Attach(SceneObject owner)
     {
         SceneObject = owner;
-        CreationIndex = ++created;
+        CreationIndex = Interlocked.Increment(ref created);
         Hooks = HookSet.For(GetType());
     }
 
@@ -117,7 +117,7 @@ public abstract class Component
 /// <summary>Which lifecycle hooks a component type overrides, so the host skips the rest.</summary>
 internal readonly record struct HookSet(bool Tick, bool DrawOverlay)
 {
-    private static readonly Dictionary<Type, HookSet> Cache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, HookSet> Cache = new();
 
     public static HookSet For(Type type)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Reelhouse.Host;
@@ -9,8 +10,9 @@ namespace Reelhouse.Host;
 /// </summary>
 public static class Dispatch
 {
-    private static readonly Dictionary<(Type, string, Type?), Action<Component, object?>?> Cache = new();
-    private static readonly HashSet<(Type, string)> Reported = new();
+    // Shared by every host in the process (tests run games side by side), so safe across threads.
+    private static readonly ConcurrentDictionary<(Type, string, Type?), Action<Component, object?>?> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), bool> Reported = new();
 
     /// <summary>Whether the type has a public operation of this name (taking no argument or one).</summary>
     public static bool HasOperation(Type type, string name) => FindMethod(type, name, null) is not null || FindAnyOneArgument(type, name) is not null;
@@ -25,7 +27,7 @@ public static class Dispatch
             invoker = Build(type, name, argumentType);
             Cache[key] = invoker;
         }
-        if (invoker is null && Reported.Add((type, name)))
+        if (invoker is null && Reported.TryAdd((type, name), true))
         {
             target.Host.Log.Error($"Configuration error: {type.Name} has no operation '{name}' (called on '{target.SceneObject.Path}').");
         }
@@ -69,7 +71,7 @@ public static class Dispatch
                 delivered = true;
             }
         }
-        if (!delivered && Reported.Add((typeof(SceneObject), target.Path + "/" + name)))
+        if (!delivered && Reported.TryAdd((typeof(SceneObject), target.Path + "/" + name), true))
         {
             target.Host.Log.Error($"Configuration error: nothing on '{target.Path}' has an operation '{name}'.");
         }

@@ -39,6 +39,7 @@ public sealed class GameHost : IDisposable
 
     public GameHost(HostSetup setup)
     {
+        onThisThread = this;
         Log = setup.Log ?? new GameLog();
         Assets = setup.Assets ?? new AssetStore(AssetStore.FindRoot());
         Prefs = setup.Prefs ?? PreferenceStore.InMemory(Log);
@@ -64,6 +65,12 @@ public sealed class GameHost : IDisposable
     }
 
     private readonly Dictionary<Type, object> services = new();
+
+    [ThreadStatic]
+    private static GameHost? onThisThread;
+
+    /// <summary>The host whose game runs on this thread: the last one built or stepped on it (see <see cref="PerHost{T}"/>).</summary>
+    public static GameHost? OnThisThread => onThisThread;
 
     /// <summary>The player's data folder; null in tests and other runs that keep nothing on disk.</summary>
     public string? DataFolder { get; }
@@ -178,6 +185,7 @@ public sealed class GameHost : IDisposable
     /// <summary>One fixed step of game time.</summary>
     public void Step()
     {
+        onThisThread = this;
         mainThread = Environment.CurrentManagedThreadId;
         while (posted.TryDequeue(out var action))
         {

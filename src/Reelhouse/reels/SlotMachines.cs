@@ -71,9 +71,12 @@ public partial class SlotMachines : Component
 
     /// <summary>Set when the player leaves: the spin under way has been settled, and nothing more is staked here.</summary>
     private bool leaving;
-    public static int picks1;
+    // Handed from the reels to the bonus board, each game its own.
+    public static int picks1 { get => picksHandedOver.Value; set => picksHandedOver.Value = value; }
+    private static readonly PerHost<int> picksHandedOver = new();
     public bool touching;
-    public static float bonuscoins;
+    public static float bonuscoins { get => coinsHandedOver.Value; set => coinsHandedOver.Value = value; }
+    private static readonly PerHost<float> coinsHandedOver = new();
     public bool isAutoSpin;
 
     public const int ReelCount = 5;

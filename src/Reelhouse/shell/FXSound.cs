@@ -9,9 +9,9 @@ namespace Reelhouse.Shell;
 /// </summary>
 public class FXSound : Component
 {
-    private static FXSound? live;
+    private static readonly PerHost<FXSound?> live = new();
 
-    public static FXSound THIS => live!;
+    public static FXSound THIS => live.Value!;
 
     public SoundSource fxSound = null!;
 
@@ -37,5 +37,5 @@ public class FXSound : Component
     // A rising tone while the last reels are held for a possible feature.
     public AudioClip? Anticipation;
 
-    protected override void Init() => fxSound = AudioPlayerElection.Elect(this, ref live, PlayerSettings.Sound, PlayerSettings.SoundVolume);
+    protected override void Init() => fxSound = AudioPlayerElection.Elect(this, ref live.For(Host), PlayerSettings.Sound, PlayerSettings.SoundVolume);
 }

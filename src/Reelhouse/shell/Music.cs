@@ -9,16 +9,16 @@ namespace Reelhouse.Shell;
 /// </summary>
 public class Music : Component
 {
-    private static Music? live;
+    private static readonly PerHost<Music?> live = new();
 
-    public static Music THIS => live!;
+    public static Music THIS => live.Value!;
 
     public SoundSource musicAudioSource = null!;
 
     /// <summary>0: the main theme; 1: a second track no code plays; 2: the bonus theme.</summary>
     public List<AudioClip> music = new();
 
-    protected override void Init() => musicAudioSource = AudioPlayerElection.Elect(this, ref live, PlayerSettings.Music, PlayerSettings.MusicVolume);
+    protected override void Init() => musicAudioSource = AudioPlayerElection.Elect(this, ref live.For(Host), PlayerSettings.Music, PlayerSettings.MusicVolume);
 
     /// <summary>Starts track <paramref name="track"/> of the list from its beginning, looping (a machine's theme).</summary>
     public void PlayLooping(int track)

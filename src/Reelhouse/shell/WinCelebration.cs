@@ -35,14 +35,18 @@ public static class WinCelebration
         }
         if (coinsText is not null)
         {
-            coinsText.text = counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout), GameText.For(wallet.Host).Numbers);
+            coinsText.text = Counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout), GameText.For(wallet.Host).Numbers);
         }
     }
 
     /// <summary>A win has just been credited: the count-up's texts are made now, in the frame that pays it.</summary>
-    public static void Prime(DataManager wallet, float totalPayout) => counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout), GameText.For(wallet.Host).Numbers);
+    public static void Prime(DataManager wallet, float totalPayout) => Counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout), GameText.For(wallet.Host).Numbers);
 
-    private static readonly CountTexts counted = new();
+    // A cache of texts only (the same numbers always give the same text), one per thread that runs a game.
+    [ThreadStatic]
+    private static CountTexts? counted;
+
+    private static CountTexts Counted => counted ??= new();
 
     /// <summary>
     /// The balance's texts as it counts up, made together on the count's first frame: formatting a

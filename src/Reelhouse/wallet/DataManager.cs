@@ -16,7 +16,9 @@ public class DataManager : Component
     public const string FluxCoinsKey = "CoinsFluxGame";
     public const string FirstTimePlayKey = "FirstTimePlay";
 
-    public static DataManager? Instance { get; private set; }
+    private static readonly PerHost<DataManager?> instance = new();
+
+    public static DataManager? Instance { get => instance.Value; private set => instance.Value = value; }
 
     // Each event starts with a private handler that does nothing, so raising one needs no test.
     public static event Action<int> CheckTutorialUpdated = static _ => { };

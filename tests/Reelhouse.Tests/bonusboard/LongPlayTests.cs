@@ -28,6 +28,7 @@ public class LongPlayTests
         var history = PlayHistory.Of(world.Host).Written;
 
         var stakes = 0;
+        var read = 0;
         for (var frame = 0; frame < 2_000_000 && stakes < 2000; frame++)
         {
             world.Host.Step();
@@ -37,7 +38,11 @@ public class LongPlayTests
             }
             if (frame % 1000 == 0)
             {
-                stakes = history.Count(l => l.Contains("\"kind\":\"stake\""));
+                // Only the lines written since the last look: the record grows to thousands of lines.
+                for (; read < history.Count; read++)
+                {
+                    stakes += history[read].Contains("\"kind\":\"stake\"", StringComparison.Ordinal) ? 1 : 0;
+                }
             }
         }
         machine.AutoSpin();

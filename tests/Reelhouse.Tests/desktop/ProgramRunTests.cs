@@ -5,6 +5,7 @@ using Reelhouse.Wallet;
 namespace Reelhouse.Tests.Desktop;
 
 /// <summary>The whole program, headless, in this process: the command line, the data folder, the loop and the save on quit.</summary>
+[Collection(SerialTests.Name)]
 public sealed class ProgramRunTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("reelhouse-run-").FullName;

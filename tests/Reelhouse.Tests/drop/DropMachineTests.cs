@@ -226,26 +226,6 @@ public class DropMachineTests
     }
 
     [Fact]
-    public void A_thousand_seeded_drops_all_end_in_time_and_the_record_balances_to_the_stored_balance()
-    {
-        using var drop = new DropMachineFixture(coins: 1_000_000, seed: 2024);
-        var start = drop.Wallet.Coins;
-        var longest = 0f;
-        for (var n = 0; n < 1000; n++)
-        {
-            drop.Drop();
-            longest = MathF.Max(longest, drop.RunUntilIdle());
-        }
-
-        Assert.True(longest < 120f, $"the longest drop took {longest} s");
-        var lines = HistoryLedger.Parse(PlayHistory.Of(drop.Host).Written);
-        Assert.True(lines.OfKind("stake").Count() >= 1000);
-        Assert.True(lines.OfKind("dropWin").Any());
-        Assert.Equal(drop.Wallet.Coins, HistoryLedger.Balance(lines, start));
-        Assert.Equal(drop.Host.Prefs.GetInt(DataManager.CoinsKey), drop.Wallet.Coins);
-    }
-
-    [Fact]
     public void A_stone_that_never_comes_to_rest_does_not_hold_the_machine_up()
     {
         using var drop = new DropMachineFixture();

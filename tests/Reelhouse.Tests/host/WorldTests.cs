@@ -3,6 +3,7 @@ using Reelhouse.Host;
 
 namespace Reelhouse.Tests.Host;
 
+[Collection(SerialTests.Name)]
 public class WorldTests
 {
     private static Sprite Square(GameHost host) => host.Assets.Sprite("sprites/lobby/coin.png"); // 128 px: 1.28 units

@@ -8,6 +8,7 @@ using Reelhouse.Shell;
 namespace Reelhouse.Tests.Panels;
 
 /// <summary>The lobby's rules and rate controls, and the rules pages, played as a player would: by clicks on what is drawn, and by keys.</summary>
+[Collection(SerialTests.Name)]
 public sealed class RulesPanelTests : IDisposable
 {
     private static readonly Uri RulesAddress = new("https://reelhouse.test/rules");

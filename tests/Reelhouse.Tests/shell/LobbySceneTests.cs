@@ -6,6 +6,7 @@ using Reelhouse.Wallet;
 
 namespace Reelhouse.Tests.Shell;
 
+[Collection(SerialTests.Name)]
 public sealed class LobbySceneTests : IDisposable
 {
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;

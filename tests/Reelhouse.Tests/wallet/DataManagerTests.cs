@@ -3,6 +3,7 @@ using Reelhouse.Wallet;
 
 namespace Reelhouse.Tests.Wallet;
 
+[Collection(SerialTests.Name)]
 public class DataManagerTests
 {
     private static readonly SceneCatalog Scenes = new SceneCatalog()
