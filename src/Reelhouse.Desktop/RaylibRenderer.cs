@@ -19,8 +19,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly Dictionary<string, byte[]> utf8 = new();
     private readonly GameLog log;
     private readonly DecodedAssets decoded;
-    private readonly StaticLayers layers = new();
-    private readonly Action<int> drawLeading;
+    private readonly List<OpaqueBlocks?> opaque = new();
+    private readonly KeptFrame kept;
+    private RectF[] bounds = new RectF[256];
     private DrawList? frame;
     private Letterbox frameViewport;
     private FontAsset? frameFont;
@@ -29,7 +30,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         this.log = log;
         this.decoded = decoded;
-        drawLeading = DrawLeading;
+        kept = new KeptFrame(t => t.BackendSlot >= 0 ? opaque[t.BackendSlot] : null);
     }
 
     public void Draw(DrawList list, Letterbox viewport, FontAsset defaultFont, string? screenshotPath)
@@ -38,10 +39,21 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         frame = list;
         frameViewport = viewport;
         frameFont = defaultFont;
-        var cached = layers.Prepare(list.Commands, viewport, drawLeading);
-        Raylib.ClearBackground(Color.Black);
-        layers.Lay();
-        DrawCommands(cached, list.Count);
+        var commands = list.Commands;
+        if (bounds.Length < commands.Length)
+        {
+            bounds = new RectF[commands.Length * 2];
+        }
+        for (var i = 0; i < commands.Length; i++)
+        {
+            bounds[i] = BoundsOf(in commands[i]);
+        }
+        var regions = kept.Begin(commands, bounds.AsSpan(0, commands.Length), viewport);
+        foreach (var region in regions)
+        {
+            DrawCommands(region);
+        }
+        kept.End(regions);
         if (screenshotPath is not null)
         {
             SaveScreenshot(screenshotPath);
@@ -49,16 +61,31 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The frame's commands from <paramref name="first"/> to before <paramref name="end"/>, inside the letterboxed layout.</summary>
-    private void DrawCommands(int first, int end)
+    /// <summary>The frame's commands that reach into <paramref name="region"/>, clipped to it and to the letterboxed layout.</summary>
+    private void DrawCommands(PixelRect region)
     {
         var (scale, offset) = frameViewport;
         var font = frameFont!;
-        Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(ScreenInfo.LayoutWidth * scale), (int)MathF.Ceiling(ScreenInfo.LayoutHeight * scale));
+        var left = Math.Max(region.X, (int)offset.X);
+        var top = Math.Max(region.Y, (int)offset.Y);
+        var right = Math.Min(region.Right, (int)offset.X + (int)MathF.Ceiling(ScreenInfo.LayoutWidth * scale));
+        var bottom = Math.Min(region.Bottom, (int)offset.Y + (int)MathF.Ceiling(ScreenInfo.LayoutHeight * scale));
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
         Raylib.BeginMode2D(new Camera2D(offset, Vector2.Zero, 0f, scale));
         Rlgl.DisableBackfaceCulling();
-        foreach (ref readonly var command in frame!.Commands[first..end])
+        var commands = frame!.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
+            ref readonly var box = ref bounds[i];
+            if (!region.Overlaps(box.x, box.y, box.xMax, box.yMax))
+            {
+                continue;
+            }
             switch (command.kind)
             {
                 case DrawKind.Clear:
@@ -83,11 +110,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    /// <summary>Draws the frame's first commands into the static layers' texture (cleared as the screen is).</summary>
-    private void DrawLeading(int count)
+    private RectF BoundsOf(in DrawCommand c)
     {
-        Raylib.ClearBackground(Color.Black);
-        DrawCommands(0, count);
+        if (c.kind != DrawKind.Text)
+        {
+            return DrawBounds.Of(in c, frameViewport);
+        }
+        var (position, size, _) = PlaceText(in c, c.font ?? frameFont!, frameViewport.Scale);
+        return DrawBounds.OfText(in c, position, size, frameViewport);
     }
 
     /// <summary>
@@ -195,9 +225,23 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawText(in DrawCommand c, FontAsset fontAsset, float scale)
     {
+        var (position, _, spacing) = PlaceText(in c, fontAsset, scale);
         var font = FontOf(fontAsset);
-        var bytes = Utf8(c.text!);
-        fixed (byte* text = bytes)
+        fixed (byte* text = Utf8(c.text!))
+        {
+            if (c.shadowColor.a > 0f)
+            {
+                Raylib.DrawTextEx(font, (sbyte*)text, position + c.shadowOffset, c.fontSize, spacing, c.shadowColor.ToRaylib());
+            }
+            Raylib.DrawTextEx(font, (sbyte*)text, position, c.fontSize, spacing, c.color.ToRaylib());
+        }
+    }
+
+    /// <summary>Where text goes in its box by its alignment, how big it is, and the spacing of its letters (layout pixels).</summary>
+    private (Vector2 Position, Vector2 Size, float Spacing) PlaceText(in DrawCommand c, FontAsset fontAsset, float scale)
+    {
+        var font = FontOf(fontAsset);
+        fixed (byte* text = Utf8(c.text!))
         {
             var spacing = c.fontSize * 0.02f;
             var size = Raylib.MeasureTextEx(font, (sbyte*)text, c.fontSize, spacing);
@@ -207,12 +251,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var x = column switch { 0 => box.x, 1 => box.x + (box.width - size.X) / 2f, _ => box.xMax - size.X };
             var y = row switch { 0 => box.y, 1 => box.y + (box.height - size.Y) / 2f, _ => box.yMax - size.Y };
             // Whole window pixels keep small text crisp.
-            var position = new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale);
-            if (c.shadowColor.a > 0f)
-            {
-                Raylib.DrawTextEx(font, (sbyte*)text, position + c.shadowOffset, c.fontSize, spacing, c.shadowColor.ToRaylib());
-            }
-            Raylib.DrawTextEx(font, (sbyte*)text, position, c.fontSize, spacing, c.color.ToRaylib());
+            return (new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale), size, spacing);
         }
     }
 
@@ -236,8 +275,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (texture.BackendSlot < 0)
         {
             Texture2D loaded;
+            OpaqueBlocks? blocks = null;
             if (decoded.TryTake(texture.Path, out var image))
             {
+                blocks = OpaqueBlocks.Of(image);
                 loaded = Raylib.LoadTextureFromImage(image);
                 Raylib.UnloadImage(image);
             }
@@ -252,6 +293,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
             texture.BackendSlot = textures.Count;
             textures.Add(loaded);
+            opaque.Add(blocks);
         }
         return textures[texture.BackendSlot];
     }
@@ -271,7 +313,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        layers.Dispose();
+        kept.Dispose();
         foreach (var texture in textures)
         {
             Raylib.UnloadTexture(texture);
