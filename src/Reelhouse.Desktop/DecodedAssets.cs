@@ -18,7 +18,7 @@ internal sealed unsafe class DecodedAssets
     private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
         .Concat([0x2022, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2605]).Distinct().ToArray();
 
-    private readonly Dictionary<string, Image> images = new();
+    private readonly Dictionary<string, (Image Image, OpaqueBlocks? Opaque)> images = new();
     private readonly Dictionary<string, RasterFont> fonts = new();
 
     public void Decode(IEnumerable<HostTexture> textures, IEnumerable<FontAsset> fontAssets)
@@ -29,13 +29,14 @@ internal sealed unsafe class DecodedAssets
             paths = textures.Select(t => t.Path).Distinct().Where(p => !images.ContainsKey(p)).ToArray();
         }
         var fontPaths = fontAssets.Select(f => f.Path).Distinct().ToArray();
-        var decoded = new Image[paths.Length];
+        var decoded = new (Image, OpaqueBlocks?)[paths.Length];
         var rasterised = new RasterFont[fontPaths.Length];
         Parallel.For(0, paths.Length + fontPaths.Length, i =>
         {
             if (i < paths.Length)
             {
-                decoded[i] = Raylib.LoadImage(paths[i]);
+                var image = Raylib.LoadImage(paths[i]);
+                decoded[i] = (image, OpaqueBlocks.Of(image));
             }
             else
             {
@@ -55,11 +56,14 @@ internal sealed unsafe class DecodedAssets
         }
     }
 
-    public bool TryTake(string path, out Image image)
+    /// <summary>A decoded image waiting for upload, with its opaque blocks (read while decoding).</summary>
+    public bool TryTake(string path, out Image image, out OpaqueBlocks? opaque)
     {
         lock (images)
         {
-            return images.Remove(path, out image);
+            var found = images.Remove(path, out var waiting);
+            (image, opaque) = waiting;
+            return found;
         }
     }
 

@@ -30,49 +30,76 @@ internal sealed class OpaqueBlocks
     public int Height { get; }
 
     /// <summary>Reads an image's alpha before it goes to the GPU; null for an image with no opaque block (or in a format it does not read).</summary>
-    public static unsafe OpaqueBlocks? Of(Image image) =>
-        image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data is null
-            ? null
-            : Of(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height), image.Width, image.Height);
-
-    /// <summary>The blocks of RGBA pixels (alpha the top byte of each, as little-endian machines read them), row by row; null when none is opaque.</summary>
-    public static OpaqueBlocks? Of(ReadOnlySpan<uint> pixels, int w, int h)
+    public static unsafe OpaqueBlocks? Of(Image image) => image.Format switch
     {
-        if (w < Block || h < Block)
-        {
-            return null;
-        }
+        _ when image.Data is null || (long)image.Width * image.Height < MinTexels => null,
+        PixelFormat.UncompressedR8G8B8A8 => Of(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height), image.Width, image.Height),
+        PixelFormat.UncompressedR8G8B8 => Solid(image.Width, image.Height),
+        _ => null,
+    };
+
+    private static OpaqueBlocks Solid(int w, int h)
+    {
         var columns = (w + Block - 1) / Block;
         var rows = (h + Block - 1) / Block;
         var opaque = new bool[columns * rows];
-        var any = false;
-        for (var by = 0; by < rows; by++)
-        {
-            for (var bx = 0; bx < columns; bx++)
-            {
-                var solid = Solid(pixels, w, h, bx * Block - 1, by * Block - 1, Math.Min(w, (bx + 1) * Block) + 1, Math.Min(h, (by + 1) * Block) + 1);
-                opaque[by * columns + bx] = solid;
-                any |= solid;
-            }
-        }
-        return any ? new OpaqueBlocks(opaque, columns, rows, w, h) : null;
+        opaque.AsSpan().Fill(true);
+        return new OpaqueBlocks(opaque, columns, rows, w, h);
     }
 
-    /// <summary>Whether every texel from (x0, y0) to before (x1, y1), wrapped into the image, has full alpha.</summary>
-    private static bool Solid(ReadOnlySpan<uint> pixels, int w, int h, int x0, int y0, int x1, int y1)
+    /// <summary>
+    /// The blocks of RGBA pixels (alpha the top byte of each, as little-endian machines read them),
+    /// row by row; null when none is opaque or the image is too small to hide much. Each row is
+    /// searched for its runs of texels short of full alpha, and every block whose texels or ring
+    /// such a run reaches is struck out.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)] // runs once per image: straight to optimised code
+    public static OpaqueBlocks? Of(ReadOnlySpan<uint> pixels, int w, int h)
     {
-        for (var y = y0; y < y1; y++)
+        if ((long)w * h < MinTexels || w < Block || h < Block)
         {
-            var row = (y + h) % h * w;
-            for (var x = x0; x < x1; x++)
+            return null;
+        }
+        var blocks = Solid(w, h);
+        var (opaque, columns) = (blocks.opaque, blocks.columns);
+        for (var y = 0; y < h; y++)
+        {
+            var row = pixels.Slice(y * w, w);
+            for (var x = 0; x < w;)
             {
-                if (pixels[row + (x + w) % w] >> 24 != 0xFF)
+                var clear = row[x..].IndexOfAnyInRange(0u, 0xFEFFFFFFu);
+                if (clear < 0)
                 {
-                    return false;
+                    break;
                 }
+                var start = x + clear;
+                var solid = row[start..].IndexOfAnyInRange(0xFF000000u, 0xFFFFFFFFu);
+                var end = solid < 0 ? w : start + solid;
+                for (var ring = y - 1; ring <= y + 1; ring++)
+                {
+                    StrikeOut(opaque.AsSpan((ring + h) % h / Block * columns, columns), w, start - 1, end);
+                }
+                x = end;
             }
         }
-        return true;
+        return opaque.AsSpan().Contains(true) ? blocks : null;
+    }
+
+    /// <summary>Images smaller than this many texels are not read: small sprites hide little, and reading costs start-up time.</summary>
+    public const int MinTexels = 256 * 256;
+
+    /// <summary>Strikes out the blocks of a row of blocks holding any texel from x0 to x1 (inclusive; one past either edge wraps).</summary>
+    private static void StrikeOut(Span<bool> blocks, int w, int x0, int x1)
+    {
+        if (x0 < 0)
+        {
+            blocks[^1] = false;
+        }
+        if (x1 >= w)
+        {
+            blocks[0] = false;
+        }
+        blocks[(Math.Max(0, x0) / Block)..(Math.Min(w - 1, x1) / Block + 1)].Clear();
     }
 
     /// <summary>Whether all texels from (u0, v0) to (u1, v1) lie in opaque blocks (whose rings hold the texels filtering mixes in).</summary>

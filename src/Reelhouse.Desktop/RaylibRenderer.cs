@@ -276,9 +276,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             Texture2D loaded;
             OpaqueBlocks? blocks = null;
-            if (decoded.TryTake(texture.Path, out var image))
+            if (decoded.TryTake(texture.Path, out var image, out blocks))
             {
-                blocks = OpaqueBlocks.Of(image);
                 loaded = Raylib.LoadTextureFromImage(image);
                 Raylib.UnloadImage(image);
             }

@@ -113,23 +113,24 @@ public class KeptFrameTests
     [InlineData(32, 32, 16, 16, false)] // over the hole
     [InlineData(16, 32, 16, 16, false)] // next to it: filtering mixes the hole's edge in
     [InlineData(48, 0, 16, 16, true)]
+    [InlineData(240, 240, 16, 16, true)] // the far corner: its ring wraps round to opaque texels
     public void An_unturned_sprite_at_full_alpha_hides_what_is_under_its_opaque_texels(int x, int y, int width, int height, bool hides)
     {
-        // 64 x 64, opaque but for a clear square from (32, 32) to (40, 40).
-        var pixels = new uint[64 * 64];
+        // 256 x 256, opaque but for a clear square from (32, 32) to (40, 40).
+        var pixels = new uint[256 * 256];
         for (var i = 0; i < pixels.Length; i++)
         {
-            var (px, py) = (i % 64, i / 64);
+            var (px, py) = (i % 256, i / 256);
             pixels[i] = px is >= 32 and < 40 && py is >= 32 and < 40 ? 0x00FFFFFFu : 0xFFFFFFFFu;
         }
-        var blocks = OpaqueBlocks.Of(pixels, 64, 64);
-        var sprite = new DrawCommand { kind = DrawKind.Texture, texture = Art, source = new RectF(0f, 0f, 64f, 64f), destination = new RectF(0f, 0f, 64f, 64f), color = Color.White };
+        var blocks = OpaqueBlocks.Of(pixels, 256, 256);
+        var sprite = new DrawCommand { kind = DrawKind.Texture, texture = Art, source = new RectF(0f, 0f, 256f, 256f), destination = new RectF(0f, 0f, 256f, 256f), color = Color.White };
         var box = new Letterbox(1f, Vector2.Zero);
         var tile = new PixelRect(x, y, width, height);
 
-        Assert.Equal(hides, OpaqueBlocks.Hides(in sprite, blocks, box, tile, 64, 64));
-        Assert.False(OpaqueBlocks.Hides(sprite with { color = Color.White.WithAlpha(0.9f) }, blocks, box, tile, 64, 64));
-        Assert.False(OpaqueBlocks.Hides(sprite with { additive = true }, blocks, box, tile, 64, 64));
-        Assert.False(OpaqueBlocks.Hides(sprite with { rotationDegrees = 10f }, blocks, box, tile, 64, 64));
+        Assert.Equal(hides, OpaqueBlocks.Hides(in sprite, blocks, box, tile, 256, 256));
+        Assert.False(OpaqueBlocks.Hides(sprite with { color = Color.White.WithAlpha(0.9f) }, blocks, box, tile, 256, 256));
+        Assert.False(OpaqueBlocks.Hides(sprite with { additive = true }, blocks, box, tile, 256, 256));
+        Assert.False(OpaqueBlocks.Hides(sprite with { rotationDegrees = 10f }, blocks, box, tile, 256, 256));
     }
 }
