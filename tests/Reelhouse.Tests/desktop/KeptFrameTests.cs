@@ -133,4 +133,18 @@ public class KeptFrameTests
         Assert.False(OpaqueBlocks.Hides(sprite with { additive = true }, blocks, box, tile, 256, 256));
         Assert.False(OpaqueBlocks.Hides(sprite with { rotationDegrees = 10f }, blocks, box, tile, 256, 256));
     }
+
+    [Theory]
+    [InlineData(240, 96, false)] // the block holding the clear texel
+    [InlineData(0, 96, false)] // the far side: filtering wraps round to it
+    [InlineData(16, 96, true)]
+    [InlineData(240, 80, true)]
+    public void A_clear_texel_on_an_edge_spoils_the_blocks_on_both_sides_of_the_wrap(int x, int y, bool hides)
+    {
+        var pixels = Enumerable.Repeat(0xFFFFFFFFu, 256 * 256).ToArray();
+        pixels[100 * 256 + 255] = 0x80FFFFFFu;
+        var sprite = new DrawCommand { kind = DrawKind.Texture, texture = Art, source = new RectF(0f, 0f, 256f, 256f), destination = new RectF(0f, 0f, 256f, 256f), color = Color.White };
+
+        Assert.Equal(hides, OpaqueBlocks.Hides(in sprite, OpaqueBlocks.Of(pixels, 256, 256), new Letterbox(1f, Vector2.Zero), new PixelRect(x, y, 16, 16), 256, 256));
+    }
 }
