@@ -90,12 +90,12 @@ internal sealed unsafe class DecodedAssets
     }
 
     /// <summary>The image of <paramref name="path"/> if it was asked for, decoded now or waited for if need be; false if it never was.</summary>
-    public bool TryTake(string path, out Image image) => TryTake(path, readyOnly: false, out image);
+    public bool TryTake(string path, out Image image, out OpaqueBlocks? opaque) => TryTake(path, readyOnly: false, out image, out opaque);
 
     /// <summary>The image of <paramref name="path"/> if its decoding has finished; never waits.</summary>
-    public bool TryTakeReady(string path, out Image image) => TryTake(path, readyOnly: true, out image);
+    public bool TryTakeReady(string path, out Image image, out OpaqueBlocks? opaque) => TryTake(path, readyOnly: true, out image, out opaque);
 
-    private bool TryTake(string path, bool readyOnly, out Image image)
+    private bool TryTake(string path, bool readyOnly, out Image image, out OpaqueBlocks? opaque)
     {
         PendingImage? pending;
         lock (images)
@@ -103,11 +103,12 @@ internal sealed unsafe class DecodedAssets
             if (!images.TryGetValue(path, out pending) || (readyOnly && !pending.Decoded))
             {
                 image = default;
+                opaque = null;
                 return false;
             }
             images.Remove(path);
         }
-        image = pending.Take();
+        (image, opaque) = pending.Take();
         return true;
     }
 
@@ -168,6 +169,7 @@ internal sealed class PendingImage(string path)
     private readonly ManualResetEventSlim finished = new();
     private int state;
     private Image image;
+    private OpaqueBlocks? opaque;
 
     public bool Decoded => Volatile.Read(ref state) == Done;
 
@@ -176,16 +178,18 @@ internal sealed class PendingImage(string path)
         if (Interlocked.CompareExchange(ref state, Decoding, Waiting) == Waiting)
         {
             image = Raylib.LoadImage(path);
+            // Which parts of it hide what is under them, read here off the main thread.
+            opaque = OpaqueBlocks.Of(image);
             Volatile.Write(ref state, Done);
             finished.Set();
         }
     }
 
-    /// <summary>The decoded image; decodes it here if no worker has begun, else waits for the worker.</summary>
-    public Image Take()
+    /// <summary>The decoded image and its opaque blocks; decodes it here if no worker has begun, else waits for the worker.</summary>
+    public (Image Image, OpaqueBlocks? Opaque) Take()
     {
         DecodeUnlessTaken();
         finished.Wait();
-        return image;
+        return (image, opaque);
     }
 }

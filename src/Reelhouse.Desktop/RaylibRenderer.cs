@@ -21,10 +21,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly Dictionary<string, byte[]> utf8 = new();
     private readonly GameLog log;
     private readonly DecodedAssets decoded;
-    private readonly StaticLayers layers = new();
-    private readonly Action<int> drawLeading;
     private readonly LabelBoxes.OpacityAt opacityAt;
     private readonly Dictionary<HostTexture, Image> readBack = new();
+    private readonly List<OpaqueBlocks?> opaque = new();
+    private readonly KeptFrame kept;
+    private RectF[] bounds = new RectF[256];
     private DrawList? frame;
     private Letterbox frameViewport;
     private FontAsset? frameFont;
@@ -36,8 +37,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         this.log = log;
         this.decoded = decoded;
-        drawLeading = DrawLeading;
         opacityAt = OpacityAt;
+        kept = new KeptFrame(t => t.BackendSlot >= 0 ? opaque[t.BackendSlot] : null);
     }
 
     public void Draw(DrawList list, Letterbox viewport, FontAsset defaultFont, string? screenshotPath)
@@ -46,10 +47,21 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         frame = list;
         frameViewport = viewport;
         frameFont = defaultFont;
-        var cached = layers.Prepare(list.Commands, viewport, drawLeading);
-        Raylib.ClearBackground(Color.Black);
-        layers.Lay();
-        DrawCommands(cached, list.Count);
+        var commands = list.Commands;
+        if (bounds.Length < commands.Length)
+        {
+            bounds = new RectF[commands.Length * 2];
+        }
+        for (var i = 0; i < commands.Length; i++)
+        {
+            bounds[i] = BoundsOf(in commands[i]);
+        }
+        var regions = kept.Begin(commands, bounds.AsSpan(0, commands.Length), viewport);
+        foreach (var region in regions)
+        {
+            DrawCommands(region);
+        }
+        kept.End(regions);
         if (screenshotPath is not null)
         {
             SaveScreenshot(screenshotPath);
@@ -61,16 +73,31 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The frame's commands from <paramref name="first"/> to before <paramref name="end"/>, inside the letterboxed layout.</summary>
-    private void DrawCommands(int first, int end)
+    /// <summary>The frame's commands that reach into <paramref name="region"/>, clipped to it and to the letterboxed layout.</summary>
+    private void DrawCommands(PixelRect region)
     {
         var (scale, offset) = frameViewport;
         var font = frameFont!;
-        Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(ScreenInfo.LayoutWidth * scale), (int)MathF.Ceiling(ScreenInfo.LayoutHeight * scale));
+        var left = Math.Max(region.X, (int)offset.X);
+        var top = Math.Max(region.Y, (int)offset.Y);
+        var right = Math.Min(region.Right, (int)offset.X + (int)MathF.Ceiling(ScreenInfo.LayoutWidth * scale));
+        var bottom = Math.Min(region.Bottom, (int)offset.Y + (int)MathF.Ceiling(ScreenInfo.LayoutHeight * scale));
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
         Raylib.BeginMode2D(new Camera2D(offset, Vector2.Zero, 0f, scale));
         Rlgl.DisableBackfaceCulling();
-        foreach (ref readonly var command in frame!.Commands[first..end])
+        var commands = frame!.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
+            ref readonly var box = ref bounds[i];
+            if (!region.Overlaps(box.x, box.y, box.xMax, box.yMax))
+            {
+                continue;
+            }
             switch (command.kind)
             {
                 case DrawKind.Clear:
@@ -95,11 +122,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    /// <summary>Draws the frame's first commands into the static layers' texture (cleared as the screen is).</summary>
-    private void DrawLeading(int count)
+    private RectF BoundsOf(in DrawCommand c)
     {
-        Raylib.ClearBackground(Color.Black);
-        DrawCommands(0, count);
+        if (c.kind != DrawKind.Text)
+        {
+            return DrawBounds.Of(in c, frameViewport);
+        }
+        var font = FontOf(c.font ?? frameFont!);
+        fixed (byte* text = Utf8(c.text!))
+        {
+            var (position, size, fontSize, _) = Place(c, font, text, frameViewport.Scale);
+            return DrawBounds.OfText(in c, position, size, OutlineAt(c, fontSize), frameViewport);
+        }
     }
 
     /// <summary>
@@ -132,11 +166,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var texture = waiting[i];
             if (texture.BackendSlot < 0)
             {
-                if (!decoded.TryTakeReady(texture.Path, out var image))
+                if (!decoded.TryTakeReady(texture.Path, out var image, out var blocks))
                 {
                     continue;
                 }
-                Upload(texture, image);
+                Upload(texture, image, blocks);
                 budget -= 4L * texture.width * texture.height;
                 uploaded = true;
             }
@@ -294,7 +328,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private static float OutlineAt(in DrawCommand c, float fontSize) =>
         MathF.Max(MathF.Min(c.outlineWidth, 1.5f), c.outlineWidth * fontSize / c.fontSize);
 
-    // Every text of the frame, drawn now or held in the static layers, as the screenshot shows it.
+    // Every text of the frame, as the screenshot shows it.
     private void WriteLabelBoxes(DrawList list, string screenshotPath)
     {
         var labels = new LabelBoxes();
@@ -373,9 +407,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         if (texture.BackendSlot < 0)
         {
-            if (decoded.TryTake(texture.Path, out var image))
+            if (decoded.TryTake(texture.Path, out var image, out var blocks))
             {
-                Upload(texture, image);
+                Upload(texture, image, blocks);
             }
             else
             {
@@ -386,13 +420,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>Sends the decoded image to the GPU and frees its pixels here.</summary>
-    private void Upload(HostTexture texture, Image image)
+    private void Upload(HostTexture texture, Image image, OpaqueBlocks? blocks)
     {
-        Keep(texture, Raylib.LoadTextureFromImage(image));
+        Keep(texture, Raylib.LoadTextureFromImage(image), blocks);
         Raylib.UnloadImage(image);
     }
 
-    private void Keep(HostTexture texture, Texture2D loaded)
+    private void Keep(HostTexture texture, Texture2D loaded, OpaqueBlocks? blocks = null)
     {
         if (loaded.Id == 0)
         {
@@ -401,6 +435,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
         texture.BackendSlot = textures.Count;
         textures.Add(loaded);
+        opaque.Add(blocks);
     }
 
     private Font FontOf(FontAsset asset)
@@ -418,7 +453,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        layers.Dispose();
+        kept.Dispose();
         foreach (var texture in textures)
         {
             Raylib.UnloadTexture(texture);

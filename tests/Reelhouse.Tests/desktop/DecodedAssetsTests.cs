@@ -23,12 +23,12 @@ public class DecodedAssetsTests
             foreach (var texture in left.ToArray())
             {
                 Image image;
-                if (readyOnly ? decoded.TryTakeReady(texture.Path, out image) : decoded.TryTake(texture.Path, out image))
+                if (readyOnly ? decoded.TryTakeReady(texture.Path, out image, out _) : decoded.TryTake(texture.Path, out image, out _))
                 {
                     Assert.Equal((texture.width, texture.height), (image.Width, image.Height));
                     Raylib.UnloadImage(image);
                     left.Remove(texture);
-                    Assert.False(decoded.TryTake(texture.Path, out _)); // taken once
+                    Assert.False(decoded.TryTake(texture.Path, out _, out _)); // taken once
                 }
             }
             Thread.Sleep(readyOnly ? 1 : 0);

@@ -1,0 +1,178 @@
+namespace Reelhouse.Desktop;
+
+/// <summary>A rectangle of window pixels: x and y of the upper left corner, y growing downwards.</summary>
+internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public int Right => X + Width;
+    public int Bottom => Y + Height;
+
+    public bool Overlaps(float left, float top, float right, float bottom) => left < Right && right > X && top < Bottom && bottom > Y;
+}
+
+/// <summary>
+/// The parts of the window that must be drawn again, marked on a grid of tiles from the boxes of
+/// what changed and handed out as a few rectangles (runs of marked tiles). A change under
+/// something that hides the whole of a tile marks nothing there. Each rectangle costs a pass over
+/// the draw list, so when there are more than the limit the tiles are taken in larger squares
+/// until there are few enough; when most of the window is marked it is drawn whole. Nothing is
+/// allocated once the window's size is set.
+/// </summary>
+internal sealed class DirtyRegions
+{
+    /// <summary>The side of a tile, in window pixels.</summary>
+    public const int Tile = 32;
+
+    /// <summary>Above this share of the window marked, one pass over the whole of it is cheaper.</summary>
+    public const float WholeShare = 0.6f;
+
+    private readonly List<PixelRect> regions = new(64);
+    private bool[] marked = [];
+    private bool[] coarse = [];
+    private int width;
+    private int height;
+    private bool whole;
+
+    public int Columns { get; private set; }
+    public int Rows { get; private set; }
+
+    /// <summary>Starts a frame of a window this size with nothing marked.</summary>
+    public void Reset(int windowWidth, int windowHeight)
+    {
+        width = windowWidth;
+        height = windowHeight;
+        Columns = (width + Tile - 1) / Tile;
+        Rows = (height + Tile - 1) / Tile;
+        if (marked.Length < Columns * Rows)
+        {
+            marked = new bool[Columns * Rows];
+            coarse = new bool[Columns * Rows];
+        }
+        marked.AsSpan(0, Columns * Rows).Clear();
+        whole = false;
+    }
+
+    /// <summary>The window pixels of a tile.</summary>
+    public PixelRect TileRect(int column, int row) =>
+        new(column * Tile, row * Tile, Math.Min(width, (column + 1) * Tile) - column * Tile, Math.Min(height, (row + 1) * Tile) - row * Tile);
+
+    /// <summary>The tiles a box of window pixels reaches (empty where it is off the window).</summary>
+    public (int X0, int Y0, int X1, int Y1) TilesOf(float left, float top, float right, float bottom) =>
+        (Math.Max(0, (int)MathF.Floor(left) / Tile), Math.Max(0, (int)MathF.Floor(top) / Tile),
+         Math.Min(Columns - 1, ((int)MathF.Ceiling(right) - 1) / Tile), Math.Min(Rows - 1, ((int)MathF.Ceiling(bottom) - 1) / Tile));
+
+    /// <summary>Marks the whole window.</summary>
+    public void MarkWhole() => whole = true;
+
+    /// <summary>
+    /// Marks the tiles a box of window pixels reaches, for the command at <paramref name="index"/>
+    /// of a list whose <paramref name="hiddenBelow"/> gives each tile's last command that hides all of it:
+    /// a command under that one marks nothing there.
+    /// </summary>
+    public void Mark(float left, float top, float right, float bottom, int index, ReadOnlySpan<int> hiddenBelow)
+    {
+        if (right <= 0f || bottom <= 0f || left >= width || top >= height || right <= left || bottom <= top)
+        {
+            return;
+        }
+        var (x0, y0, x1, y1) = TilesOf(left, top, right, bottom);
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var t = y * Columns + x;
+                marked[t] |= index >= hiddenBelow[t];
+            }
+        }
+    }
+
+    /// <summary>Whether the last <see cref="Rectangles"/> gave the whole window for the marked tiles alone (not for <see cref="MarkWhole"/>).</summary>
+    public bool WholeByChange { get; private set; }
+
+    /// <summary>At most <paramref name="limit"/> rectangles that together cover every marked tile.</summary>
+    public ReadOnlySpan<PixelRect> Rectangles(int limit)
+    {
+        regions.Clear();
+        WholeByChange = false;
+        for (var size = 1; ; size *= 2)
+        {
+            var columns = (Columns + size - 1) / size;
+            var rows = (Rows + size - 1) / size;
+            var count = Coarsen(size, columns, rows);
+            if (count * (long)Tile * Tile * size * size >= WholeShare * width * height)
+            {
+                WholeByChange = true;
+                break;
+            }
+            Runs(Tile * size, columns, rows);
+            if (regions.Count <= limit && !whole)
+            {
+                return Span();
+            }
+            if (regions.Count <= limit)
+            {
+                break;
+            }
+        }
+        regions.Clear();
+        regions.Add(new PixelRect(0, 0, width, height));
+        return Span();
+    }
+
+    private ReadOnlySpan<PixelRect> Span() => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(regions);
+
+    /// <summary>Squares of size by size tiles, each marked when any of its tiles is; returns how many are.</summary>
+    private int Coarsen(int size, int columns, int rows)
+    {
+        var grid = coarse.AsSpan(0, columns * rows);
+        grid.Clear();
+        var count = 0;
+        for (var y = 0; y < Rows; y++)
+        {
+            for (var x = 0; x < Columns; x++)
+            {
+                if (marked[y * Columns + x])
+                {
+                    ref var c = ref grid[y / size * columns + x / size];
+                    count += c ? 0 : 1;
+                    c = true;
+                }
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Turns the marked squares into rectangles: a run along a row, grown down while the rows below have the same run marked.</summary>
+    private void Runs(int tile, int columns, int rows)
+    {
+        regions.Clear();
+        var grid = coarse.AsSpan(0, columns * rows);
+        for (var y = 0; y < rows; y++)
+        {
+            for (var x = 0; x < columns; x++)
+            {
+                if (!grid[y * columns + x])
+                {
+                    continue;
+                }
+                var end = x;
+                while (end + 1 < columns && grid[y * columns + end + 1])
+                {
+                    end++;
+                }
+                var bottom = y;
+                while (bottom + 1 < rows && grid.Slice((bottom + 1) * columns + x, end - x + 1).IndexOf(false) < 0)
+                {
+                    bottom++;
+                }
+                for (var r = y; r <= bottom; r++)
+                {
+                    grid.Slice(r * columns + x, end - x + 1).Clear();
+                }
+                var left = x * tile;
+                var top = y * tile;
+                regions.Add(new PixelRect(left, top, Math.Min(width, (end + 1) * tile) - left, Math.Min(height, (bottom + 1) * tile) - top));
+                x = end;
+            }
+        }
+    }
+}

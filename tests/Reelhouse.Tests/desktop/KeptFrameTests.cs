@@ -1,0 +1,150 @@
+using System.Numerics;
+using Reelhouse.Desktop;
+using Reelhouse.Host;
+
+namespace Reelhouse.Tests.Desktop;
+
+/// <summary>What the kept frame draws again: the pairing of two frames' draw lists, the marked tiles and what hides them.</summary>
+public class KeptFrameTests
+{
+    private static readonly Texture Art = new("art.png", 64, 64);
+
+    /// <summary>A sprite at x (its other fields fixed), so a letter of a case string stands for one command.</summary>
+    private static DrawCommand Sprite(char name) => new()
+    {
+        kind = DrawKind.Texture,
+        texture = Art,
+        destination = new RectF(name * 10f, 0f, 8f, 8f),
+        color = Color.White,
+    };
+
+    [Theory]
+    [InlineData("abcdef", "abcdef", "", "")] // a still frame: nothing changed
+    [InlineData("abcdef", "abXdef", "c", "X")] // one thing moved: only where it was and where it is
+    [InlineData("abcdef", "abcXYdef", "", "XY")] // particles born in the middle
+    [InlineData("abcXYdef", "abcdef", "XY", "")] // and gone again
+    [InlineData("aPQRSTUVz", "apqrstuvz", "PQRSTUV", "pqrstuv")] // a whole run moved, the frame round it still
+    [InlineData("abc", "xyz", "abc", "xyz")]
+    [InlineData("", "abc", "", "abc")]
+    public void Only_commands_without_an_equal_partner_in_order_count_as_changed(string before, string now, string goneBefore, string newNow)
+    {
+        var a = before.Select(Sprite).ToArray();
+        var b = now.Select(Sprite).ToArray();
+        var aKept = new bool[a.Length];
+        var bKept = new bool[b.Length];
+
+        DrawListDiff.Pair(a, a.Select(c => DrawListDiff.Hash(in c)).ToArray(), b, b.Select(c => DrawListDiff.Hash(in c)).ToArray(), aKept, bKept);
+
+        Assert.Equal(goneBefore, new string(before.Where((_, i) => !aKept[i]).ToArray()));
+        Assert.Equal(newNow, new string(now.Where((_, i) => !bKept[i]).ToArray()));
+    }
+
+    [Fact]
+    public void A_pairing_never_crosses_so_a_command_that_moved_in_the_order_counts_as_changed()
+    {
+        var a = "abc".Select(Sprite).ToArray();
+        var b = "cab".Select(Sprite).ToArray();
+        var aKept = new bool[3];
+        var bKept = new bool[3];
+
+        DrawListDiff.Pair(a, a.Select(c => DrawListDiff.Hash(in c)).ToArray(), b, b.Select(c => DrawListDiff.Hash(in c)).ToArray(), aKept, bKept);
+
+        // However it pairs, the kept ones keep their order and something is changed in each list.
+        Assert.Contains(false, aKept);
+        Assert.Contains(false, bKept);
+        Assert.Equal(aKept.Count(k => k), bKept.Count(k => k));
+    }
+
+    /// <summary>A window's regions with nothing hidden in any tile.</summary>
+    private static (DirtyRegions Regions, int[] Hidden) Window(int width, int height)
+    {
+        var regions = new DirtyRegions();
+        regions.Reset(width, height);
+        var hidden = new int[regions.Columns * regions.Rows];
+        Array.Fill(hidden, -1);
+        return (regions, hidden);
+    }
+
+    [Fact]
+    public void A_change_marks_the_tiles_its_box_reaches_unless_a_later_command_hides_them_all()
+    {
+        var (regions, hidden) = Window(320, 180);
+        hidden[0] = 5; // tile (0, 0) is wholly covered by command 5
+
+        regions.Mark(10f, 10f, 40f, 20f, index: 3, hidden); // under the cover in tile (0, 0), uncovered in tile (1, 0)
+
+        Assert.Equal([new PixelRect(32, 0, 32, 32)], regions.Rectangles(limit: 12).ToArray());
+    }
+
+    [Fact]
+    public void Scattered_changes_come_as_few_rectangles_covering_them_all_and_most_of_the_window_as_the_whole()
+    {
+        var (regions, hidden) = Window(1280, 720);
+        var sparks = Enumerable.Range(0, 40).Select(i => new Vector2(i * 97 % 1240, i * 53 % 690)).ToArray();
+        foreach (var p in sparks)
+        {
+            regions.Mark(p.X, p.Y, p.X + 20f, p.Y + 20f, 0, hidden);
+        }
+
+        var rectangles = regions.Rectangles(limit: 8).ToArray();
+
+        Assert.InRange(rectangles.Length, 1, 8);
+        // Every pixel of every spark is in some rectangle.
+        foreach (var p in sparks)
+        {
+            for (var y = p.Y; y < p.Y + 20f; y++)
+            {
+                for (var x = p.X; x < p.X + 20f; x++)
+                {
+                    Assert.Contains(rectangles, r => r.X <= x && x < r.Right && r.Y <= y && y < r.Bottom);
+                }
+            }
+        }
+        Assert.False(regions.WholeByChange);
+
+        regions.Reset(1280, 720);
+        regions.Mark(0f, 0f, 1000f, 600f, 0, hidden);
+        Assert.Equal([new PixelRect(0, 0, 1280, 720)], regions.Rectangles(limit: 8).ToArray());
+        Assert.True(regions.WholeByChange);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 16, 16, true)] // opaque texels only
+    [InlineData(32, 32, 16, 16, false)] // over the hole
+    [InlineData(16, 32, 16, 16, false)] // next to it: filtering mixes the hole's edge in
+    [InlineData(48, 0, 16, 16, true)]
+    [InlineData(240, 240, 16, 16, true)] // the far corner: its ring wraps round to opaque texels
+    public void An_unturned_sprite_at_full_alpha_hides_what_is_under_its_opaque_texels(int x, int y, int width, int height, bool hides)
+    {
+        // 256 x 256, opaque but for a clear square from (32, 32) to (40, 40).
+        var pixels = new uint[256 * 256];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var (px, py) = (i % 256, i / 256);
+            pixels[i] = px is >= 32 and < 40 && py is >= 32 and < 40 ? 0x00FFFFFFu : 0xFFFFFFFFu;
+        }
+        var blocks = OpaqueBlocks.Of(pixels, 256, 256);
+        var sprite = new DrawCommand { kind = DrawKind.Texture, texture = Art, source = new RectF(0f, 0f, 256f, 256f), destination = new RectF(0f, 0f, 256f, 256f), color = Color.White };
+        var box = new Letterbox(1f, Vector2.Zero);
+        var tile = new PixelRect(x, y, width, height);
+
+        Assert.Equal(hides, OpaqueBlocks.Hides(in sprite, blocks, box, tile, 256, 256));
+        Assert.False(OpaqueBlocks.Hides(sprite with { color = Color.White.WithAlpha(0.9f) }, blocks, box, tile, 256, 256));
+        Assert.False(OpaqueBlocks.Hides(sprite with { additive = true }, blocks, box, tile, 256, 256));
+        Assert.False(OpaqueBlocks.Hides(sprite with { rotationDegrees = 10f }, blocks, box, tile, 256, 256));
+    }
+
+    [Theory]
+    [InlineData(240, 96, false)] // the block holding the clear texel
+    [InlineData(0, 96, false)] // the far side: filtering wraps round to it
+    [InlineData(16, 96, true)]
+    [InlineData(240, 80, true)]
+    public void A_clear_texel_on_an_edge_spoils_the_blocks_on_both_sides_of_the_wrap(int x, int y, bool hides)
+    {
+        var pixels = Enumerable.Repeat(0xFFFFFFFFu, 256 * 256).ToArray();
+        pixels[100 * 256 + 255] = 0x80FFFFFFu;
+        var sprite = new DrawCommand { kind = DrawKind.Texture, texture = Art, source = new RectF(0f, 0f, 256f, 256f), destination = new RectF(0f, 0f, 256f, 256f), color = Color.White };
+
+        Assert.Equal(hides, OpaqueBlocks.Hides(in sprite, OpaqueBlocks.Of(pixels, 256, 256), new Letterbox(1f, Vector2.Zero), new PixelRect(x, y, 16, 16), 256, 256));
+    }
+}
