@@ -103,6 +103,7 @@ public sealed class FocusWalkTests
     [Theory]
     [InlineData("lobby", Reelhouse.Host.Key.Down, true)]
     [InlineData("lobby settings", Reelhouse.Host.Key.Right, true)]
+    [InlineData("drop settings", Reelhouse.Host.Key.Down, true)]
     [InlineData("reel pay table", Reelhouse.Host.Key.Down, true)]
     [InlineData("drop autoplay", Reelhouse.Host.Key.Left, true)]
     [InlineData("bonus board", Reelhouse.Host.Key.Up, true)]
@@ -132,6 +133,24 @@ public sealed class FocusWalkTests
         Key(world.Host, Reelhouse.Host.Key.Tab);
 
         Assert.Equal(control, Name(world.Host.Focus.Focused!));
+    }
+
+    [Fact]
+    public void A_machine_s_settings_take_Tab_arrows_and_Enter_and_the_machine_behind_sees_none()
+    {
+        using var world = Opened("reel settings", out var root);
+        var machine = Reels(world.Host);
+        var (bet, lines) = (machine.currentBet, machine.lineCount);
+
+        Key(world.Host, Reelhouse.Host.Key.Tab);
+        Key(world.Host, Reelhouse.Host.Key.Down);
+        Key(world.Host, Reelhouse.Host.Key.Right);
+        Key(world.Host, Reelhouse.Host.Key.Enter);
+        Key(world.Host, Reelhouse.Host.Key.Space);
+        world.Host.Steps(2);
+
+        Assert.Contains(world.Host.Focus.Focused!.SceneObject, Descendants(root!));
+        Assert.Equal((bet, lines, false), (machine.currentBet, machine.lineCount, machine.spinning));
     }
 
     [Fact]
