@@ -10,8 +10,10 @@ namespace Reelhouse.Host;
 /// focused one as a click would. The controls are the shown buttons that take presses on the
 /// topmost layer: a layer with a veil over the whole screen (a panel, a dialog, an ad) holds the
 /// focus inside it; with none, the world's controls (a machine's) come first, then every layer's.
-/// A pointer move, click or touch hides the ring, and while it is hidden every key does what it
-/// always did. Runs after the pointer's presses and before any component's Tick, and takes the
+/// Entering a dialog, the ring lands on its default button (<see cref="UIButton.isDefault"/>); a
+/// focused control that stops taking presses where it stands hands the ring to its nearest
+/// neighbour on the same layer. A pointer move, click or touch hides the ring, and while it is
+/// hidden every key does what it always did. Runs after the pointer's presses and before any component's Tick, and takes the
 /// keys it acts on, so the screen behind sees none of them.
 /// </summary>
 public sealed class KeyboardFocus
@@ -54,6 +56,11 @@ public sealed class KeyboardFocus
             Shown = false;
         }
         pointerSeen = input.pointerPosition;
+        if (!Shown && focused is { TakesFocus: false } && !StandsInPlace(focused))
+        {
+            // Its panel closed while the ring was away: the next Tab starts afresh (on a dialog's default).
+            focused = null;
+        }
         var next = input.ActionPressed(GameAction.focusNext);
         var previous = input.ActionPressed(GameAction.focusPrevious);
         var arrow = input.ActionPressed(GameAction.focusUp) || input.ActionPressed(GameAction.focusDown)
@@ -177,19 +184,28 @@ public sealed class KeyboardFocus
     }
 
     /// <summary>
-    /// The control to stand on when the one focused is gone (a panel opened over it, or closed
-    /// under it): the latest one left behind that is back in reach, or the first (last) in order.
+    /// The control to stand on when the one focused is out of reach: beside it, where it stopped
+    /// taking presses on a layer still shown (a last page's Next); else the latest one left behind
+    /// that is back in reach (a panel opened over it, or closed under it); else the default
+    /// action of a dialog; else the first (last) in order.
     /// </summary>
     private void Refocus(bool fromTheEnd)
     {
-        if (focused is Component { Removed: false })
+        var lost = focused;
+        if (lost is { TakesFocus: true } && lost is Component { Removed: false })
         {
-            behind.Remove(focused);
-            behind.Add(focused);
+            // Still shown and pressable: covered by what opened, to go back to when it closes.
+            behind.Remove(lost);
+            behind.Add(lost);
             if (behind.Count > Remembered)
             {
                 behind.RemoveAt(0);
             }
+        }
+        else if (lost is not null && StandsInPlace(lost) && Beside(lost) is { } neighbour)
+        {
+            focused = neighbour;
+            return;
         }
         for (var i = behind.Count - 1; i >= 0; i--)
         {
@@ -200,7 +216,56 @@ public sealed class KeyboardFocus
                 return;
             }
         }
+        foreach (var stop in stops)
+        {
+            if (stop is UIButton { isDefault: true })
+            {
+                focused = stop;
+                return;
+            }
+        }
         focused = fromTheEnd ? stops[^1] : stops[0];
+    }
+
+    /// <summary>Whether the control is gone from a screen that is still up (hidden or greyed there), not with its panel.</summary>
+    private static bool StandsInPlace(IFocusTarget target) =>
+        target is Component { Removed: false, SceneObject.Parent: { ActiveInHierarchy: true } };
+
+    /// <summary>The nearest control on the same layer, a step off its row counting twice a step along it.</summary>
+    private IFocusTarget? Beside(IFocusTarget lost)
+    {
+        var layer = LayerOf((Component)lost);
+        var from = lost.FocusRect.center;
+        IFocusTarget? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var stop in stops)
+        {
+            if (LayerOf((Component)stop) != layer)
+            {
+                continue;
+            }
+            var offset = stop.FocusRect.center - from;
+            var score = MathF.Abs(offset.X) + 2f * MathF.Abs(offset.Y);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = stop;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The canvas a control is drawn on, or null for the world's.</summary>
+    private static SceneObject? LayerOf(Component control)
+    {
+        for (var obj = control.SceneObject; obj is not null; obj = obj.Parent)
+        {
+            if (obj.GetComponent<Canvas>() is not null)
+            {
+                return obj;
+            }
+        }
+        return null;
     }
 
     /// <summary>The nearest control whose centre lies that way, a step aside counting twice a step ahead.</summary>

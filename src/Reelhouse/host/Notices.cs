@@ -87,7 +87,7 @@ public sealed class Notices
             {
                 // Built once per problem and language, so a frame that shows it allocates nothing.
                 (saveProblem, saveVersion) = (problem, words.Version);
-                saveLine = words.Format(Reelhouse.Language.Words.SaveProblemStrip, problem);
+                saveLine = words.Format(Reelhouse.Language.Words.SaveProblemStrip, Reelhouse.Language.Words.SaveReason(words, problem));
             }
             // A strip along the bottom edge, under the displays and clear of the buttons, for as long as it holds.
             var strip = new RectF(width * 0.02f, height - 25f, width * 0.7f, 23f);

@@ -114,7 +114,7 @@ public sealed class PreferenceStore : IDisposable
         {
             if (SaveProblem != e.Message)
             {
-                log.Error($"Progress could not be saved: {e.Message}");
+                log.Error($"Progress could not be saved: {e.Message}{(e.InnerException is { } cause ? $" ({cause.Message})" : "")}");
             }
             SaveProblem = e.Message;
             return false;

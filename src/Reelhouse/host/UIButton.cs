@@ -18,6 +18,9 @@ public sealed class UIButton : Component, IFocusTarget
     /// <summary>Whether Tab stops on it; off for a button another one on it stands for (a card and its PLAY).</summary>
     public bool takesFocus = true;
 
+    /// <summary>The action Enter means in its dialog (QUIT, the offer, the confirmation): the ring lands here when it enters the dialog.</summary>
+    public bool isDefault;
+
     public Color normalTint = Color.White;
 
     public Color pressedTint = new(0.82f, 0.82f, 0.82f);

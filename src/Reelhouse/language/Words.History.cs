@@ -13,8 +13,9 @@ public static partial class Words
     public const string HistoryFree = "history.mark.free";
     public const string HistoryBonus = "history.mark.bonus";
     public const string HistoryRecovered = "history.mark.recovered";
-    public const string MachineReels = "history.machine.reels";
-    public const string MachineDrop = "history.machine.drop";
+    // A machine has one name in each language: the one its lobby card and header letter.
+    public const string MachineReels = ArtClassicReels;
+    public const string MachineDrop = ArtGemDrop;
     public const string HistoryWhyItPaid = "history.whyItPaid";
     public const string HistoryPlayTitle = "history.playTitle";
     public const string ReplayOpens = "history.replay.opens";

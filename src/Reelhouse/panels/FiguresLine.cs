@@ -111,6 +111,6 @@ public sealed class FiguresLine : Component
         var figures = !double.IsFinite(s.Rtp) ? words.Format(Words.FiguresEndless, words[Words.Play(play, many: true)].ToUpperInvariant())
             : s.HitRate == 0 ? words.Format(Words.FiguresReturn, s.Rtp * 100)
             : words.Format(Words.FiguresReturn, s.Rtp * 100) + "   ·   " + words.Format(Words.FiguresHits, words[Words.Play(play, many: false)].ToUpperInvariant(), 1 / s.HitRate);
-        return figures + "   ·   " + words.Format(Words.FiguresAt, s.LineCount, s.Bet);
+        return figures + "   ·   " + words.Format(Words.FiguresAt, Words.Count(words, s.LineCount, Words.CountLinesOne, Words.CountLinesMany), s.Bet);
     }
 }

@@ -48,6 +48,7 @@ public class QuitDialog : Component
         }
         dialog.stayButton = Choice("Stay", Words.QuitStay, 50f, "button-play.png", nameof(Stay));
         dialog.quitButton = Choice("Quit", Words.QuitQuit, 310f, "button-quit.png", nameof(Quit));
+        dialog.quitButton.isDefault = true; // Enter quits, as the keys under it say
         Hint(scene, panel, "").Showing(Words.QuitKeys);
         root.SetActive(false);
         return dialog;

@@ -59,7 +59,7 @@ public static class RecallDrawing
         {
             lines.Add(words[step == 0 ? Words.RecallFirstGrid : Words.RecallLaterGrid]);
         }
-        var footer = words.Format(Words.RecallFooter, play.LineCount, play.BetValue, play.Stake, recall.Won)
+        var footer = words.Format(Words.RecallFooter, Words.Count(words, play.LineCount, Words.CountLinesOne, Words.CountLinesMany), play.BetValue, play.Stake, recall.Won)
             + (recall.AwardedBy > 0 ? words.Format(Words.RecallFreePlayOf, recall.AwardedBy) : "");
         return new Texts(heading, [.. lines], footer, [words[Words.RecallTagWild], words[Words.RecallTagScatter], words[Words.RecallTagBonus]]);
     }

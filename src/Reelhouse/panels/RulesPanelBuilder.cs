@@ -24,7 +24,7 @@ public static class RulesPanelBuilder
     public static RulesPanel Build(SceneBuilder scene, (Component Target, string Operation) click)
     {
         var layer = scene.Create("Rules Layer");
-        layer.Add(new Canvas { sortingOrder = 12, readsArrows = true });
+        layer.Add(new Canvas { sortingOrder = 12, coversOverlay = true, readsArrows = true });
         layer.Add(UIRect.Fill());
         var root = Image(scene, "Rules", layer, UIRect.Fill(), null, new Color(0.03f, 0f, 0.06f, 0.72f), blocksPointer: true);
         var panel = Image(scene, "Panel", root, UIRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Size), Art + "panel.png", blocksPointer: true);

@@ -181,8 +181,9 @@ public sealed class SessionPanel : Component
         var rtp = sums.Staked > 0 ? words.Format(Words.SessionPercent, 100.0 * sums.Won / sums.Staked) : "—";
         var hits = sums.Winning > 0 ? words.Format(Words.SessionOneIn, (double)sums.Plays / sums.Winning) : "—";
         var figure = Figure(machine) is { } f ? words.Format(Words.SessionTableFigure, f * 100) : "";
-        var bonus = machine == DropSlots.HistoryName ? "" : words.Format(Words.SessionBonusGames, sums.Bonuses);
-        return words.Format(Words.SessionLifetimeLine, name, sums.Plays, rtp, figure, hits, sums.FreePlays, bonus);
+        var bonus = machine == DropSlots.HistoryName ? "" : words.Format(Words.SessionBonusGames, Words.Count(words, sums.Bonuses, Words.CountBonusGamesOne, Words.CountBonusGamesMany));
+        var plays = Words.Count(words, sums.Plays, Words.CountPlaysOne, Words.CountPlaysMany);
+        return words.Format(Words.SessionLifetimeLine, name, plays, rtp, figure, hits, sums.FreePlays, bonus);
     }
 
     private static double? Figure(string machine)

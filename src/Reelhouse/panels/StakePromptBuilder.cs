@@ -29,6 +29,8 @@ public static class StakePromptBuilder
             .ToArray();
         (prompt.secondary, prompt.secondaryLabel) = Choice(scene, panel, "Second Choice", 54f, Dir + "button-other.png", prompt, nameof(StakePrompt.PressSecondary));
         (prompt.primary, prompt.primaryLabel) = Choice(scene, panel, "First Choice", 306f, "sprites/lobby/button-play.png", prompt, nameof(StakePrompt.PressPrimary));
+        // What Enter (or Space) does while the dialog is up: the offer, or the confirmed max bet.
+        prompt.primary.isDefault = true;
         Button(scene, "Close", panel, UIRect.At(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(64f, 64f)), Dir + "close.png", (prompt, nameof(StakePrompt.PressClose)));
         prompt.hint = Text(scene, "Keys", panel, Place(0f, 330f, 600f, 40f), "", 20f, new Color(0.85f, 0.78f, 0.95f), font: scene.Assets.Font("fonts/Lato-Bold.ttf"));
         root.SetActive(false);

@@ -154,7 +154,7 @@ public static class LobbyScene
     private static SceneObject LoadingOverlay(SceneBuilder scene)
     {
         var layer = scene.Create("Loading Layer");
-        layer.Add(new Canvas { sortingOrder = 20 });
+        layer.Add(new Canvas { sortingOrder = 20, coversOverlay = true });
         layer.Add(UIRect.Fill());
         var loading = Image(scene, "Loading", layer, UIRect.Fill(), null, new Color(0.05f, 0.01f, 0.09f, 0.88f), blocksPointer: true);
         var coin = Image(scene, "Spinner", loading, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(150f, 150f)), Art + "loading-coin.png");

@@ -66,7 +66,8 @@ internal static class UiParts
     public static (SceneObject Root, SceneObject Panel) Modal(SceneBuilder scene, string name, int sortingOrder, string title, float veil)
     {
         var layer = scene.Create(name + " Layer");
-        layer.Add(new Canvas { sortingOrder = sortingOrder });
+        // Drawn after the overlay pass, so the level bar and the other drawn-over displays stay under it.
+        layer.Add(new Canvas { sortingOrder = sortingOrder, coversOverlay = true });
         layer.Add(UIRect.Fill());
         var root = Image(scene, name, layer, UIRect.Fill(), null, new Color(0f, 0f, 0f, veil), blocksPointer: true);
         var panel = Image(scene, "Panel", root, UIRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 420f)), "sprites/settings/panel.png", blocksPointer: true);

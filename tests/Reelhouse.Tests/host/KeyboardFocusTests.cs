@@ -3,13 +3,17 @@ using Reelhouse.Host;
 
 namespace Reelhouse.Tests.Host;
 
-/// <summary>The keyboard focus on a small screen: four buttons in a square, and a veiled panel with a button and a slider.</summary>
+/// <summary>
+/// The keyboard focus on a small screen: four buttons in a square, a veiled panel with a button
+/// and a slider, and a veiled dialog whose default answer is its last button.
+/// </summary>
 public sealed class KeyboardFocusTests : IDisposable
 {
     private readonly TestWorld world;
     private readonly Dictionary<string, UIButton> buttons = new();
     private readonly List<string> pressed = new();
     private SceneObject panel = null!;
+    private SceneObject dialog = null!;
     private Slider slider = null!;
     private SpinWatch spins = null!;
 
@@ -42,6 +46,17 @@ public sealed class KeyboardFocusTests : IDisposable
         Button(scene, panel, "Close", 600f, 200f);
         slider = Button(scene, panel, "Volume", 600f, 300f).SceneObject.Add(new Slider());
         panel.SetActive(false);
+
+        var dialogLayer = scene.Create("Dialog Layer");
+        dialogLayer.Add(new Canvas { sortingOrder = 20 });
+        dialogLayer.Add(UIRect.Fill());
+        dialog = scene.Create("Dialog Veil", dialogLayer);
+        dialog.Add(UIRect.Fill());
+        dialog.Add(new UIImage { color = new Color(0f, 0f, 0f, 0.5f) });
+        Button(scene, dialog, "Shut", 700f, 50f);
+        Button(scene, dialog, "No", 300f, 300f);
+        Button(scene, dialog, "Yes", 500f, 300f).isDefault = true;
+        dialog.SetActive(false);
 
         spins = scene.Create("Machine").Add(new SpinWatch());
     }
@@ -220,6 +235,63 @@ public sealed class KeyboardFocusTests : IDisposable
 
         Assert.True(ring.Min(c => MathF.Min(c.from.X, c.to.X)) < close.x && ring.Max(c => MathF.Max(c.from.X, c.to.X)) > close.xMax);
         Assert.Equal("Close", Focused);
+    }
+
+    [Fact]
+    public void Entering_a_dialog_the_ring_lands_on_its_default_and_leaving_it_goes_back()
+    {
+        Key(Reelhouse.Host.Key.Tab);
+        Key(Reelhouse.Host.Key.Tab); // B
+        dialog.SetActive(true);
+        world.Host.Step();
+        Assert.Equal("Yes", Focused);
+
+        dialog.SetActive(false);
+        world.Host.Step();
+        Assert.Equal("B", Focused);
+    }
+
+    [Fact]
+    public void A_dialog_closed_by_the_pointer_and_opened_again_takes_the_ring_on_its_default_not_where_it_was()
+    {
+        dialog.SetActive(true);
+        world.Host.Step();
+        Key(Reelhouse.Host.Key.Tab);
+        Key(Reelhouse.Host.Key.Tab); // round to the first: Shut
+        Assert.Equal("Shut", Focused);
+        world.Host.Input.FeedClick(new Vector2(760f, 80f));
+        world.Host.Step();
+        dialog.SetActive(false);
+        world.Host.Step();
+
+        dialog.SetActive(true);
+        world.Host.Step();
+        Key(Reelhouse.Host.Key.Tab);
+
+        Assert.Equal("Yes", Focused);
+    }
+
+    [Theory]
+    [InlineData("D", "C")] // its row's neighbour, not the first control
+    [InlineData("C", "D")]
+    [InlineData("Yes", "No")] // in a dialog: beside it, not on the corner's close
+    public void A_focused_control_that_greys_where_it_stands_hands_the_ring_to_its_nearest_neighbour(string from, string to)
+    {
+        if (from == "Yes")
+        {
+            dialog.SetActive(true);
+            world.Host.Step();
+        }
+        do
+        {
+            Key(Reelhouse.Host.Key.Tab);
+        }
+        while (Focused != from);
+
+        buttons[from].interactable = false;
+        world.Host.Step();
+
+        Assert.Equal(to, Focused);
     }
 
     /// <summary>Stands in for a machine's keys: counts the spins and bets that reach it.</summary>

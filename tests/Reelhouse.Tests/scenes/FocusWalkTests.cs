@@ -22,7 +22,9 @@ public sealed class FocusWalkTests
         ["lobby"] = new(SceneNames.Lobby, _ => { }),
         ["reel machine"] = new(SceneNames.ReelMachine, _ => { }),
         ["drop machine"] = new(SceneNames.DropMachine, _ => { }),
-        ["lobby settings"] = new(SceneNames.Lobby, h => Key(h, Reelhouse.Host.Key.S), h => h.Scenes.FindComponent<Reelhouse.Panels.SettingsPanel>()!.root!),
+        ["lobby settings"] = new(SceneNames.Lobby, h => Key(h, Reelhouse.Host.Key.S), Settings),
+        ["reel settings"] = new(SceneNames.ReelMachine, h => Key(h, Reelhouse.Host.Key.S), Settings),
+        ["drop settings"] = new(SceneNames.DropMachine, h => Key(h, Reelhouse.Host.Key.S), Settings),
         ["lobby rules"] = new(SceneNames.Lobby, h => Lobby(h).rulesPage!.Open(), h => Lobby(h).rulesPage!.SceneObject),
         ["quit dialog"] = new(SceneNames.Lobby, h => Key(h, Reelhouse.Host.Key.Escape), h => LobbyKeys(h).quitDialog!.SceneObject),
         ["milestones"] = new(SceneNames.Lobby, h => LobbyKeys(h).milestones!.Open(), h => LobbyKeys(h).milestones!.panel!),
@@ -101,6 +103,7 @@ public sealed class FocusWalkTests
     [Theory]
     [InlineData("lobby", Reelhouse.Host.Key.Down, true)]
     [InlineData("lobby settings", Reelhouse.Host.Key.Right, true)]
+    [InlineData("drop settings", Reelhouse.Host.Key.Down, true)]
     [InlineData("reel pay table", Reelhouse.Host.Key.Down, true)]
     [InlineData("drop autoplay", Reelhouse.Host.Key.Left, true)]
     [InlineData("bonus board", Reelhouse.Host.Key.Up, true)]
@@ -116,6 +119,54 @@ public sealed class FocusWalkTests
         Key(world.Host, arrow);
 
         Assert.Equal(ring ? first : null, world.Host.Focus.Focused);
+    }
+
+    /// <summary>A dialog's ring comes up on what Enter means there, so Enter on it does what the keys under it say.</summary>
+    [Theory]
+    [InlineData("quit dialog", "Quit")]
+    [InlineData("stake prompt", "First Choice")]
+    [InlineData("max bet confirm", "First Choice")]
+    public void In_a_dialog_the_ring_comes_up_on_its_default_action(string name, string control)
+    {
+        using var world = Opened(name, out _);
+
+        Key(world.Host, Reelhouse.Host.Key.Tab);
+
+        Assert.Equal(control, Name(world.Host.Focus.Focused!));
+    }
+
+    [Fact]
+    public void A_machine_s_settings_take_Tab_arrows_and_Enter_and_the_machine_behind_sees_none()
+    {
+        using var world = Opened("reel settings", out var root);
+        var machine = Reels(world.Host);
+        var (bet, lines) = (machine.currentBet, machine.lineCount);
+
+        Key(world.Host, Reelhouse.Host.Key.Tab);
+        Key(world.Host, Reelhouse.Host.Key.Down);
+        Key(world.Host, Reelhouse.Host.Key.Right);
+        Key(world.Host, Reelhouse.Host.Key.Enter);
+        Key(world.Host, Reelhouse.Host.Key.Space);
+        world.Host.Steps(2);
+
+        Assert.Contains(world.Host.Focus.Focused!.SceneObject, Descendants(root!));
+        Assert.Equal((bet, lines, false), (machine.currentBet, machine.lineCount, machine.spinning));
+    }
+
+    [Fact]
+    public void On_the_rules_last_page_the_ring_on_Next_moves_beside_it_to_Previous()
+    {
+        using var world = Opened("lobby rules", out _);
+        var rules = Lobby(world.Host).rulesPage!;
+        TabTo(world.Host, "Next");
+
+        for (var i = 0; i < rules.pages.Length && Name(world.Host.Focus.Focused!) == "Next"; i++)
+        {
+            Key(world.Host, Reelhouse.Host.Key.Enter);
+        }
+
+        Assert.True(rules.pages[^1].ActiveSelf);
+        Assert.Equal("Previous", Name(world.Host.Focus.Focused!));
     }
 
     [Fact]
@@ -317,6 +368,8 @@ public sealed class FocusWalkTests
         machine.StartSequence(machine.BonusFade());
         host.RunFor(3.3f);
     }
+
+    private static SceneObject Settings(GameHost host) => host.Scenes.FindComponent<Reelhouse.Panels.SettingsPanel>()!.root!;
 
     private static HomeScript Lobby(GameHost host) => host.Scenes.FindComponent<HomeScript>()!;
 

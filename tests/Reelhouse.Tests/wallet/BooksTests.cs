@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model.MachineMath;
 using Reelhouse.Reels;
 using Reelhouse.Scenes;
@@ -313,7 +314,7 @@ public sealed class BooksTests : IDisposable
 
         Assert.False(reels.spinning);
         Assert.Equal(before, DataManager.Instance.Coins);
-        Assert.Equal("the data folder cannot be written", game.Host.Prefs.SaveProblem);
+        Assert.Equal("the data folder cannot be written", Words.SaveReason(GameText.For(game.Host), game.Host.Prefs.SaveProblem!));
         Assert.Equal("Progress cannot be saved, so the spin did not start.", game.Host.Notices.Current);
         Assert.Empty(game.Record().OfKind("stake"));
 

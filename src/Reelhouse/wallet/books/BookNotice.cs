@@ -8,5 +8,6 @@ namespace Reelhouse.Wallet;
 /// </summary>
 public sealed record BookNotice(string Key, params object?[] Values)
 {
-    public string In(GameText words) => words.Format(Key, Values);
+    /// <summary>The words, with a reason progress cannot be saved among the values said in the language too.</summary>
+    public string In(GameText words) => words.Format(Key, [.. Values.Select(v => v is string text ? Words.SaveReason(words, text) : v)]);
 }

@@ -144,7 +144,7 @@ public sealed partial class GameBooks
             opened.Dispose();
             if (e is SqliteException { SqliteErrorCode: var code } sqlite && CannotWrite.Contains(code))
             {
-                problem = code is 8 or 14 && !FolderWritable() ? "the data folder cannot be written" : Reason(sqlite);
+                problem = code is 8 or 14 && !FolderWritable() ? Words.SaveReasonFolderUnwritable : Reason(sqlite);
                 return Opened.Unwritable;
             }
             problem = e is SqliteException s ? s.Message.Replace($"SQLite Error {s.SqliteErrorCode}: ", "").Trim('\'', '.') : e.Message.TrimEnd('.');

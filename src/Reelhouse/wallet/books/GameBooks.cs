@@ -39,7 +39,7 @@ public sealed partial class GameBooks : IPreferenceBacking
             {
                 // The old files stay where they are, and the import is tried again at the next start.
                 log.Error($"The old saves could not be imported: {e.Message}");
-                unwritable = e is StoreWriteException ? e.Message : "the old saves could not be imported";
+                unwritable = e is StoreWriteException ? e.Message : Words.SaveReasonOldSaves;
             }
         }
         Store = PreferenceStore.Over(this, LoadKeys(), log);
@@ -59,7 +59,7 @@ public sealed partial class GameBooks : IPreferenceBacking
         this.log = log;
         reader.Open();
         connection = reader;
-        unwritable = "this copy only reads";
+        unwritable = Words.SaveReasonReadOnlyCopy;
         Store = PreferenceStore.InMemory(log);
     }
 
@@ -95,7 +95,7 @@ public sealed partial class GameBooks : IPreferenceBacking
     /// <summary>Called after every commit with the count so far; tests stop a run there as a crash would.</summary>
     internal Action<int>? AfterCommit { get; set; }
 
-    private SqliteConnection Connection => connection ?? throw new StoreWriteException(unwritable ?? "the saved game cannot be opened");
+    private SqliteConnection Connection => connection ?? throw new StoreWriteException(unwritable ?? Words.SaveReasonNotOpen);
 
     public void Commit(IReadOnlyDictionary<string, int> changed, IReadOnlyCollection<string> deleted, IReadOnlyList<IBookRow> rows)
     {
@@ -179,15 +179,15 @@ public sealed partial class GameBooks : IPreferenceBacking
         }
     }
 
-    /// <summary>What a player is told when the disk refuses a write.</summary>
+    /// <summary>What a player is told when the disk refuses a write: a string table key (SQLite's own words go to the log with the exception).</summary>
     internal static string Reason(SqliteException e) => e.SqliteErrorCode switch
     {
-        13 => "the disk is full",
-        8 or 3 or 23 => "the data folder cannot be written",
-        14 => "the saved game cannot be opened for writing",
-        11 or 26 => "the saved game is damaged",
-        10 => $"the disk reported an error ({e.Message.TrimEnd('.')})",
-        _ => e.Message.TrimEnd('.'),
+        13 => Words.SaveReasonDiskFull,
+        8 or 3 or 23 => Words.SaveReasonFolderUnwritable,
+        14 => Words.SaveReasonNotWritable,
+        11 or 26 => Words.SaveReasonDamaged,
+        10 => Words.SaveReasonDiskError,
+        _ => Words.SaveReasonRefused,
     };
 
     /// <summary>For tests: the database refuses writes as a read-only disk would (or takes them again).</summary>
