@@ -96,7 +96,7 @@ public static class DropMachineScene
 
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         LevelBars.Add(scene, LevelBars.BesideMachineBalance);
-        Layout.Title(scene, Words.ArtGemDrop);
+        Layout.Title(scene, Words.ArtGemDrop, 300f);
         machine.payTable = PayTableScene.Build(scene, new PayTableScene.Content(machine.iconInfo, machine.payoutOrder, Art + "paytable.png", machine, Feature,
             Words.PayTableDropRules,
             () => (machine.lineCount, machine.BetValue), (lines, bet) => FiguresLine.Of(machine, lines, bet), FiguresLine.Of(machine), Play: "drop"));

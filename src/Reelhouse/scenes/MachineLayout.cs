@@ -209,11 +209,11 @@ internal sealed class MachineLayout(Vector2 camera)
         return Text(scene, "CoinsTxt", balance, new UIRect { stretch = true, margins = new Vector4(60f, 4f, 16f, 10f) }, "0", 32f);
     }
 
-    /// <summary>The machine's name on the header plaque, drawn in the world under the free-play banner.</summary>
-    public void Title(SceneBuilder scene, string key)
+    /// <summary>The machine's name on the header plaque, drawn in the world under the free-play banner, kept inside the plaque's lights.</summary>
+    public void Title(SceneBuilder scene, string key, float roomPixels)
     {
         var title = scene.Create("Title");
         title.Transform.localPosition = World(640f, 53f, -1f);
-        title.Add(new TextLabel3D { textKey = key, characterSize = 46f / PixelsPerUnit, color = Color.Gold, sortingOrder = 8, shadowColor = new Color(0f, 0f, 0f, 0.6f) });
+        title.Add(new TextLabel3D { textKey = key, characterSize = 46f / PixelsPerUnit, fitWidth = Units(roomPixels), color = Color.Gold, sortingOrder = 8, shadowColor = new Color(0f, 0f, 0f, 0.6f) });
     }
 }

@@ -94,7 +94,7 @@ public static class ReelMachineScene
         machine.CoinsTxt = MachineLayout.BalancePanel(scene);
         LevelBars.Add(scene, LevelBars.BesideMachineBalance);
         // The title is drawn in the world, under the free-spin banner that covers it during free spins.
-        Layout.Title(scene, Words.ArtClassicReels);
+        Layout.Title(scene, Words.ArtClassicReels, 360f);
 
         machine.payTableImage = PayTableScene.Build(scene, machine);
         machine.stakePrompt = Panels.StakePromptBuilder.Build(scene, 340f);
