@@ -54,6 +54,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Why the last save failed, or null when it succeeded.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>Puts a save problem (a string table key) into the log's English words; the key itself while unset.</summary>
+    public Func<string, string>? LogWords { get; set; }
+
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;
 
     public void SetInt(string key, int value)
@@ -114,7 +117,7 @@ public sealed class PreferenceStore : IDisposable
         {
             if (SaveProblem != e.Message)
             {
-                log.Error($"Progress could not be saved: {e.Message}{(e.InnerException is { } cause ? $" ({cause.Message})" : "")}");
+                log.Error($"Progress could not be saved: {LogWords?.Invoke(e.Message) ?? e.Message}{(e.InnerException is { } cause ? $" ({cause.Message})" : "")}");
             }
             SaveProblem = e.Message;
             return false;

@@ -66,7 +66,7 @@ public sealed partial class GameBooks
                 return;
             case Opened.Unwritable:
                 unwritable = problem;
-                log.Error($"The saved game cannot be written ({problem}); progress will not be saved.");
+                log.Error($"The saved game cannot be written ({InLog(problem ?? "")}); progress will not be saved.");
                 TryOpenReadOnly();
                 return;
         }

@@ -43,6 +43,7 @@ public sealed partial class GameBooks : IPreferenceBacking
             }
         }
         Store = PreferenceStore.Over(this, LoadKeys(), log);
+        Store.LogWords = InLog;
         if (unwritable is not null)
         {
             Notices.Add(new(Words.SaveImpossible, unwritable));
@@ -61,6 +62,7 @@ public sealed partial class GameBooks : IPreferenceBacking
         connection = reader;
         unwritable = Words.SaveReasonReadOnlyCopy;
         Store = PreferenceStore.InMemory(log);
+        Store.LogWords = InLog;
     }
 
     /// <summary>Opens the books of the data folder; throws <see cref="BooksInUseException"/> when another game has it open.</summary>
@@ -180,6 +182,21 @@ public sealed partial class GameBooks : IPreferenceBacking
     }
 
     /// <summary>What a player is told when the disk refuses a write: a string table key (SQLite's own words go to the log with the exception).</summary>
+    // The log is in English whatever the player reads: a save problem's key in the English table's words.
+    private static readonly Lazy<StringTable?> EnglishWords = new(() =>
+    {
+        try
+        {
+            return StringTable.Load(new AssetStore(AssetStore.FindRoot()), GameLanguage.English);
+        }
+        catch (Exception e) when (e is AssetException or IOException or InvalidOperationException)
+        {
+            return null;
+        }
+    });
+
+    internal static string InLog(string reason) => EnglishWords.Value is { } table && table.TryGet(reason, out var words) ? words : reason;
+
     internal static string Reason(SqliteException e) => e.SqliteErrorCode switch
     {
         13 => Words.SaveReasonDiskFull,
