@@ -98,6 +98,7 @@ internal sealed class RulesPage
     public float Feature(IconInfo? symbol, Sprite? picture, float y, string heading, string text)
     {
         Picture(heading + " Symbol", symbol?.sprite ?? picture, new RectF(Tray.x + 36f, y, 112f, 98f));
+        Scenes.SymbolLettering.OnPicture(scene, Root, symbol, new RectF(Tray.x + 36f, y, 112f, 98f), keepAspect: true);
         Text(scene, heading, Root, Place(Tray.x + 176f, y, 900f, 34f), heading, 27f, Color.Gold, TextAlign.MiddleLeft);
         return MathF.Max(y + 112f, Paragraph(Tray.x + 176f, y + 36f, Tray.width - 210f, text)) + 10f;
     }

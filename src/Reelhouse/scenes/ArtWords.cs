@@ -26,6 +26,8 @@ internal static class ArtWords
     public static readonly Look OnRed = White(Color.FromBytes(0x5D, 0x04, 0x13));
     public static readonly Look OnAmber = White(Color.FromBytes(0x7A, 0x2E, 0x06));
     public static readonly Look OnReward = White(Color.FromBytes(0x6A, 0x0C, 0x2C));
+    public static readonly Look OnBlue = White(Color.FromBytes(0x04, 0x0E, 0x3C));
+    public static readonly Look OnTeal = White(Color.FromBytes(0x02, 0x1E, 0x34));
 
     /// <summary>White on a near-black plum outline, for a label whose button changes its lacquer (a chosen option, a dialog's choices).</summary>
     public static readonly Look Ink = White(Color.FromBytes(0x1A, 0x04, 0x24));
