@@ -1,7 +1,6 @@
 using Reelhouse.Host;
 using Reelhouse.Language;
 using Reelhouse.Model;
-using Reelhouse.Options;
 using Reelhouse.Scenes;
 
 namespace Reelhouse.Tests.Scenes;
@@ -13,11 +12,8 @@ public sealed class SymbolWordsTests
 
     private static TestWorld Open(string scene)
     {
-        var prefs = PreferenceStore.InMemory(new GameLog());
-        prefs.SetInt(PlayerSettings.Language.Key, (int)GameLanguage.English);
-        var world = new TestWorld(GameScenes.Catalog(), prefs);
-        world.Host.Scenes.LoadNow(scene);
-        world.Host.Steps(150);
+        var world = ArtWordsTests.Open(scene);
+        world.Host.Steps(150); // the drop machine's first stones have landed
         return world;
     }
 
