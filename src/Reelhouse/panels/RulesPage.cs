@@ -81,6 +81,14 @@ internal sealed class RulesPage
 
     public void Picture(string name, string art, RectF box) => Picture(name, scene.Assets.Sprite(art), box);
 
+    /// <summary>A machine's lobby card fitted into the box, its name on its ribbon as the lobby letters it.</summary>
+    public void Card(string art, string title, RectF box)
+    {
+        var card = scene.Assets.Sprite(art);
+        Picture("Machine", card, box);
+        Scenes.ArtWords.CardTitle(scene, Root, title, RecallDrawing.Fit(box, card));
+    }
+
     /// <summary>The keys in two columns, the key in gold and what it does beside it: the first column for the longer key names.</summary>
     public void Keys(float x, float y, string heading, IReadOnlyList<(string Key, string Does)> keys)
     {

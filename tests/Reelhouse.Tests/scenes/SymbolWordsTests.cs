@@ -94,6 +94,24 @@ public sealed class SymbolWordsTests
     }
 
     [Fact]
+    public void The_rules_letter_each_machines_card_with_its_name_as_the_lobby_does()
+    {
+        using var world = Open(SceneNames.Lobby);
+        var panels = new List<Reelhouse.Panels.RulesPanel>();
+        foreach (var root in world.Host.Scenes.AllRoots)
+        {
+            root.GetComponentsInChildren(panels, includeHidden: true);
+        }
+        var rules = Assert.Single(panels);
+        rules.Open();
+        var labels = new List<UIText>();
+        rules.SceneObject.GetComponentsInChildren(labels, includeHidden: true);
+
+        Assert.Single(labels, l => l.textKey == Words.ArtClassicReels);
+        Assert.Single(labels, l => l.textKey == Words.ArtGemDrop);
+    }
+
+    [Fact]
     public void The_plates_letters_read_at_4_5_to_1_against_their_outline()
     {
         foreach (var plate in Enum.GetValues<SymbolPlate>())
