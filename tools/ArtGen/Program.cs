@@ -43,8 +43,6 @@ Console.WriteLine($"reels    card reel columns: {string.Join(", ", ReelsCard.Ree
 Write(LoadingCoin.Render(), Path.Combine(lobby, "loading-coin.png"));
 
 using var settingsPanel = Save(SettingsPanel.Render(), Path.Combine(settings, "panel.png"));
-using var switchOn = Save(ToggleSwitch.On(), Path.Combine(settings, "switch-on.png"));
-using var switchOff = Save(ToggleSwitch.Off(), Path.Combine(settings, "switch-off.png"));
 using var close = Save(SettingsIcons.Close(), Path.Combine(settings, "close.png"));
 using var music = Save(SettingsIcons.Music(), Path.Combine(settings, "icon-music.png"));
 using var sound = Save(SettingsIcons.Sound(), Path.Combine(settings, "icon-sound.png"));
@@ -75,6 +73,8 @@ using (var preview = LobbyPreview.Render(background, logo, panel, coin))
 using (var cards = CardPreview.Render(background, logo, [reelsCard, dropCard], play, freeCoins, [settingsIcon, rateIcon, rulesIcon], panel))
 {
     Preview(cards, "cards", dispose: false);
+    using var switchOn = SettingsControls.Toggle(on: true);
+    using var switchOff = SettingsControls.Toggle(on: false);
     Preview(OverlayPreview.Settings(cards, settingsPanel, switchOn, switchOff, close, music, sound), "settings");
     Preview(OverlayPreview.Rules(cards, rulesPanel, close), "rules");
 }

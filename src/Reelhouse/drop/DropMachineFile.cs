@@ -38,6 +38,7 @@ public static class DropMachineFile
             throw file.Bad("maxBet", $"must be at least {BetTable.DefaultIndex}, the bet the machine starts at");
         }
         machine.iconInfo = MachineParts.Symbols(assets, file, SymbolArt, SymbolSprite, stillsOnly ? 0 : WinFrames);
+        SymbolWord.Letter(machine.iconInfo, SymbolWord.OnStones);
         if (DropRound.EveryGridPays(machine.iconInfo))
         {
             throw file.Bad("symbols", "lets every grid it can draw pay, so a drop would cascade without end (the symbols drawn are wilds and at most one other kind, each paying for five)");

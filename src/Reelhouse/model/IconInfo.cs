@@ -27,6 +27,9 @@ public class IconInfo
     public Sprite? sprite;
     public Sprite[] spriteAnimation = [];
 
+    /// <summary>The word lettered over the symbol's picture (a feature symbol's WILD, FREE SPINS ...); null for none.</summary>
+    public SymbolWord? word;
+
     /// <summary>Seconds each animation frame stays on screen (a duration, whatever the name says).</summary>
     public float animatedFramesPerSecond;
 

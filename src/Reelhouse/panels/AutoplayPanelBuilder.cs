@@ -34,8 +34,8 @@ public static class AutoplayPanelBuilder
         {
             option = scene.Assets.Sprite(Art + "option.png"),
             chosen = scene.Assets.Sprite(Art + "option-chosen.png"),
-            switchOn = scene.Assets.Sprite("sprites/settings/switch-on.png"),
-            switchOff = scene.Assets.Sprite("sprites/settings/switch-off.png"),
+            switchOn = scene.Assets.Sprite("sprites/settings/toggle-on.png"),
+            switchOff = scene.Assets.Sprite("sprites/settings/toggle-off.png"),
         });
         Text(scene, "Title", frame, Place(0f, 26f, Width, 70f), "", 40f, Color.Gold).Showing(Words.AutoplayTitle);
         Scenes.ArtWords.DressLast(frame, Scenes.ArtWords.Gold);
@@ -46,7 +46,7 @@ public static class AutoplayPanelBuilder
         Text(scene, "Win Caption", frame, Place(0f, 284f, Width, 26f), "", 20f, Caption).Showing(Words.AutoplayWin);
         panel.winOptions = Row(scene, frame, "Win", 312f, AutoplayChoice.Limits, AutoplayPanel.LimitText, panel, nameof(AutoplayPanel.PickWin));
         Text(scene, "Feature Caption", frame, Place(48f, 380f, 440f, 48f), "", 19f, Caption, TextAlign.MiddleLeft).Showing(Words.AutoplayStopOnFeature);
-        panel.featureSwitch = Button(scene, "Feature Switch", frame, Place(510f, 380f, 112f, 48f), "sprites/settings/switch-on.png", (panel, nameof(AutoplayPanel.ToggleFeature)))
+        panel.featureSwitch = Button(scene, "Feature Switch", frame, Place(526f, 381f, 96f, 45f), "sprites/settings/toggle-on.png", (panel, nameof(AutoplayPanel.ToggleFeature)))
             .SceneObject.GetRequired<UIImage>();
         panel.start = Button(scene, "Start", frame, Place(Width / 2f - 120f, 444f, 240f, 76f), "sprites/lobby/button-play.png", (panel, nameof(AutoplayPanel.PressStart)));
         Text(scene, "Label", panel.start.SceneObject, new UIRect { stretch = true, margins = new Vector4(8f, 0f, 8f, 10f) }, "", 30f).Showing(Words.AutoplayStart);

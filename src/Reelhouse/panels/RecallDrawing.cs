@@ -25,7 +25,8 @@ public static class RecallDrawing
     private static readonly Color FellShade = new(0.4f, 0.8f, 1f, 0.22f);
 
     /// <summary>The words of one step, made when it comes on show.</summary>
-    public sealed record Texts(string Heading, string[] Lines, string Footer, string[] Tags);
+    /// <param name="SymbolWords">each symbol kind's lettered word (WILD ...) by its ID, null for a kind without one.</param>
+    public sealed record Texts(string Heading, string[] Lines, string Footer, string[] Tags, string?[] SymbolWords);
 
     public static RectF CellRect(int cell) =>
         new(Grid.x + cell / 3 * Cell + 4f, Grid.y + cell % 3 * CellHigh + 4f, Cell - 8f, CellHigh - 8f);
@@ -61,7 +62,8 @@ public static class RecallDrawing
         }
         var footer = words.Format(Words.RecallFooter, Words.Count(words, play.LineCount, Words.CountLinesOne, Words.CountLinesMany), play.BetValue, play.Stake, recall.Won)
             + (recall.AwardedBy > 0 ? words.Format(Words.RecallFreePlayOf, recall.AwardedBy) : "");
-        return new Texts(heading, [.. lines], footer, [words[Words.RecallTagWild], words[Words.RecallTagScatter], words[Words.RecallTagBonus]]);
+        return new Texts(heading, [.. lines], footer, [words[Words.RecallTagWild], words[Words.RecallTagScatter], words[Words.RecallTagBonus]],
+            [.. recall.Symbols.Select(k => k.word is { } word ? words[word.Key] : null)]);
     }
 
     /// <param name="colourSafe">each line's frames dashed in its pattern, its marker in the list, and its number on the first and last cell of its run.</param>
@@ -74,7 +76,15 @@ public static class RecallDrawing
             var r = CellRect(cell);
             HistoryFrame.Box(overlay, r, new Color(0.16f, 0.08f, 0.24f, 1f));
             overlay.tint = Color.White;
-            overlay.DrawSprite(Fit(r, recall.Symbols[s.Grid[cell]].sprite), recall.Symbols[s.Grid[cell]].sprite);
+            var kind = recall.Symbols[s.Grid[cell]];
+            var picture = Fit(r, kind.sprite);
+            overlay.DrawSprite(picture, kind.sprite);
+            // A tag covers the cell's foot and names the symbol's part there, so a word on a plaque at the foot gives way to it.
+            var tagged = ((s.Wilds | s.Scatters | s.Bonuses) & 1 << cell) != 0;
+            if (kind.word is { } word && texts.SymbolWords[s.Grid[cell]] is { } lettered && !(tagged && word.OnFoot))
+            {
+                Scenes.SymbolLettering.Draw(overlay, word, lettered, picture);
+            }
             if ((s.Fell & 1 << cell) != 0)
             {
                 HistoryFrame.Box(overlay, r, FellShade);
@@ -146,7 +156,8 @@ public static class RecallDrawing
     }
 
     /// <summary>The sprite's shape fitted inside the cell, centred.</summary>
-    private static RectF Fit(RectF cell, Sprite? sprite)
+    /// <summary>The rectangle a picture fills fitted into a cell with its proportions kept.</summary>
+    internal static RectF Fit(RectF cell, Sprite? sprite)
     {
         if (sprite is null || sprite.rect.width <= 0f || sprite.rect.height <= 0f)
         {

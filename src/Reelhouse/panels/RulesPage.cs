@@ -81,6 +81,14 @@ internal sealed class RulesPage
 
     public void Picture(string name, string art, RectF box) => Picture(name, scene.Assets.Sprite(art), box);
 
+    /// <summary>A machine's lobby card fitted into the box, its name on its ribbon as the lobby letters it.</summary>
+    public void Card(string art, string title, RectF box)
+    {
+        var card = scene.Assets.Sprite(art);
+        Picture("Machine", card, box);
+        Scenes.ArtWords.CardTitle(scene, Root, title, RecallDrawing.Fit(box, card));
+    }
+
     /// <summary>The keys in two columns, the key in gold and what it does beside it: the first column for the longer key names.</summary>
     public void Keys(float x, float y, string heading, IReadOnlyList<(string Key, string Does)> keys)
     {
@@ -98,6 +106,7 @@ internal sealed class RulesPage
     public float Feature(IconInfo? symbol, Sprite? picture, float y, string heading, string text)
     {
         Picture(heading + " Symbol", symbol?.sprite ?? picture, new RectF(Tray.x + 36f, y, 112f, 98f));
+        Scenes.SymbolLettering.OnPicture(scene, Root, symbol, new RectF(Tray.x + 36f, y, 112f, 98f), keepAspect: true);
         Text(scene, heading, Root, Place(Tray.x + 176f, y, 900f, 34f), heading, 27f, Color.Gold, TextAlign.MiddleLeft);
         return MathF.Max(y + 112f, Paragraph(Tray.x + 176f, y + 36f, Tray.width - 210f, text)) + 10f;
     }

@@ -53,7 +53,7 @@ internal static class RulesPages
         return pages.Select(p => p.Root).ToArray();
     }
 
-    private static void ReelsPlay(GameText words, RulesPage page, SlotMachines machine) => HowToPlay(words, page, "sprites/lobby/card-reels.png", ReelKeys,
+    private static void ReelsPlay(GameText words, RulesPage page, SlotMachines machine) => HowToPlay(words, page, "sprites/lobby/card-reels.png", Words.ArtClassicReels, ReelKeys,
     [
         words.Format(Words.RulesReelsPlay1, machine.linesInfo.lineInfo.Length, Bets(words, machine.betAmounts, machine.maxBet)),
         words.Format(Words.RulesReelsPlay2, Side(words, machine.payoutOrder, reel: true)),
@@ -61,11 +61,11 @@ internal static class RulesPages
         words[Words.RulesReelsPlay4],
     ]);
 
-    /// <summary>A machine's first page: its lobby card, its keys under it, and how it plays beside them.</summary>
-    private static void HowToPlay(GameText words, RulesPage page, string card, IReadOnlyList<(string Key, string Does)> keys, string[] how)
+    /// <summary>A machine's first page: its lobby card with its name, its keys under it, and how it plays beside them.</summary>
+    private static void HowToPlay(GameText words, RulesPage page, string card, string title, IReadOnlyList<(string Key, string Does)> keys, string[] how)
     {
         var tray = RulesPage.Tray;
-        page.Picture("Machine", card, new RectF(tray.x + 40f, tray.y + 22f, 380f, 271f));
+        page.Card(card, title, new RectF(tray.x + 40f, tray.y + 22f, 380f, 271f));
         page.Keys(tray.x + 40f, tray.y + 316f, words[Words.RulesKeys], [.. keys.Select(k => (k.Key.Length == 1 ? k.Key : words[k.Key], words[k.Does]))]);
         page.Bullets(tray.x + 470f, tray.y + 26f, tray.width - 500f, how);
     }
@@ -84,7 +84,7 @@ internal static class RulesPages
         page.Figures(FiguresTop(y), () => FiguresLine.Of(machine), "spin", Meaning(words, "spin"));
     }
 
-    private static void DropPlay(GameText words, RulesPage page, DropSlots machine) => HowToPlay(words, page, "sprites/lobby/card-drop.png", DropKeys,
+    private static void DropPlay(GameText words, RulesPage page, DropSlots machine) => HowToPlay(words, page, "sprites/lobby/card-drop.png", Words.ArtGemDrop, DropKeys,
     [
         words.Format(Words.RulesDropPlay1, Count(words, DropSlots.Columns), Count(words, Model.Paylines.Cells), Count(words, DropSlots.CellsPerColumn)),
         words.Format(Words.RulesDropPlay2, machine.linesInfo.lineInfo.Length, Bets(words, machine.betAmounts, machine.maxBet), Side(words, machine.payoutOrder, reel: false)),

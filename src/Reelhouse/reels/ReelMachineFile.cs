@@ -40,6 +40,7 @@ public static class ReelMachineFile
         (machine.betAmounts, machine.maxBet) = MachineParts.Bets(file);
         machine.wins.tiers = WinTiers.Read(file);
         machine.iconInfo = MachineParts.Symbols(assets, file, SymbolArt, CellSprite, stillsOnly ? 0 : WinFrames);
+        SymbolWord.Letter(machine.iconInfo, SymbolWord.OnReels);
         List<Sprite> blurs = stillsOnly ? [] : file.Array(root, "symbols", "", 2, 64, out _)
             .Select((entry, i) => MachineParts.Picture(assets, file, $"symbols[{i}]", $"{SymbolArt}/{file.Text(entry, "sprite", $"symbols[{i}]")}-blur.png", CellSprite))
             .ToList();

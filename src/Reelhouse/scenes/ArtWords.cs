@@ -26,6 +26,8 @@ internal static class ArtWords
     public static readonly Look OnRed = White(Color.FromBytes(0x5D, 0x04, 0x13));
     public static readonly Look OnAmber = White(Color.FromBytes(0x7A, 0x2E, 0x06));
     public static readonly Look OnReward = White(Color.FromBytes(0x6A, 0x0C, 0x2C));
+    public static readonly Look OnBlue = White(Color.FromBytes(0x04, 0x0E, 0x3C));
+    public static readonly Look OnTeal = White(Color.FromBytes(0x02, 0x1E, 0x34));
 
     /// <summary>White on a near-black plum outline, for a label whose button changes its lacquer (a chosen option, a dialog's choices).</summary>
     public static readonly Look Ink = White(Color.FromBytes(0x1A, 0x04, 0x24));
@@ -114,9 +116,16 @@ internal static class ArtWords
         OnSprite(scene, word, Words.ArtTreasureHunt, new Vector2(0f, 68f), 28f, 290f, Gold);
     }
 
-    /// <summary>A lobby card's name on its ribbon (the ribbon is x 70..350, y 12..50 of the card).</summary>
+    /// <summary>A lobby card's name on its ribbon (the ribbon is x 70..350, y 12..50 of the 420 x 300 card).</summary>
     public static UIText CardTitle(SceneBuilder scene, SceneObject card, string key) =>
-        OnImage(scene, card, key, UiParts.Place(88f, 12f, 244f, 38f), 28f, Gold);
+        CardTitle(scene, card, key, new RectF(0f, 0f, 420f, 300f));
+
+    /// <summary>A card's name on its ribbon where the card is drawn in <paramref name="shown"/> of <paramref name="parent"/>, at the card's scale there.</summary>
+    public static UIText CardTitle(SceneBuilder scene, SceneObject parent, string key, RectF shown)
+    {
+        var scale = shown.width / 420f;
+        return OnImage(scene, parent, key, UiParts.Place(shown.x + 88f * scale, shown.y + 12f * scale, 244f * scale, 38f * scale), 28f * scale, Gold);
+    }
 
     /// <summary>PAY TABLE on the pay table's ribbon (x 450..830, y 38..102 of the screen).</summary>
     public static UIText PayTableTitle(SceneBuilder scene, SceneObject table) =>

@@ -48,6 +48,7 @@ public static class DropMachineScene
             .Select(p => new Vector2(p.X, p.Y))
             .ToArray();
         machine.lines = MachineLayout.LineObjects(scene, machine.linesInfo);
+        scene.Create("Symbol Words").Add(new SymbolLettering { cells = () => machine.reelInfo, symbols = machine.iconInfo });
 
         machine.buttonInfo =
         [

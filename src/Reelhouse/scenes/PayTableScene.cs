@@ -83,6 +83,7 @@ public static class PayTableScene
     private static void Entry(SceneBuilder scene, SceneObject table, IconInfo icon, float x, float y, float textWidth, FontAsset font, Func<GameText, IconInfo, string> describeFeature)
     {
         Image(scene, icon.Name, table, Place(x, y, 84f, 74f), null).GetRequired<UIImage>().sprite = icon.sprite;
+        SymbolLettering.OnPicture(scene, table, icon, new RectF(x, y, 84f, 74f));
         Text(scene, icon.Name + " Pays", table, Place(x + 92f, y - 10f, textWidth, 94f), "", 19f, align: TextAlign.MiddleLeft, font: font)
             .Saying(words => icon.iconType == IconType.Normal ? Pays(icon, "", "\n", numbers: words.Numbers) : describeFeature(words, icon));
     }

@@ -102,6 +102,7 @@ public static class ReelMachineScene
 
         cameraObject.Add(machine);
         scene.Create("Reel Blur").Add(new ReelBlur { machine = machine, blurred = blurred });
+        scene.Create("Symbol Words").Add(new SymbolLettering { cells = () => machine.reelInfo, symbols = machine.iconInfo });
         Panels.SettingsPanelBuilder.Build(scene, MachineLayout.SettingsControl(1207f), (machine, nameof(SlotMachines.Click)));
         Panels.HistoryPanelsBuilder.Build(scene, SlotMachines.HistoryName, new RectF(743f, 626f, 154f, 60f), MachineLayout.SessionControl, MachineLayout.HistoryControl(1207f), (machine, nameof(SlotMachines.Click)));
         scene.Create("Machine Keys").Add(new ReelMachineKeys { machine = machine });

@@ -9,7 +9,8 @@ namespace Reelhouse.Tests.Scenes;
 /// <summary>The words the art was painted without: lettered by the game in the chosen language, and readable.</summary>
 public sealed class ArtWordsTests
 {
-    private static TestWorld Open(string scene)
+    /// <summary>A scene loaded in English and stepped once.</summary>
+    internal static TestWorld Open(string scene)
     {
         var prefs = PreferenceStore.InMemory(new GameLog());
         prefs.SetInt(PlayerSettings.Language.Key, (int)GameLanguage.English);

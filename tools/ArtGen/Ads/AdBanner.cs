@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Reelhouse.ArtGen.Ads;
 
-/// <summary>The strip ad along the bottom of the screen: a gem cluster, an invitation to GEM DROP and a PLAY badge.</summary>
+/// <summary>
+/// The strip ad along the bottom of the screen: a gem cluster, room for the invitation to GEM DROP
+/// (x 180..1050) and a blank PLAY badge (x 1074..1244, y 16..72); the game letters both.
+/// </summary>
 internal static class AdBanner
 {
     public const int Width = 1280;
@@ -11,17 +14,10 @@ internal static class AdBanner
 
     private const int Seed = 9031;
 
-    private static readonly GoldLetteringStyle nameStyle = new(
-        OutlineWidth: 2.6f, RimWidth: 1.6f, Depth: 3f, BevelDepth: 1.4f, GlowSigma: 6f,
-        GlowColor: Palette.WarmGlow.WithAlpha(0.55f));
-
-    private static readonly GoldLetteringStyle labelStyle = IconStyles.WhiteSmall with { OutlineWidth = 2.4f, Depth = 3f };
-
     public static SKImage Render() => Sprite.Render(Width, Height, canvas =>
     {
         DrawStrip(canvas);
         DrawCluster(canvas, new SKPoint(92f, 47f));
-        DrawInvitation(canvas, 660f, 58f);
         DrawBadge(canvas, new SKRect(1074f, 16f, 1244f, 72f));
     });
 
@@ -68,43 +64,9 @@ internal static class AdBanner
         Sparkles.Glint(canvas, new SKPoint(c.X + 30f, c.Y - 26f), 16f, SKColors.White, 15f);
     }
 
-    // "Try GEM DROP – free in Reelhouse!": the name in gold, the rest in white, centred as one line.
-    private static void DrawInvitation(SKCanvas canvas, float cx, float baseline)
-    {
-        const string before = "Try ";
-        const string name = "GEM DROP";
-        const string after = " \u2013 free in Reelhouse!";
-        const float size = 38f;
-        const float nameSize = 40f;
-
-        var beforeWidth = Measure(before, Lettering.Bold, size);
-        var nameWidth = Measure(name, Lettering.Black, nameSize, 1.5f);
-        var afterWidth = Measure(after, Lettering.Bold, size);
-        var left = cx - (beforeWidth + nameWidth + afterWidth) / 2f;
-
-        using (var lead = Lettering.Line(before, Lettering.Bold, size, left + beforeWidth / 2f, baseline))
-        using (var tail = Lettering.Line(after, Lettering.Bold, size, left + beforeWidth + nameWidth + afterWidth / 2f, baseline))
-        using (var words = new SKPath())
-        {
-            words.AddPath(lead);
-            words.AddPath(tail);
-            GoldLettering.Draw(canvas, words, labelStyle, LetterFace.White);
-        }
-
-        using var gold = Lettering.Line(name, Lettering.Black, nameSize, left + beforeWidth + nameWidth / 2f, baseline, 1.5f);
-        GoldLettering.Draw(canvas, gold, nameStyle);
-    }
-
     private static void DrawBadge(SKCanvas canvas, SKRect pill)
     {
-        Buttons.LabelledPill(canvas, pill, Buttons.Go, 4.5f, "PLAY", 28f, labelStyle);
+        Buttons.Pill(canvas, pill, Buttons.Go, 4.5f);
         Sparkles.Glint(canvas, new SKPoint(pill.Right - 26f, pill.Top + 4f), 12f, Palette.GoldHighlight, 12f);
-    }
-
-    private static float Measure(string text, SKTypeface face, float size, float tracking = 0f)
-    {
-        using var font = new SKFont(face, size);
-        var glyphs = font.GetGlyphs(text);
-        return font.GetGlyphWidths(glyphs).Sum() + tracking * (glyphs.Length - 1);
     }
 }

@@ -40,20 +40,13 @@ internal static class ClassicReelsPoster
         PosterBackdrop.Twinkle(canvas, Seed + 1, 22, new SKRect(40f, 30f, 1100f, 190f), cabinet, new SKRect(800f, 300f, 1280f, 720f), new SKRect(60f, 590f, 800f, 700f));
     });
 
+    // The title's place across the top (x 148..948, y 60..190), left for the game's lettering: a warm glow and sparkles.
     private static void DrawTitle(SKCanvas canvas)
     {
-        const string title = "CLASSIC REELS";
-        const float cx = 548f;
-        const float width = 800f;
-        const float baseline = 162f;
-        var size = Lettering.SizeForWidth(title, Lettering.Black, width, 5f);
-        using var flat = Lettering.Line(title, Lettering.Black, size, cx, baseline, 5f);
-        using var arched = PathWarp.Apply(flat, Ribbon.Arch(cx, width / 2f + 40f, 22f));
-        GoldLettering.Draw(canvas, arched, PosterBackdrop.TitleStyle);
-        var b = arched.Bounds;
-        Sparkles.Glint(canvas, new SKPoint(b.Left + 18f, b.Top + 26f), 30f, Palette.GoldHighlight, 12f);
-        Sparkles.Glint(canvas, new SKPoint(b.Left + b.Width * 0.56f, b.Top + 6f), 22f, Palette.GoldHighlight, -8f);
-        Sparkles.Glint(canvas, new SKPoint(b.Right - 20f, b.Bottom - 26f), 26f, Palette.GoldHighlight, 20f);
+        Glow.Spot(canvas, new SKPoint(548f, 126f), 460f, 90f, Palette.Gold.WithAlpha(0.2f), SKBlendMode.Screen);
+        Sparkles.Glint(canvas, new SKPoint(170f, 84f), 30f, Palette.GoldHighlight, 12f);
+        Sparkles.Glint(canvas, new SKPoint(600f, 58f), 22f, Palette.GoldHighlight, -8f);
+        Sparkles.Glint(canvas, new SKPoint(930f, 168f), 26f, Palette.GoldHighlight, 20f);
     }
 
     // A red lacquer bezel with chasing bulbs around the reel window.
@@ -100,10 +93,6 @@ internal static class ClassicReelsPoster
     private static void DrawTagline(SKCanvas canvas)
     {
         var band = new SKRect(110f, 612f, 734f, 668f);
-        var bend = Ribbon.Draw(canvas, band, 4f, [new SKColor(0x5A, 0x1E, 0x8E), Palette.RoyalPurple, new SKColor(0x1E, 0x04, 0x36)]);
-        using var flat = Lettering.Line("Free spins. Treasure bonus. Big wins.", Lettering.Bold, 34f, band.MidX, 0f);
-        flat.Offset(0f, band.MidY - flat.Bounds.MidY);
-        using var words = PathWarp.Apply(flat, bend);
-        GoldLettering.Draw(canvas, words, PosterBackdrop.CopyStyle with { OutlineWidth = 2.6f, Depth = 3f }, LetterFace.White);
+        Ribbon.Draw(canvas, band, 4f, [new SKColor(0x5A, 0x1E, 0x8E), Palette.RoyalPurple, new SKColor(0x1E, 0x04, 0x36)]);
     }
 }

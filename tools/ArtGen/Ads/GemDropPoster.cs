@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Reelhouse.ArtGen.Ads;
 
 /// <summary>
-/// The rewarded ad for GEM DROP: the title stacked on the left over its tagline and a PLAY FREE
-/// badge, the glass columns on the right with stones cascading in and bursting.
+/// The rewarded ad for GEM DROP: room on the left for the stacked title, its tagline and a PLAY FREE
+/// badge (the game letters them), the glass columns on the right with stones cascading in and bursting.
 /// </summary>
 internal static class GemDropPoster
 {
@@ -88,33 +88,17 @@ internal static class GemDropPoster
         canvas.DrawPath(tail, paint);
     }
 
+    // The copy's places, blank: the tag pill, the title's sparkle, the badge. The game letters the tag,
+    // the stacked title (x 70..590, y 140..440), the tagline (y 470..530) and PLAY FREE over them.
     private static void DrawCopy(SKCanvas canvas)
     {
-        var tagStyle = PosterBackdrop.CopyStyle with { OutlineWidth = 2.4f, Depth = 2.5f };
-        Buttons.LabelledPill(canvas, new SKRect(TitleX - 170f, 54f, TitleX + 170f, 104f), Buttons.Reward, 5f, "NEW IN REELHOUSE", 24f, tagStyle);
+        Buttons.Pill(canvas, new SKRect(TitleX - 170f, 54f, TitleX + 170f, 104f), Buttons.Reward, 5f);
         Sparkles.Glint(canvas, new SKPoint(TitleX + 148f, 58f), 16f, Palette.GoldHighlight, 12f);
-
-        var size = Lettering.SizeForWidth("DROP", Lettering.Black, 470f, 6f);
-        using (var gem = Lettering.Line("GEM", Lettering.Black, size, TitleX, 272f, 6f))
-        using (var dropWord = Lettering.Line("DROP", Lettering.Black, size, TitleX, 418f, 6f))
-        using (var title = new SKPath())
-        {
-            title.AddPath(gem);
-            title.AddPath(dropWord);
-            GoldLettering.Draw(canvas, title, PosterBackdrop.TitleStyle);
-            var b = title.Bounds;
-            Sparkles.Glint(canvas, new SKPoint(b.Left + 20f, b.Top + 16f), 30f, Palette.GoldHighlight, 12f);
-            Sparkles.Glint(canvas, new SKPoint(b.Right - 24f, b.Bottom - 30f), 24f, Palette.GoldHighlight, 24f);
-        }
-
-        using (var tagline = Lettering.Line("Watch the gems tumble!", Lettering.Bold, 40f, TitleX, 502f))
-        {
-            GoldLettering.Draw(canvas, tagline, PosterBackdrop.CopyStyle, LetterFace.White);
-        }
+        Glow.Spot(canvas, new SKPoint(TitleX, 300f), 300f, 170f, Palette.Gold.WithAlpha(0.18f), SKBlendMode.Screen);
 
         var badge = new SKRect(TitleX - 200f, 544f, TitleX + 200f, 650f);
         Glow.Spot(canvas, new SKPoint(badge.MidX, badge.MidY + 6f), 300f, 110f, Palette.Lime.WithAlpha(0.45f), SKBlendMode.Screen);
-        Buttons.LabelledPill(canvas, badge, Buttons.Go, 8f, "PLAY FREE", 52f, PosterBackdrop.CopyStyle);
+        Buttons.Pill(canvas, badge, Buttons.Go, 8f);
         Sparkles.Glint(canvas, new SKPoint(badge.Right - 50f, badge.Top + 6f), 26f, Palette.GoldHighlight, 12f);
     }
 }

@@ -21,21 +21,6 @@ internal static class PosterBackdrop
     /// <summary>A wider, shallower strip along the top right kept free of stones, lettering and twinkles, for a wide countdown.</summary>
     public static readonly SKRect ControlStrip = new(950f, 0f, Width, 70f);
 
-    /// <summary>The machine's name, as heavy as the lobby logo.</summary>
-    public static readonly GoldLetteringStyle TitleStyle = new(
-        OutlineWidth: 6f, RimWidth: 4.5f, Depth: 9f, BevelDepth: 3.5f, GlowSigma: 22f,
-        GlowColor: Palette.WarmGlow.WithAlpha(0.7f));
-
-    /// <summary>Taglines and badge labels: white with a dark outline and a shallow body.</summary>
-    public static readonly GoldLetteringStyle CopyStyle = IconStyles.WhiteSmall with
-    {
-        OutlineWidth = 3.5f,
-        Depth = 4f,
-        BevelDepth = 1.5f,
-        GlowSigma = 8f,
-        GlowColor = SKColors.Black.WithAlpha(0.5f),
-    };
-
     public static void Draw(SKCanvas canvas, PosterMood mood, int seed)
     {
         var random = new Random(seed);

@@ -5,7 +5,8 @@ namespace Reelhouse.ArtGen.Drop;
 
 /// <summary>
 /// The two feature symbols, each a stone over a gold-rimmed plaque so they never pass for an
-/// ordinary stone: a rainbow prism over WILD, and a glowing star crystal over FREE DROPS.
+/// ordinary stone: a rainbow prism over a violet plaque, and a glowing star crystal over a teal
+/// one. The plaques are blank: the game letters WILD and FREE DROPS on them in the chosen language.
 /// </summary>
 internal static class FeatureSymbols
 {
@@ -18,12 +19,6 @@ internal static class FeatureSymbols
     private static readonly SKColor[] wildPlate = [new(0x9A, 0x4C, 0xF0), new(0x56, 0x16, 0xB0), new(0x26, 0x06, 0x5C)];
 
     private static readonly SKColor[] dropsPlate = [new(0x3A, 0xE0, 0xE0), new(0x0A, 0x84, 0xA4), new(0x04, 0x34, 0x56)];
-
-    private static readonly GoldLetteringStyle wildWord = new(
-        OutlineWidth: 3f, RimWidth: 2.2f, Depth: 3.5f, BevelDepth: 1.6f, GlowSigma: 3f,
-        GlowColor: Palette.WarmGlow.WithAlpha(0.5f));
-
-    private static readonly GoldLetteringStyle dropsWord = IconStyles.WhiteSmall with { OutlineWidth = 2.6f, Depth = 2.5f, OutlineColor = new SKColor(0x02, 0x1E, 0x34) };
 
     public static void Wild(SKCanvas canvas, SKRect box, float charge)
     {
@@ -45,7 +40,7 @@ internal static class FeatureSymbols
         }
 
         FacetedStone.Draw(canvas, StoneCuts.Hexagon, StoneLook.Prism(), stone, charge);
-        Plaque(canvas, box, wildPlate, "WILD", wildWord, LetterFace.Gold, 0.62f);
+        Plaque(canvas, box, wildPlate);
     }
 
     public static void Scatter(SKCanvas canvas, SKRect box, float charge)
@@ -57,21 +52,15 @@ internal static class FeatureSymbols
         var crystal = new SKRect(c.X - box.Width * 0.44f, c.Y - box.Width * 0.44f, c.X + box.Width * 0.44f, c.Y + box.Width * 0.4f);
         FacetedStone.Draw(canvas, StoneCuts.Star, star, crystal, charge);
         Glow.Spot(canvas, new SKPoint(c.X, c.Y + box.Height * 0.03f), box.Width * 0.12f, box.Width * 0.12f, SKColors.White.WithAlpha(0.9f), SKBlendMode.Screen);
-        Plaque(canvas, box, dropsPlate, "FREE DROPS", dropsWord, LetterFace.White, 0.78f);
+        Plaque(canvas, box, dropsPlate);
     }
 
-    // A gold-rimmed lacquer plaque across the bottom of the box with its word lettered on it.
-    private static void Plaque(SKCanvas canvas, SKRect box, SKColor[] lacquer, string word, GoldLetteringStyle style, LetterFace face, float fill)
+    // A gold-rimmed lacquer plaque across the bottom of the box, left blank for its word.
+    private static void Plaque(SKCanvas canvas, SKRect box, SKColor[] lacquer)
     {
         var plate = new SKRect(box.Left + box.Width * 0.02f, box.Top + box.Height * 0.7f, box.Right - box.Width * 0.02f, box.Bottom - box.Height * 0.02f);
         var outer = new SKRoundRect(plate, plate.Height * 0.42f);
-        var inner = GoldPlate.Lacquered(canvas, outer, plate.Height * 0.12f, PlateSetting.Shadowed(3f, 3f, Palette.Ink.WithAlpha(0.7f)), lacquer, 0.3f);
-
-        var r = inner.Rect;
-        var size = MathF.Min(Lettering.SizeForWidth(word, Lettering.Black, r.Width * fill, 0.5f), r.Height * 1.05f);
-        using var letters = Lettering.Line(word, Lettering.Black, size, r.MidX, 0f, 0.5f);
-        letters.Offset(0f, r.MidY - letters.Bounds.MidY);
-        GoldLettering.Draw(canvas, letters, style, face);
+        GoldPlate.Lacquered(canvas, outer, plate.Height * 0.12f, PlateSetting.Shadowed(3f, 3f, Palette.Ink.WithAlpha(0.7f)), lacquer, 0.3f);
         Sparkles.Glint(canvas, new SKPoint(plate.Right - plate.Height * 0.5f, plate.Top + 2f), plate.Height * 0.3f, SKColors.White, 12f);
     }
 }

@@ -31,8 +31,8 @@ internal static class SettingsControls
     public static void Write(string folder, Action<SKImage, string> write)
     {
         write(ModalPanel.Render(Wide), Path.Combine(folder, "panel-wide.png"));
-        write(Switch(true), Path.Combine(folder, "toggle-on.png"));
-        write(Switch(false), Path.Combine(folder, "toggle-off.png"));
+        write(Toggle(on: true), Path.Combine(folder, "toggle-on.png"));
+        write(Toggle(on: false), Path.Combine(folder, "toggle-off.png"));
         write(Track(lit: false), Path.Combine(folder, "slider-track.png"));
         write(Track(lit: true), Path.Combine(folder, "slider-fill.png"));
         write(Knob(), Path.Combine(folder, "slider-knob.png"));
@@ -44,7 +44,7 @@ internal static class SettingsControls
 
     // Green with the knob at the right when on, slate with it at the left when off; a lit dot
     // in the track's free end says the same to a player who does not see the green.
-    private static SKImage Switch(bool on) => Sprite.Render(SwitchWidth, SwitchHeight, canvas =>
+    public static SKImage Toggle(bool on) => Sprite.Render(SwitchWidth, SwitchHeight, canvas =>
     {
         var face = Buttons.Pill(canvas, new SKRect(4f, 3f, SwitchWidth - 4f, SwitchHeight - 7f), on ? Buttons.Go : Unlit, 4f);
         using (var facePath = Shapes.RoundRect(face))

@@ -19,6 +19,8 @@ internal sealed class HouseAdScreen : Component
     private readonly List<(double DueAt, Action Action)> timers = new();
     private SceneObject fullScreen = null!;
     private UIImage poster = null!;
+    private SceneObject gemDropWords = null!;
+    private SceneObject classicReelsWords = null!;
     private UIText countdown = null!;
     private SceneObject banner = null!;
     private HouseBanner? bannerOwner;
@@ -48,6 +50,7 @@ internal sealed class HouseAdScreen : Component
         banner = Host.CreateObject("Banner", SceneObject);
         banner.Add(UIRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1280f, 90f)));
         banner.Add(new UIImage { sprite = assets.Sprite(BannerArt) });
+        HouseAdWords.Banner(Host, banner);
         banner.SetActive(false);
 
         fullScreen = Host.CreateObject("Full Screen Ad", SceneObject);
@@ -56,6 +59,8 @@ internal sealed class HouseAdScreen : Component
         var art = Host.CreateObject("Poster", fullScreen);
         art.Add(UIRect.Fill());
         poster = art.Add(new UIImage { preserveAspect = true });
+        gemDropWords = HouseAdWords.GemDropPoster(Host, fullScreen);
+        classicReelsWords = HouseAdWords.ClassicReelsPoster(Host, fullScreen);
 
         var tag = Host.CreateObject("Ad Tag", fullScreen);
         tag.Add(UIRect.At(new Vector2(0f, 0f), new Vector2(16f, 14f), new Vector2(60f, 28f)));
@@ -84,6 +89,8 @@ internal sealed class HouseAdScreen : Component
     public void ShowFullScreen(string posterArt, float countdownSeconds, Action? watched, Action closed)
     {
         poster.sprite = Host.Assets.Sprite(posterArt);
+        gemDropWords.SetActive(posterArt == RewardedPoster);
+        classicReelsWords.SetActive(posterArt == InterstitialPoster);
         remaining = countdownSeconds;
         this.watched = watched;
         this.closed = closed;
