@@ -154,10 +154,10 @@ public partial class DropSlots
         Explode(cell, symbol);
     }
 
-    /// <summary>Bursts one symbol where it stands, unless it has gone already.</summary>
+    /// <summary>Bursts one symbol where it stands, unless it has gone already; it is kept as a spare stone.</summary>
     private void Explode(SlotInfo cell, SceneObject? symbol)
     {
-        if (symbol is not { IsDestroyed: false })
+        if (symbol is not { IsDestroyed: false, ActiveSelf: true })
         {
             return;
         }
@@ -166,7 +166,8 @@ public partial class DropSlots
             var at = symbol.Transform.position + new Vector3(0.5f * cell.size.X, 0.5f * cell.size.Y, 0f);
             bursts.Fire(Host, explosionParticle.SceneObject, at, Turned);
         }
-        symbol.Destroy();
+        // It leaves the grid and the physics as if removed, and waits hidden for a new stone to dress.
+        spareStones.Keep(symbol, iconInfo);
         if (cell.sprite == symbol)
         {
             cell.sprite = null;
@@ -199,7 +200,7 @@ public partial class DropSlots
     {
         private SlotInfo[] Cells => machine.reelInfo[column].slotOrder;
 
-        public bool IsEmpty(int cell) => Cells[cell].sprite is not { IsDestroyed: false };
+        public bool IsEmpty(int cell) => Cells[cell].sprite is not { IsDestroyed: false, ActiveSelf: true };
 
         public void Move(int from, int to)
         {
