@@ -26,7 +26,8 @@ public partial class DropSlots
         // next drop has started by the time the walk takes its last steps.
         var stream = Draws;
         var payout = 0f;
-        var winningSlots = new bool[Paylines.Cells];
+        // The winning cells by evaluation index, one bit each.
+        var winningSlots = 0;
         foreach (var line in linesInfo.lineInfo)
         {
             if (line.winningValue > 0f)
@@ -44,7 +45,7 @@ public partial class DropSlots
                 var row = line.winningIconIDs[k];
                 var slots = reelInfo[column].slotOrder;
                 slots[slots.Length - 1 - row].canAnimate = true;
-                winningSlots[3 * column + row] = true;
+                winningSlots |= 1 << (3 * column + row);
             }
             line.winningIconIDs = [];
         }
@@ -73,7 +74,7 @@ public partial class DropSlots
         {
             for (var n = 0; n < CellsPerColumn; n++)
             {
-                if (winningSlots[3 * l + n])
+                if ((winningSlots & (1 << (3 * l + n))) != 0)
                 {
                     StartSequence(ExplodeSymbol(l, n));
                 }
@@ -93,7 +94,7 @@ public partial class DropSlots
             {
                 for (var n = 0; n < CellsPerColumn; n++)
                 {
-                    if (winningSlots[3 * l + n])
+                    if ((winningSlots & (1 << (3 * l + n))) != 0)
                     {
                         var cell = reelInfo[l].slotOrder[CellsPerColumn - 1 - n];
                         Explode(cell, cell.sprite);
@@ -102,7 +103,8 @@ public partial class DropSlots
             }
         }
 
-        foreach (var _ in ColumnWalk.Walk(Columns, l => new SymbolColumn(this, l), () => SymbolDraw.Draw(iconInfo, stream), ClearAnimation))
+        var walk = new Walker<SymbolColumn, CascadeColumns>(Columns, new CascadeColumns(this, stream));
+        while (walk.Next())
         {
             yield return Wait.ForSeconds(0f);
         }
@@ -193,6 +195,16 @@ public partial class DropSlots
         {
             StartSequence(CheckForAnimatedIcons(r, s));
         }
+    }
+
+    /// <summary>The grid as the refill walks it, drawing from the stream of the drop it belongs to.</summary>
+    private readonly struct CascadeColumns(DropSlots machine, IRandomSource stream) : IWalkColumns<SymbolColumn>
+    {
+        public SymbolColumn Column(int index) => new(machine, index);
+
+        public int Draw() => SymbolDraw.Draw(machine.iconInfo, stream);
+
+        public void BeforeStep(int column, int cell) => machine.ClearAnimation(column, cell);
     }
 
     /// <summary>One column as the walk sees it: moving a symbol moves its kind with it; filling spawns one.</summary>
