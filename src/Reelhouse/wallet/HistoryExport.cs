@@ -92,12 +92,7 @@ public static class HistoryExport
     /// <summary>A win's own fields: the grid it was read from (a drop's cascade), the lines that paid.</summary>
     public static string Details(int[]? grid, LineInfo[] lines, PayoutInfo[] payouts, bool recovered)
     {
-        var w = BeginObject();
-        if (grid is not null)
-        {
-            WriteGrid(w, grid);
-        }
-        w.WriteStartArray("lines");
+        var w = BeginWin(grid);
         for (var i = 0; i < lines.Length; i++)
         {
             if (lines[i].winningValue > 0f)
@@ -105,23 +100,13 @@ public static class HistoryExport
                 WritePaidLine(w, i + 1, payouts[i].ID, payouts[i].amount, lines[i].winningValue);
             }
         }
-        w.WriteEndArray();
-        if (recovered)
-        {
-            w.WriteBoolean("recovered", true);
-        }
-        return EndObject(w);
+        return EndWin(w, recovered);
     }
 
     /// <summary>The same for a pay worked out from a recorded outcome after a restart.</summary>
     public static string Details(int[]? grid, LineResult[] results)
     {
-        var w = BeginObject();
-        if (grid is not null)
-        {
-            WriteGrid(w, grid);
-        }
-        w.WriteStartArray("lines");
+        var w = BeginWin(grid);
         for (var i = 0; i < results.Length; i++)
         {
             if (results[i].Value > 0f)
@@ -129,8 +114,28 @@ public static class HistoryExport
                 WritePaidLine(w, i + 1, results[i].Paying, results[i].Run, results[i].Value);
             }
         }
+        return EndWin(w, recovered: true);
+    }
+
+    /// <summary>A win's object up to its paid lines: the grid, if any, and the start of "lines".</summary>
+    private static Utf8JsonWriter BeginWin(int[]? grid)
+    {
+        var w = BeginObject();
+        if (grid is not null)
+        {
+            WriteGrid(w, grid);
+        }
+        w.WriteStartArray("lines");
+        return w;
+    }
+
+    private static string EndWin(Utf8JsonWriter w, bool recovered)
+    {
         w.WriteEndArray();
-        w.WriteBoolean("recovered", true);
+        if (recovered)
+        {
+            w.WriteBoolean("recovered", true);
+        }
         return EndObject(w);
     }
 
