@@ -76,7 +76,7 @@ public partial class DropSlots
             {
                 if ((winningSlots & (1 << (3 * l + n))) != 0)
                 {
-                    StartSequence(ExplodeSymbol(l, n));
+                    RunSequence(ExplodeSymbol(l, n));
                 }
             }
         }
@@ -193,7 +193,7 @@ public partial class DropSlots
     {
         if (reelInfo[r].slotOrder[s].canAnimate)
         {
-            StartSequence(CheckForAnimatedIcons(r, s));
+            RunSequence(CheckForAnimatedIcons(r, s));
         }
     }
 

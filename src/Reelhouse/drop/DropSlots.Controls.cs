@@ -103,7 +103,7 @@ public partial class DropSlots : IStakeMachine
         StakeChanged();
     }
 
-    void IStakeMachine.Play(float stake) => StartSequence(Spin(stake));
+    void IStakeMachine.Play(float stake) => RunSequence(Spin(stake));
 
     private readonly ControlLights lights = new();
 

@@ -146,7 +146,7 @@ public static class Dispatch
         {
             if (sequence is not null)
             {
-                target.StartSequence(sequence);
+                target.RunSequence(sequence);
             }
         }
     }
@@ -177,7 +177,7 @@ public static class Dispatch
         {
             if (method.Invoke(target, takesArgument ? [argument] : null) is IEnumerator<Wait> sequence)
             {
-                target.StartSequence(sequence);
+                target.RunSequence(sequence);
             }
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)

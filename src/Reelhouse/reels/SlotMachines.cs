@@ -144,7 +144,7 @@ public partial class SlotMachines : Component
             {
                 board._InitialFreeRounds = pendingPicks;
             }
-            StartSequence(BonusFade());
+            RunSequence(BonusFade());
         }
     }
 
