@@ -48,7 +48,7 @@ public class TreasureHunt_Slot : Component
         {
             opened.Invoke();
         }
-        StartSequence(DelayedOpen(controller));
+        RunSequence(DelayedOpen(controller));
     }
 
     private IEnumerator<Wait> DelayedOpen(MiniGame_Controller? controller)

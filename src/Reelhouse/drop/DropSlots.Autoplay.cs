@@ -129,7 +129,7 @@ public partial class DropSlots
             }
             return;
         }
-        StartSequence(Spin(Stake));
+        RunSequence(Spin(Stake));
         if (dropping)
         {
             autoplay.Run.Played();

@@ -26,7 +26,8 @@ public partial class DropSlots
         // next drop has started by the time the walk takes its last steps.
         var stream = Draws;
         var payout = 0f;
-        var winningSlots = new bool[Paylines.Cells];
+        // The winning cells by evaluation index, one bit each.
+        var winningSlots = 0;
         foreach (var line in linesInfo.lineInfo)
         {
             if (line.winningValue > 0f)
@@ -44,7 +45,7 @@ public partial class DropSlots
                 var row = line.winningIconIDs[k];
                 var slots = reelInfo[column].slotOrder;
                 slots[slots.Length - 1 - row].canAnimate = true;
-                winningSlots[3 * column + row] = true;
+                winningSlots |= 1 << (3 * column + row);
             }
             line.winningIconIDs = [];
         }
@@ -73,9 +74,9 @@ public partial class DropSlots
         {
             for (var n = 0; n < CellsPerColumn; n++)
             {
-                if (winningSlots[3 * l + n])
+                if ((winningSlots & (1 << (3 * l + n))) != 0)
                 {
-                    StartSequence(ExplodeSymbol(l, n));
+                    RunSequence(ExplodeSymbol(l, n));
                 }
             }
         }
@@ -93,7 +94,7 @@ public partial class DropSlots
             {
                 for (var n = 0; n < CellsPerColumn; n++)
                 {
-                    if (winningSlots[3 * l + n])
+                    if ((winningSlots & (1 << (3 * l + n))) != 0)
                     {
                         var cell = reelInfo[l].slotOrder[CellsPerColumn - 1 - n];
                         Explode(cell, cell.sprite);
@@ -102,7 +103,8 @@ public partial class DropSlots
             }
         }
 
-        foreach (var _ in ColumnWalk.Walk(Columns, l => new SymbolColumn(this, l), () => SymbolDraw.Draw(iconInfo, stream), ClearAnimation))
+        var walk = new Walker<SymbolColumn, CascadeColumns>(Columns, new CascadeColumns(this, stream));
+        while (walk.Next())
         {
             yield return Wait.ForSeconds(0f);
         }
@@ -154,10 +156,10 @@ public partial class DropSlots
         Explode(cell, symbol);
     }
 
-    /// <summary>Bursts one symbol where it stands, unless it has gone already.</summary>
+    /// <summary>Bursts one symbol where it stands, unless it has gone already; it is kept as a spare stone.</summary>
     private void Explode(SlotInfo cell, SceneObject? symbol)
     {
-        if (symbol is not { IsDestroyed: false })
+        if (symbol is not { IsDestroyed: false, ActiveSelf: true })
         {
             return;
         }
@@ -166,7 +168,8 @@ public partial class DropSlots
             var at = symbol.Transform.position + new Vector3(0.5f * cell.size.X, 0.5f * cell.size.Y, 0f);
             bursts.Fire(Host, explosionParticle.SceneObject, at, Turned);
         }
-        symbol.Destroy();
+        // It leaves the grid and the physics as if removed, and waits hidden for a new stone to dress.
+        spareStones.Keep(symbol, iconInfo);
         if (cell.sprite == symbol)
         {
             cell.sprite = null;
@@ -190,8 +193,18 @@ public partial class DropSlots
     {
         if (reelInfo[r].slotOrder[s].canAnimate)
         {
-            StartSequence(CheckForAnimatedIcons(r, s));
+            RunSequence(CheckForAnimatedIcons(r, s));
         }
+    }
+
+    /// <summary>The grid as the refill walks it, drawing from the stream of the drop it belongs to.</summary>
+    private readonly struct CascadeColumns(DropSlots machine, IRandomSource stream) : IWalkColumns<SymbolColumn>
+    {
+        public SymbolColumn Column(int index) => new(machine, index);
+
+        public int Draw() => SymbolDraw.Draw(machine.iconInfo, stream);
+
+        public void BeforeStep(int column, int cell) => machine.ClearAnimation(column, cell);
     }
 
     /// <summary>One column as the walk sees it: moving a symbol moves its kind with it; filling spawns one.</summary>
@@ -199,7 +212,7 @@ public partial class DropSlots
     {
         private SlotInfo[] Cells => machine.reelInfo[column].slotOrder;
 
-        public bool IsEmpty(int cell) => Cells[cell].sprite is not { IsDestroyed: false };
+        public bool IsEmpty(int cell) => Cells[cell].sprite is not { IsDestroyed: false, ActiveSelf: true };
 
         public void Move(int from, int to)
         {

@@ -80,7 +80,7 @@ public partial class DropSlots
         var cell = reelInfo[r].slotOrder[s];
         var kind = iconInfo[cell.ID];
         var scale = new Vector3(iconSize, iconSize, 1f);
-        if (spareStones.Take(cell.ID, scale) is { } spare)
+        if (kind.sprite is not null && spareStones.Take(cell.ID, scale, kind.sprite.WorldSize) is { } spare)
         {
             Reuse(cell, kind, spare, r, s);
             return;
@@ -111,6 +111,7 @@ public partial class DropSlots
     /// <summary>A stone of the last grid, of this kind, dressed and placed as a new one would be.</summary>
     private void Reuse(SlotInfo cell, IconInfo kind, SceneObject symbol, int r, int s)
     {
+        symbol.Name = kind.Name;
         var renderer = symbol.GetRequired<SpriteRenderer>();
         (renderer.sprite, renderer.color, renderer.material.color) = (kind.sprite, Color.White, Color.White);
         cell.sprite = symbol;
@@ -125,7 +126,7 @@ public partial class DropSlots
         symbol.SetActive(true);
     }
 
-    /// <summary>The stones of the last grid, hidden and kept by kind: a drop's new columns take them before making any.</summary>
+    /// <summary>The stones of the last grid and those that burst, hidden and kept by kind: new stones take them before making any.</summary>
     private readonly SpareStones spareStones = new();
 
     /// <summary>The world x of column r's symbols (their left edge), for symbols w wide: 1.05 widths apart.</summary>

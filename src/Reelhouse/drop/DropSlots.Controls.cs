@@ -38,8 +38,11 @@ public partial class DropSlots : IStakeMachine
             EndAuto(null);
             return;
         }
-        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0 || dropping, Stake, Click, !Busy && !generatingSymbols && !Stakes.Affordable ? new Action(ShowShortfall) : null);
+        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0 || dropping, Stake, clickSound ??= Click, !Busy && !generatingSymbols && !Stakes.Affordable ? shortfall ??= ShowShortfall : null);
     }
+
+    // Made once: a press is handled on every frame the pointer goes down.
+    private Action? clickSound, shortfall;
 
     public virtual void IncreaseBet()
     {
@@ -100,7 +103,7 @@ public partial class DropSlots : IStakeMachine
         StakeChanged();
     }
 
-    void IStakeMachine.Play(float stake) => StartSequence(Spin(stake));
+    void IStakeMachine.Play(float stake) => RunSequence(Spin(stake));
 
     private readonly ControlLights lights = new();
 

@@ -46,7 +46,7 @@ public partial class DropSlots
         ShowWins(wallet);
         if (!Celebrating && pace.Due(Host) is { } held)
         {
-            StartSequence(Spin(held));
+            RunSequence(Spin(held));
         }
         // While a win moment is up the next free drop waits for it.
         if (freePlays.IsOn(scattersLeft) && !Celebrating)
@@ -111,7 +111,7 @@ public partial class DropSlots
         if (settled)
         {
             settlingFor = 0f;
-            StartSequence(CheckForWinningSymbols());
+            RunSequence(CheckForWinningSymbols());
         }
     }
 
@@ -206,7 +206,7 @@ public partial class DropSlots
             yield return Wait.ForSeconds(quickStop ? 0f : DoorInterval * Pace);
         }
         yield return Wait.ForSeconds(quickStop ? 0f : DoorsOpenFor * Pace);
-        StartSequence(GenerateNewColumns());
+        RunSequence(GenerateNewColumns());
         foreach (var door in trapDoors)
         {
             door.SceneObject.SetActive(true);
@@ -276,7 +276,7 @@ public partial class DropSlots
                 // Counted down before the drop starts, so the free drop's stake saves the count with it.
                 scattersLeft--;
                 PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
-                StartSequence(Spin(0f));
+                RunSequence(Spin(0f));
                 if (!dropping)
                 {
                     // The free drop did not start (the machine was still busy, or it could not be recorded): it is still owed.

@@ -74,7 +74,7 @@ public partial class DropSlots
     public virtual void SetVisuals()
     {
         displayWinningEffects = false;
-        StartSequence(linePreview.Show(linesInfo, lineCount, winsShown ??= () => displayWinningEffects));
+        RunSequence(linePreview.Show(linesInfo, lineCount, winsShown ??= () => displayWinningEffects));
     }
 
     public virtual void DisableAllVisuals()

@@ -102,7 +102,7 @@ public partial class DropSlots : Component
         }
         scatterObject?.SetActive(false);
         coinShower?.Stop();
-        StartSequence(GenerateNewColumns());
+        RunSequence(GenerateNewColumns());
         GenerateLineInfo();
         MachineLooks.Follow(this, wins, linesInfo, () => MachineLooks.LayOutAll(linesInfo, LineVisuals, ReverseLineVisuals));
         lineCount = linesInfo.lineInfo.Length;

@@ -5,8 +5,9 @@ using Reelhouse.Model;
 namespace Reelhouse.Drop;
 
 /// <summary>
-/// Stones put away when a new drop clears the grid, kept hidden under the same parent with their
-/// bodies and shapes, by kind, so the next grid is dressed from them instead of built anew.
+/// Stones out of play, kept hidden under the same parent with their bodies and shapes, by kind:
+/// the grid a new drop clears and the stones that burst. New stones are dressed from them
+/// (one of their own kind first, else any of the same size) instead of built anew.
 /// </summary>
 internal sealed class SpareStones
 {
@@ -14,6 +15,19 @@ internal sealed class SpareStones
 
     /// <summary>Hides every shown stone under <paramref name="bundle"/> and keeps it under its kind (named as the kind).</summary>
     public void PutAway(SceneObject bundle, IconInfo[] kinds)
+    {
+        for (var i = 0; i < bundle.ChildCount; i++)
+        {
+            var stone = bundle.GetChild(i);
+            if (!stone.IsDestroyed && stone.ActiveSelf)
+            {
+                Keep(stone, kinds);
+            }
+        }
+    }
+
+    /// <summary>Hides one stone in play and keeps it under its kind; a stone of no kind is left alone.</summary>
+    public void Keep(SceneObject stone, IconInfo[] kinds)
     {
         if (byKind.Length != kinds.Length)
         {
@@ -23,34 +37,44 @@ internal sealed class SpareStones
                 byKind[k] = new Stack<SceneObject>();
             }
         }
-        for (var i = 0; i < bundle.ChildCount; i++)
+        if (KindOf(stone, kinds) is { } kind)
         {
-            var stone = bundle.GetChild(i);
-            if (stone.IsDestroyed || !stone.ActiveSelf || KindOf(stone, kinds) is not { } kind)
-            {
-                continue;
-            }
             stone.SetActive(false);
             byKind[kind].Push(stone);
         }
     }
 
-    /// <summary>A spare stone of that kind made at that scale, or null when none is left.</summary>
-    public SceneObject? Take(int kind, Vector3 scale)
+    /// <summary>A spare stone made at that scale, of that kind or else of any kind the same size, or null when none is left.</summary>
+    public SceneObject? Take(int kind, Vector3 scale, Vector2 size)
     {
         if (kind >= byKind.Length)
         {
             return null;
         }
-        var spares = byKind[kind];
-        while (spares.TryPop(out var stone))
+        if (Pop(byKind[kind], scale, size) is { } own)
         {
-            if (!stone.IsDestroyed && stone.Transform.localScale == scale)
+            return own;
+        }
+        foreach (var spares in byKind)
+        {
+            if (Pop(spares, scale, size) is { } other)
             {
-                return stone;
+                return other;
             }
         }
         return null;
+    }
+
+    /// <summary>The top spare if it fits; one that does not stays for a stone it fits.</summary>
+    private static SceneObject? Pop(Stack<SceneObject> spares, Vector3 scale, Vector2 size)
+    {
+        SceneObject? stone;
+        while (spares.TryPeek(out stone) && stone.IsDestroyed)
+        {
+            spares.Pop();
+        }
+        var fits = stone is not null && stone.Transform.localScale == scale && stone.GetComponent<SpriteRenderer>()?.sprite?.WorldSize == size;
+        return fits ? spares.Pop() : null;
     }
 
     private static int? KindOf(SceneObject stone, IconInfo[] kinds)

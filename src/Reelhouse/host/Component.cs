@@ -91,6 +91,9 @@ public abstract class Component
     /// <summary>Starts a Sequence: its first step runs now, inside this call.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Host.Scheduler.Start(this, routine);
 
+    /// <summary>The same for a Sequence that is never stopped by itself (it ends, or ends with its object): it needs no handle.</summary>
+    public void RunSequence(IEnumerator<Wait> routine) => Host.Scheduler.Run(this, routine);
+
     public void StopSequence(SequenceHandle handle) => Host.Scheduler.Stop(handle);
 
     public void StopAllSequences() => Host.Scheduler.StopAll(this);

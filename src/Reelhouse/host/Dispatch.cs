@@ -55,8 +55,13 @@ public static class Dispatch
         var argumentType = argument?.GetType();
         Component? first = null;
         var delivered = false;
-        foreach (var component in target.components.ToArray())
+        // The receivers as they were when the message was sent, in a rented copy: an operation may add or remove components.
+        var count = target.components.Count;
+        var receivers = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        target.components.CopyTo(receivers);
+        for (var i = 0; i < count; i++)
         {
+            var component = receivers[i];
             first ??= component;
             var type = component.GetType();
             var key = (type, name, argumentType);
@@ -71,6 +76,8 @@ public static class Dispatch
                 delivered = true;
             }
         }
+        Array.Clear(receivers, 0, count);
+        System.Buffers.ArrayPool<Component>.Shared.Return(receivers);
         if (!delivered && Reported.TryAdd((typeof(SceneObject), target.Path + "/" + name), true))
         {
             target.Host.Log.Error($"Configuration error: nothing on '{target.Path}' has an operation '{name}'.");
@@ -84,15 +91,66 @@ public static class Dispatch
             var withArgument = FindMethod(type, name, argumentType);
             if (withArgument is not null)
             {
-                return (target, argument) => Invoke(withArgument, target, argument);
+                return Bind(withArgument);
             }
         }
         var noArgument = FindMethod(type, name, null);
-        if (noArgument is not null)
+        return noArgument is null ? null : Bind(noArgument);
+    }
+
+    /// <summary>
+    /// A caller of the operation made once, as a typed delegate where its shape allows: calls by
+    /// name happen every frame (displays, buttons), and reflection would allocate on each.
+    /// </summary>
+    private static Action<Component, object?> Bind(MethodInfo method)
+    {
+        var parameters = method.GetParameters();
+        var returnsSequence = typeof(IEnumerator<Wait>).IsAssignableFrom(method.ReturnType);
+        if (method.DeclaringType is { } owner && typeof(Component).IsAssignableFrom(owner) && !parameters.Any(p => p.ParameterType.IsByRef) && (method.ReturnType == typeof(void) || returnsSequence))
         {
-            return (target, _) => Invoke(noArgument, target, null);
+            var shape = parameters.Length == 0 ? nameof(Bound.NoArgument) : nameof(Bound.OneArgument);
+            var types = parameters.Length == 0 ? new[] { owner } : new[] { owner, parameters[0].ParameterType };
+            var binder = typeof(Bound).GetMethod(shape + (returnsSequence ? "Sequence" : ""), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(types);
+            return (Action<Component, object?>)binder.Invoke(null, [method])!;
         }
-        return null;
+        var takesArgument = parameters.Length == 1;
+        return (target, argument) => Invoke(method, target, takesArgument ? argument : null, takesArgument);
+    }
+
+    /// <summary>Typed callers for <see cref="Bind"/>; an operation written as a Sequence starts running, as a call by name does in the scene.</summary>
+    private static class Bound
+    {
+        internal static Action<Component, object?> NoArgument<T>(MethodInfo method) where T : Component
+        {
+            var call = method.CreateDelegate<Action<T>>();
+            return (target, _) => call((T)target);
+        }
+
+        internal static Action<Component, object?> OneArgument<T, TArgument>(MethodInfo method) where T : Component
+        {
+            var call = method.CreateDelegate<Action<T, TArgument>>();
+            return (target, argument) => call((T)target, (TArgument)argument!);
+        }
+
+        internal static Action<Component, object?> NoArgumentSequence<T>(MethodInfo method) where T : Component
+        {
+            var call = method.CreateDelegate<Func<T, IEnumerator<Wait>>>();
+            return (target, _) => Start(target, call((T)target));
+        }
+
+        internal static Action<Component, object?> OneArgumentSequence<T, TArgument>(MethodInfo method) where T : Component
+        {
+            var call = method.CreateDelegate<Func<T, TArgument, IEnumerator<Wait>>>();
+            return (target, argument) => Start(target, call((T)target, (TArgument)argument!));
+        }
+
+        private static void Start(Component target, IEnumerator<Wait>? sequence)
+        {
+            if (sequence is not null)
+            {
+                target.RunSequence(sequence);
+            }
+        }
     }
 
     private static MethodInfo? FindMethod(Type type, string name, Type? argumentType)
@@ -115,14 +173,13 @@ public static class Dispatch
     private static MethodInfo? FindAnyOneArgument(Type type, string name) =>
         type.GetMethods(BindingFlags.Instance | BindingFlags.Public).FirstOrDefault(m => m.Name == name && m.GetParameters().Length == 1);
 
-    private static void Invoke(MethodInfo method, Component target, object? argument)
+    private static void Invoke(MethodInfo method, Component target, object? argument, bool takesArgument)
     {
         try
         {
-            // An operation written as a Sequence starts running, as a call by name does in the scene.
-            if (method.Invoke(target, argument is null && method.GetParameters().Length == 0 ? null : [argument]) is IEnumerator<Wait> sequence)
+            if (method.Invoke(target, takesArgument ? [argument] : null) is IEnumerator<Wait> sequence)
             {
-                target.StartSequence(sequence);
+                target.RunSequence(sequence);
             }
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)

@@ -9,8 +9,11 @@ public sealed class SequenceHandle
         Routine = routine;
     }
 
-    internal Component Owner { get; }
-    internal IEnumerator<Wait> Routine { get; }
+    internal Component Owner { get; set; }
+    internal IEnumerator<Wait> Routine { get; set; }
+
+    /// <summary>Started by <see cref="Scheduler.Run"/>: nobody holds it, so it is used again once its Sequence ends.</summary>
+    internal bool Reused { get; init; }
     internal double ResumeAt { get; set; }
     internal long NotBeforeFrame { get; set; }
 
@@ -27,13 +30,29 @@ public sealed class Scheduler
     private readonly GameHost host;
     private readonly List<SequenceHandle> sequences = new();
     private readonly List<DelayedCall> calls = new();
+    private readonly Stack<SequenceHandle> spareHandles = new(64);
 
     internal Scheduler(GameHost host) => this.host = host;
 
-    internal SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
+    internal SequenceHandle Start(Component owner, IEnumerator<Wait> routine) => Begin(new SequenceHandle(owner, routine));
+
+    /// <summary>Starts a Sequence nobody will stop by its handle, on a handle used again after it ends.</summary>
+    internal void Run(Component owner, IEnumerator<Wait> routine)
     {
-        var handle = new SequenceHandle(owner, routine);
-        if (owner.Removed)
+        if (!spareHandles.TryPop(out var handle))
+        {
+            handle = new SequenceHandle(owner, routine) { Reused = true };
+        }
+        (handle.Owner, handle.Routine, handle.IsRunning) = (owner, routine, true);
+        if (!Begin(handle).IsRunning)
+        {
+            Recycle(handle);
+        }
+    }
+
+    private SequenceHandle Begin(SequenceHandle handle)
+    {
+        if (handle.Owner.Removed)
         {
             handle.IsRunning = false;
             return handle;
@@ -43,6 +62,15 @@ public sealed class Scheduler
             sequences.Add(handle);
         }
         return handle;
+    }
+
+    private void Recycle(SequenceHandle handle)
+    {
+        if (handle.Reused)
+        {
+            (handle.Owner, handle.Routine) = (null!, null!);
+            spareHandles.Push(handle);
+        }
     }
 
     /// <summary>Runs the Sequence to its next wait; false when it has ended.</summary>
@@ -137,7 +165,21 @@ public sealed class Scheduler
                 }
             }
         }
-        sequences.RemoveAll(static s => !s.IsRunning || s.Owner.Removed);
+        var kept = 0;
+        for (var i = 0; i < sequences.Count; i++)
+        {
+            var handle = sequences[i];
+            if (handle.IsRunning && !handle.Owner.Removed)
+            {
+                sequences[kept++] = handle;
+            }
+            else
+            {
+                handle.IsRunning = false;
+                Recycle(handle);
+            }
+        }
+        sequences.RemoveRange(kept, sequences.Count - kept);
         calls.RemoveAll(static c => c.Cancelled || c.Owner.Removed);
     }
 

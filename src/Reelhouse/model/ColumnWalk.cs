@@ -88,26 +88,80 @@ public static class ColumnWalk
     public static IEnumerable<bool> Walk<TCells>(int columns, Func<int, TCells> column, Func<int> draw, Action<int, int>? beforeStep = null)
         where TCells : IColumnCells
     {
-        for (var l = 0; l < columns; l++)
+        var walker = new Walker<TCells, ColumnsOf<TCells>>(columns, new ColumnsOf<TCells>(column, draw, beforeStep));
+        while (walker.Next())
         {
-            var cells = column(l);
-            for (var n = 0; n < Cells; n++)
-            {
-                beforeStep?.Invoke(l, n);
-                var (x, y, z) = (draw(), draw(), draw());
-                var next = Step(ref cells, n, x, y, z);
-                if (next == WalkNext.ColumnDone)
-                {
-                    break;
-                }
-                if (next == WalkNext.NextFrame && !(l == columns - 1 && n == Cells - 1))
-                {
-                    yield return true;
-                }
-            }
+            yield return true;
         }
+    }
+
+    private readonly struct ColumnsOf<TCells>(Func<int, TCells> column, Func<int> draw, Action<int, int>? beforeStep) : IWalkColumns<TCells>
+        where TCells : IColumnCells
+    {
+        public TCells Column(int index) => column(index);
+
+        public int Draw() => draw();
+
+        public void BeforeStep(int column, int cell) => beforeStep?.Invoke(column, cell);
     }
 
     /// <summary>Cells in a column.</summary>
     public const int Cells = 3;
+}
+
+/// <summary>What a walk walks: the columns' cells, the draws, and a look at each (column, cell) before its step.</summary>
+public interface IWalkColumns<TCells>
+    where TCells : IColumnCells
+{
+    TCells Column(int index);
+
+    int Draw();
+
+    void BeforeStep(int column, int cell);
+}
+
+/// <summary>
+/// <see cref="ColumnWalk.Walk"/> taken a frame at a time by its caller, with no enumerator or
+/// delegates to make: the game refills columns after every paying cascade.
+/// </summary>
+public struct Walker<TCells, TColumns>(int columns, TColumns source)
+    where TCells : IColumnCells
+    where TColumns : IWalkColumns<TCells>
+{
+    private int column;
+    private int cell;
+    private bool inColumn;
+    private TCells cells = default!;
+
+    /// <summary>Takes steps until one waits for the next frame (true) or the walk is over (false).</summary>
+    public bool Next()
+    {
+        while (column < columns)
+        {
+            if (!inColumn)
+            {
+                (cells, cell, inColumn) = (source.Column(column), 0, true);
+            }
+            if (cell == ColumnWalk.Cells)
+            {
+                (column, inColumn) = (column + 1, false);
+                continue;
+            }
+            source.BeforeStep(column, cell);
+            var (x, y, z) = (source.Draw(), source.Draw(), source.Draw());
+            var next = ColumnWalk.Step(ref cells, cell, x, y, z);
+            var last = column == columns - 1 && cell == ColumnWalk.Cells - 1;
+            cell++;
+            if (next == WalkNext.ColumnDone)
+            {
+                (column, inColumn) = (column + 1, false);
+                continue;
+            }
+            if (next == WalkNext.NextFrame && !last)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

@@ -19,20 +19,8 @@ public static class MachineControls
     /// The buttons whose object the ray through <paramref name="position"/> hits, every one of
     /// them in order (two buttons may share an object), or none when it hits nothing.
     /// </summary>
-    public static IEnumerable<ButtonInfo> Hit(GameHost host, Camera camera, ButtonInfo[] buttons, Vector3 position)
-    {
-        if (!host.Physics.Raycast(camera.ScreenPointToRay(position), out var hit, RayLength))
-        {
-            yield break;
-        }
-        foreach (var button in buttons)
-        {
-            if (button.sprite is not null && hit.transform == button.sprite.Transform)
-            {
-                yield return button;
-            }
-        }
-    }
+    public static ButtonHits Hit(GameHost host, Camera camera, ButtonInfo[] buttons, Vector3 position) =>
+        new(buttons, host.Physics.Raycast(camera.ScreenPointToRay(position), out var hit, RayLength) ? hit.transform : null);
 
     /// <summary>Whether the press at a screen point lands on any button.</summary>
     public static bool Hits(GameHost host, Camera camera, ButtonInfo[] buttons, Vector3 position)
@@ -57,7 +45,7 @@ public static class MachineControls
             onHit();
             if (button.functionType != ButtonInfo.FunctionType.Spin)
             {
-                machine.CallLater(button.functionType.ToString(), 0f);
+                machine.CallLater(ButtonOperations.For(button.functionType), 0f);
             }
             else if (spinAllowed && unaffordable is not null)
             {
@@ -65,7 +53,7 @@ public static class MachineControls
             }
             else if (spinAllowed)
             {
-                machine.SendMessage("Spin", stake);
+                machine.SendMessage("Spin", Stakes.Boxed(stake));
             }
         }
     }
@@ -110,6 +98,22 @@ public static class MachineControls
         {
             machine.SendMessage(DisplayMessages.For(display.functionType), display.textObject);
         }
+    }
+
+    /// <summary>Each button's operation name (its enumerator's), made once.</summary>
+    private static class ButtonOperations
+    {
+        private static readonly string[] Names = Enum.GetValues<ButtonInfo.FunctionType>().Select(t => t.ToString()).ToArray();
+
+        public static string For(ButtonInfo.FunctionType type) => Names[(int)type];
+    }
+
+    /// <summary>The stake a spin is sent, boxed once per value rather than on every press.</summary>
+    private static class Stakes
+    {
+        private static object last = 0f;
+
+        public static object Boxed(float stake) => (float)last == stake ? last : last = stake;
     }
 
     /// <summary>"Update" + each display's name, made once.</summary>

@@ -39,5 +39,8 @@ public static class Milestones
     public static bool Known(string id) => Array.IndexOf(Ids, id) >= 0;
 
     /// <summary>Where a milestone's state is kept.</summary>
-    public static string KeyOf(string id) => "Milestone." + id;
+    public static string KeyOf(string id) => Keys.GetOrAdd(id, static i => "Milestone." + i);
+
+    // Milestones are looked at on every pay: each key is made once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> Keys = new(StringComparer.Ordinal);
 }

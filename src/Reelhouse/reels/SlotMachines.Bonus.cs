@@ -95,7 +95,7 @@ public partial class SlotMachines
         picks--;
         ShowPicksLeft(picks);
         pickChest = chest;
-        StartSequence(CheckPicks());
+        RunSequence(CheckPicks());
     }
 
     /// <summary>The count under the BONUS word says what it counts: "3 PICKS".</summary>
@@ -119,7 +119,7 @@ public partial class SlotMachines
             yield break;
         }
         yield return Wait.ForSeconds(1f);
-        StartSequence(EndBonusGame());
+        RunSequence(EndBonusGame());
     }
 
     private void CreditPick()

@@ -45,8 +45,11 @@ public partial class SlotMachines : IStakeMachine
             EndAuto(null);
             return;
         }
-        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0 || spinning, Stake, Click, !Busy && !Stakes.Affordable ? new Action(ShowShortfall) : null);
+        MachineControls.Click(this, MachineCamera, buttonInfo, position, spinAllowed: scattersLeft == 0 || spinning, Stake, clickSound ??= Click, !Busy && !Stakes.Affordable ? shortfall ??= ShowShortfall : null);
     }
+
+    // Made once: a press is handled on every frame the pointer goes down.
+    private Action? clickSound, shortfall;
 
     /// <summary>FAST: Normal and Fast speed in turn.</summary>
     public virtual void Speed() => speedLook.Toggle(Host);

@@ -43,7 +43,7 @@ public partial class SlotMachines
     public virtual void SetVisuals()
     {
         displayWinningEffects = false;
-        StartSequence(linePreview.Show(linesInfo, lineCount, winsShown ??= () => displayWinningEffects));
+        RunSequence(linePreview.Show(linesInfo, lineCount, winsShown ??= () => displayWinningEffects));
     }
 
     public virtual void IncreaseLines()

@@ -273,7 +273,7 @@ public partial class SlotMachines
             picks = tempBonusState;
             (bonusLines, bonusBet, bonusReference) = (lineCount, BetValue, bonusReferenceStake);
             OpenedChests.Clear(Host);
-            StartSequence(BonusFade());
+            RunSequence(BonusFade());
         }
         // The spin is settled in the same save as its pay, with what it granted besides.
         var record = PlayHistory.Of(Host);
@@ -321,7 +321,7 @@ public partial class SlotMachines
     {
         if (reelInfo[r].slotOrder[s].canAnimate)
         {
-            StartSequence(CheckForAnimatedIcons(r, s));
+            RunSequence(CheckForAnimatedIcons(r, s));
         }
     }
 }

@@ -147,7 +147,7 @@ public partial class SlotMachines : Component
             {
                 board._InitialFreeRounds = pendingPicks;
             }
-            StartSequence(BonusFade());
+            RunSequence(BonusFade());
         }
     }
 

@@ -7,7 +7,7 @@ public class DelayDestroy : Component
 {
     public float delay;
 
-    protected override void Begin() => StartSequence(RemoveLater());
+    protected override void Begin() => RunSequence(RemoveLater());
 
     private IEnumerator<Wait> RemoveLater()
     {

@@ -90,71 +90,90 @@ public static class HistoryExport
     }
 
     /// <summary>A win's own fields: the grid it was read from (a drop's cascade), the lines that paid.</summary>
-    public static string Details(int[]? grid, LineInfo[] lines, PayoutInfo[] payouts, bool recovered) =>
-        Object(w =>
+    public static string Details(int[]? grid, LineInfo[] lines, PayoutInfo[] payouts, bool recovered)
+    {
+        var w = BeginWin(grid);
+        for (var i = 0; i < lines.Length; i++)
         {
-            if (grid is not null)
+            if (lines[i].winningValue > 0f)
             {
-                WriteGrid(w, grid);
+                WritePaidLine(w, i + 1, payouts[i].ID, payouts[i].amount, lines[i].winningValue);
             }
-            w.WriteStartArray("lines");
-            for (var i = 0; i < lines.Length; i++)
-            {
-                if (lines[i].winningValue > 0f)
-                {
-                    WritePaidLine(w, i + 1, payouts[i].ID, payouts[i].amount, lines[i].winningValue);
-                }
-            }
-            w.WriteEndArray();
-            if (recovered)
-            {
-                w.WriteBoolean("recovered", true);
-            }
-        });
+        }
+        return EndWin(w, recovered);
+    }
 
     /// <summary>The same for a pay worked out from a recorded outcome after a restart.</summary>
-    public static string Details(int[]? grid, LineResult[] results) =>
-        Object(w =>
+    public static string Details(int[]? grid, LineResult[] results)
+    {
+        var w = BeginWin(grid);
+        for (var i = 0; i < results.Length; i++)
         {
-            if (grid is not null)
+            if (results[i].Value > 0f)
             {
-                WriteGrid(w, grid);
+                WritePaidLine(w, i + 1, results[i].Paying, results[i].Run, results[i].Value);
             }
-            w.WriteStartArray("lines");
-            for (var i = 0; i < results.Length; i++)
-            {
-                if (results[i].Value > 0f)
-                {
-                    WritePaidLine(w, i + 1, results[i].Paying, results[i].Run, results[i].Value);
-                }
-            }
-            w.WriteEndArray();
+        }
+        return EndWin(w, recovered: true);
+    }
+
+    /// <summary>A win's object up to its paid lines: the grid, if any, and the start of "lines".</summary>
+    private static Utf8JsonWriter BeginWin(int[]? grid)
+    {
+        var w = BeginObject();
+        if (grid is not null)
+        {
+            WriteGrid(w, grid);
+        }
+        w.WriteStartArray("lines");
+        return w;
+    }
+
+    private static string EndWin(Utf8JsonWriter w, bool recovered)
+    {
+        w.WriteEndArray();
+        if (recovered)
+        {
             w.WriteBoolean("recovered", true);
-        });
+        }
+        return EndObject(w);
+    }
 
     /// <summary>Adds what a credit asked for when the balance stopped at its limit.</summary>
-    public static string WithWanted(string? details, int wanted) =>
-        Object(w =>
-        {
-            if (details is not null)
-            {
-                CopyFields(w, details);
-            }
-            w.WriteNumber("wanted", wanted);
-        });
-
-    private delegate void Fields(Utf8JsonWriter writer);
-
-    private static string Object(Fields fields)
+    public static string WithWanted(string? details, int wanted)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var w = new Utf8JsonWriter(buffer))
+        var w = BeginObject();
+        if (details is not null)
         {
-            w.WriteStartObject();
-            fields(w);
-            w.WriteEndObject();
+            CopyFields(w, details);
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        w.WriteNumber("wanted", wanted);
+        return EndObject(w);
+    }
+
+    // A row's details are written as often as wins are paid: the buffer and its writer are made
+    // once per thread and reset for each, so only the text itself is new.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? detailsBuffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? detailsWriter;
+
+    private static Utf8JsonWriter BeginObject()
+    {
+        var buffer = detailsBuffer ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        var w = detailsWriter ??= new Utf8JsonWriter(buffer);
+        w.Reset(buffer);
+        w.WriteStartObject();
+        return w;
+    }
+
+    private static string EndObject(Utf8JsonWriter w)
+    {
+        w.WriteEndObject();
+        w.Flush();
+        return Encoding.UTF8.GetString(detailsBuffer!.WrittenSpan);
     }
 
     private static void CopyFields(Utf8JsonWriter w, string details)

@@ -40,11 +40,8 @@ public sealed class PlayHistory
     /// <summary>The host's record (one per run).</summary>
     public static PlayHistory Of(GameHost host) => host.Service(h => new PlayHistory(h));
 
-    /// <summary>How many of this run's lines <see cref="Written"/> keeps: a long session's record lives in the books, not in memory.</summary>
-    public const int WrittenKept = 20_000;
-
-    /// <summary>Lines written in this run as the export writes them, oldest first (the latest <see cref="WrittenKept"/>), for tests.</summary>
-    public List<string> Written { get; } = new();
+    /// <summary>Lines written in this run as the export writes them, oldest first (the latest <see cref="WrittenLines.Kept"/>), for tests.</summary>
+    public WrittenLines Written { get; } = new();
 
     /// <summary>The number of the last play staked, in this run or before.</summary>
     public int LastPlay => lastPlay;
@@ -98,7 +95,7 @@ public sealed class PlayHistory
         openPlay = play;
         openPays.Clear();
         lastBalance = balance;
-        Remember(HistoryExport.Line(entry, play));
+        Written.Add(entry, play);
         return true;
     }
 
@@ -202,15 +199,6 @@ public sealed class PlayHistory
         {
             store.Save();
         }
-        Remember(HistoryExport.Line(entry, null));
-    }
-
-    private void Remember(string line)
-    {
-        if (Written.Count == WrittenKept)
-        {
-            Written.RemoveRange(0, WrittenKept / 2);
-        }
-        Written.Add(line);
+        Written.Add(entry, null);
     }
 }

@@ -73,7 +73,10 @@ public class DropMachineTests
             for (var s = 0; s < DropSlots.CellsPerColumn; s++)
             {
                 var burst = s == 1 && columns.Contains(c);
-                Assert.True(burst == symbols[c][s].IsDestroyed, $"column {c} cell {s} {(burst ? "should" : "should not")} have burst");
+                // A burst stone leaves the scene and the physics; it may be kept hidden for a new stone to reuse.
+                var body = symbols[c][s].GetRequired<Rigidbody2D>().Body;
+                var gone = !symbols[c][s].ActiveInHierarchy && (body is null || !body.Enabled || body.World is null) && drop.Cells.All(cell => cell.sprite != symbols[c][s]);
+                Assert.True(burst == gone, $"column {c} cell {s} {(burst ? "should" : "should not")} have burst");
             }
         }
         var win = HistoryLedger.Parse(PlayHistory.Of(drop.Host).Written).OfKind("dropWin").Single();

@@ -29,19 +29,50 @@ public class SequenceTests
     }
 
     [Theory]
-    [InlineData(0f, 2)] // a wait of 0 resumes on the next frame, never the same one
-    [InlineData(0.5f, 31)] // half a second after frame 1 is frame 31
-    [InlineData(1f, 61)]
-    public void A_sequence_runs_its_first_step_at_once_and_resumes_when_its_wait_is_over(float seconds, int resumeFrame)
+    [InlineData(0f, 2, false)] // a wait of 0 resumes on the next frame, never the same one
+    [InlineData(0.5f, 31, false)] // half a second after frame 1 is frame 31
+    [InlineData(1f, 61, false)]
+    [InlineData(0f, 2, true)] // the same without a handle
+    [InlineData(0.5f, 31, true)]
+    public void A_sequence_runs_its_first_step_at_once_and_resumes_when_its_wait_is_over(float seconds, int resumeFrame, bool withoutHandle)
     {
         var (world, runner) = Start();
         using var _ = world;
 
-        runner.StartSequence(runner.Routine(seconds));
+        if (withoutHandle)
+        {
+            runner.RunSequence(runner.Routine(seconds));
+        }
+        else
+        {
+            runner.StartSequence(runner.Routine(seconds));
+        }
         Assert.Equal(["start@1"], runner.steps);
         world.Host.Steps(100);
 
         Assert.Equal(["start@1", $"resumed@{resumeFrame}"], runner.steps);
+    }
+
+    [Fact]
+    public void A_held_handle_stays_its_own_while_sequences_without_one_come_and_go()
+    {
+        var (world, runner) = Start();
+        using var _ = world;
+        var held = runner.StartSequence(runner.Routine(0f));
+        world.Host.Steps(2);
+        Assert.False(held.IsRunning);
+
+        for (var i = 0; i < 3; i++)
+        {
+            runner.RunSequence(runner.Routine(0.1f));
+            world.Host.Steps(10);
+        }
+        runner.RunSequence(runner.Routine(1f));
+        world.Host.Steps(2);
+
+        Assert.False(held.IsRunning);
+        Assert.Equal(5, runner.steps.Count(s => s.StartsWith("start@", StringComparison.Ordinal)));
+        Assert.Equal(4, runner.steps.Count(s => s.StartsWith("resumed@", StringComparison.Ordinal))); // the held one and three short ones; the long one still waits
     }
 
     [Fact]
