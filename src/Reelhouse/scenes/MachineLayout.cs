@@ -214,6 +214,7 @@ internal sealed class MachineLayout(Vector2 camera)
     {
         var title = scene.Create("Title");
         title.Transform.localPosition = World(640f, 53f, -1f);
-        title.Add(new TextLabel3D { textKey = key, characterSize = 46f / PixelsPerUnit, color = Color.Gold, sortingOrder = 8, shadowColor = new Color(0f, 0f, 0f, 0.6f) });
+        // At most as wide as the narrower plaque's (Gem Drop's) space inside its ring of lights.
+        title.Add(new TextLabel3D { textKey = key, characterSize = 46f / PixelsPerUnit, fitWidth = 290f / PixelsPerUnit, color = Color.Gold, sortingOrder = 8, shadowColor = new Color(0f, 0f, 0f, 0.6f) });
     }
 }

@@ -89,7 +89,7 @@ public class SpanishScenesTests
         world.Host.Step();
 
         var shown = Shown(world);
-        Assert.Contains("CLASSIC REELS  ·  CÓMO SE JUEGA", shown);
+        Assert.Contains("RODILLOS CLÁSICOS  ·  CÓMO SE JUEGA", shown);
         Assert.DoesNotContain(shown, t => t.Contains("HOW TO PLAY", StringComparison.Ordinal));
         Assert.Equal(rules.dots.Length, rules.pages.Length);
     }
