@@ -13,6 +13,8 @@
 # seed 6 under --autoplay has free drops by frame 2000.
 set -uo pipefail
 cd "$(dirname "$0")/.."
+# The whole tour is one block, read before it runs, so an edit to this file during a tour cannot break it.
+{
 lang=${1:?language: en or es}
 out=${2:?output folder}
 filter=${3:-.}
@@ -72,6 +74,7 @@ for page in 1 2 3 4 5 6; do
   for ((i = 1; i < page; i++)); do steps+=";$((40 + 10 * i)) key Right"; done
   shot "07-rules-page$page" Lobby $((60 + 10 * page)) "" "$steps"
 done
+shot 07-rules-page2-colour-safe Lobby 80 "$safe" "30 click 1140 52;50 key Right"
 shot 08-lobby-ad-fill Lobby 300 "" "150 click 674 651" --ads fill
 shot 09-lobby-ad-fail Lobby 120 "" "" --ads fail
 shot 10-lobby-ad-fail-pressed Lobby 150 "" "120 click 674 651" --ads fail
@@ -117,6 +120,7 @@ done
 
 # The features: a big win, free spins, the bonus.
 shot 40-reels-big-win Main 1000 "" "30 spin;330 spin;630 spin" --seed 1
+shot 40-reels-big-win-total Main 920 "" "30 spin;330 spin;630 spin;900 key Enter" --seed 1
 shot 41-reels-free-spins Main 1300 "" "30 spin;330 spin;630 spin;1000 key Enter;1010 key Enter" --seed 1
 shot 42-reels-bonus-announce Main 700 "" "30 spin;330 spin" --seed 3
 shot 43-reels-bonus-board Main 1000 "" "30 spin;330 spin" --seed 3
@@ -133,3 +137,5 @@ for m in reels drop; do
 done
 sort -o "$out/contrast.txt" "$out/contrast.txt"
 grep -v -e " 0 below" -e "labels measured" "$out/contrast.txt" || echo "screens-tour: every shown label is at least 4.5:1"
+exit
+}
