@@ -124,6 +124,7 @@ shot 40-reels-big-win-total Main 920 "" "30 spin;330 spin;630 spin;900 key Enter
 shot 41-reels-free-spins Main 1300 "" "30 spin;330 spin;630 spin;1000 key Enter;1010 key Enter" --seed 1
 shot 42-reels-bonus-announce Main 700 "" "30 spin;330 spin" --seed 3
 shot 43-reels-bonus-board Main 1000 "" "30 spin;330 spin" --seed 3
+shot 43-reels-bonus-board-focus Main 1040 "" "30 spin;330 spin;1000 key Tab;1010 key Tab" --seed 3
 shot 44-drop-big-win Drop 450 "" "90 spin" --seed 10
 shot 45-drop-free-drops Drop 2000 "" "" --seed 6 --autoplay
 wait
