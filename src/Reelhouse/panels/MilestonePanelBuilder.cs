@@ -10,8 +10,8 @@ namespace Reelhouse.Panels;
 /// <summary>Builds the milestone panel over a scene, hidden until its control opens it.</summary>
 public static class MilestonePanelBuilder
 {
-    private const float FirstRow = 88f;
-    private const float RowPitch = 31.5f;
+    private const float FirstRow = 111f;
+    private const float RowPitch = 29f;
 
     public static SceneObject Build(SceneBuilder scene, params (Component Target, string Operation)[] onClose)
     {
@@ -24,7 +24,7 @@ public static class MilestonePanelBuilder
         {
             var y = FirstRow + i * RowPitch;
             view.names[i] = Text(scene, $"Milestone {i}", panel, Place(62f, y, 300f, RowPitch), "", 21f, align: TextAlign.MiddleLeft);
-            Image(scene, $"Milestone {i} Coin", panel, Place(352f, y + 5f, 23f, 23f), coin);
+            Image(scene, $"Milestone {i} Coin", panel, Place(352f, y + 3f, 23f, 23f), coin);
             view.rewards[i] = Text(scene, $"Milestone {i} Reward", panel, Place(380f, y, 80f, RowPitch), "", 21f, Color.Gold, TextAlign.MiddleLeft);
             view.states[i] = Text(scene, $"Milestone {i} State", panel, Place(450f, y, 100f, RowPitch), "", 18f, new Color(0.55f, 1f, 0.6f), TextAlign.MiddleRight);
         }

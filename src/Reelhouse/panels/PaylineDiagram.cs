@@ -94,7 +94,7 @@ public sealed class PaylineDiagram : UIGraphic
             var end = CellCentre(rect, PayoutEvaluator.Reels - 1);
             var row = rows.RowOf(PayoutEvaluator.Reels - 1) == LineNumbersInfo.slot.Bottom ? -1f : 1f;
             var far = RectF.Centered(end + new Vector2(0f, row * cell.Y), new Vector2(MathF.Min(26f, cell.X - 2f), 17f));
-            list.Rect(far, colour.WithAlpha(1f));
+            list.Rect(far, Paylines.LitBox(colour.WithAlpha(1f)));
             list.Text(Paylines.NumberText(number), far, 14f, TextAlign.MiddleCenter, Ink, null);
         }
     }

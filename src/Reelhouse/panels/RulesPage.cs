@@ -135,7 +135,7 @@ internal sealed class RulesPage
         var box = Image(scene, "Line " + number, Root, Place(x, y + 34f, 36f, 28f), null);
         var image = box.GetRequired<UIImage>();
         image.sprite = tag;
-        image.color = line.thisColor;
+        image.color = Paylines.LitBox(line.thisColor);
         Text(scene, "Number", box, new UIRect { stretch = true }, number.ToString(System.Globalization.CultureInfo.InvariantCulture), 20f, Ink, font: bold).shadowColor = Color.Clear;
         var window = Image(scene, "Window " + number, Root, Place(x + 42f, y, 168f, 96f), null);
         window.GetRequired<UIImage>().sprite = grid;

@@ -38,7 +38,7 @@ public static class SettingsPanelBuilder
         var root = Image(scene, "Settings Veil", layer, UIRect.Fill(), null, new Color(0.03f, 0f, 0.06f, 0.7f), blocksPointer: true);
         settings.root = root;
         var panel = Image(scene, "Panel", root, UIRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight)), Art + "panel-wide.png", blocksPointer: true);
-        KeyText(scene, "Title", panel, Place(0f, 22f, PanelWidth, 62f), Words.SettingsTitle, 40f, Color.Gold, bold: true);
+        Scenes.ArtWords.Dress(KeyText(scene, "Title", panel, Place(0f, 22f, PanelWidth, 62f), Words.SettingsTitle, 40f, Color.Gold, bold: true), Scenes.ArtWords.Gold);
 
         var parts = new Parts(scene, panel, click);
         Column(parts, LeftColumn, Words.SettingsSoundAndPlay);
@@ -176,7 +176,7 @@ public static class SettingsPanelBuilder
                 pills[i] = Button(scene, label + " " + values[i], obj, Place(left, 8f, pillWidth, 44f), Art + (pillWidth < 100f ? "choice-short-off.png" : "choice-off.png"), click);
                 pills[i].SceneObject.GetRequired<UIImage>().preserveAspect = false;
                 pills[i].onClick.AddPersistentListener(choice, nameof(SettingChoice.Choose), i);
-                labels[i] = KeyText(scene, "Label", pills[i].SceneObject, new UIRect { stretch = true, margins = new Vector4(4f, 0f, 4f, 4f) }, keys[i], pillWidth < 100f ? 17f : 20f, Color.White, bold: true);
+                labels[i] = Scenes.ArtWords.Dress(KeyText(scene, "Label", pills[i].SceneObject, new UIRect { stretch = true, margins = new Vector4(4f, 0f, 4f, 4f) }, keys[i], pillWidth < 100f ? 17f : 20f, Color.White, bold: true), Scenes.ArtWords.Ink);
             }
             (choice.pills, choice.labels) = (pills, labels);
             return labels;

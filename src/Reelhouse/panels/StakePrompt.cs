@@ -81,6 +81,10 @@ public sealed class StakePrompt : Component
         (onPrimary, primaryKey, onSecondary, secondaryKey) = (primaryAction, primaryAlso, secondaryAction, secondaryAlso);
         Set(title, heading);
         var lines = Notices.Wrap(text, CharsPerLine);
+        for (var wider = CharsPerLine + 4; lines.Length > message.Length; wider += 4)
+        {
+            lines = Notices.Wrap(text, wider); // fewer, longer lines, each label shrinking to its box, and no words lost
+        }
         for (var i = 0; i < message.Length; i++)
         {
             Set(message[i], i < lines.Length ? lines[i] : "");

@@ -23,9 +23,10 @@ public static class StakePromptBuilder
         var root = Image(scene, "Stake Prompt", layer, UIRect.Fill(), null, new Color(0.02f, 0f, 0.05f, 0f), blocksPointer: true);
         var panel = Image(scene, "Panel", root, UIRect.At(new Vector2(0.5f, 0f), new Vector2(0f, centreY - 210f), new Vector2(600f, 420f)), Dir + "panel.png", blocksPointer: true);
         var prompt = root.Add(new StakePrompt { shade = root.GetRequired<UIImage>() });
-        prompt.title = Text(scene, "Title", panel, Place(0f, 22f, 600f, 62f), "", 36f, Color.Gold);
+        prompt.title = Scenes.ArtWords.Dress(Text(scene, "Title", panel, Place(60f, 22f, 480f, 62f), "", 36f), Scenes.ArtWords.Gold); // clear of the ribbon's ends
         prompt.message = Enumerable.Range(0, MessageLines)
             .Select(i => Text(scene, "Message " + (i + 1), panel, Place(50f, 116f + 34f * i, 500f, 34f), "", 25f))
+            .Select(line => { line.shrinkToFit = true; return line; })
             .ToArray();
         (prompt.secondary, prompt.secondaryLabel) = Choice(scene, panel, "Second Choice", 54f, Dir + "button-other.png", prompt, nameof(StakePrompt.PressSecondary));
         (prompt.primary, prompt.primaryLabel) = Choice(scene, panel, "First Choice", 306f, "sprites/lobby/button-play.png", prompt, nameof(StakePrompt.PressPrimary));
@@ -40,7 +41,7 @@ public static class StakePromptBuilder
     private static (UIButton, UIText) Choice(SceneBuilder scene, SceneObject panel, string name, float x, string art, StakePrompt prompt, string operation)
     {
         var button = Button(scene, name, panel, Place(x, 234f, 240f, 76f), art, (prompt, operation));
-        var label = Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(8f, 0f, 8f, 10f) }, "", 28f);
+        var label = Scenes.ArtWords.Dress(Text(scene, "Label", button.SceneObject, new UIRect { stretch = true, margins = new Vector4(8f, 0f, 8f, 10f) }, "", 28f), Scenes.ArtWords.Ink);
         return (button, label);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Reelhouse.Host;
 using Reelhouse.Model;
@@ -161,7 +160,7 @@ public sealed class WinTierMoment : Component
             var t = i / (float)(count - 1);
             var eased = 1f - MathF.Pow(1f - t, 2.4f);
             var value = i == count - 1 ? win : (int)(win * (double)eased);
-            steps[i] = value.ToString("n0", CultureInfo.CurrentCulture);
+            steps[i] = Language.GameText.For(Host).Number(value);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Panels;
 using Reelhouse.Reels;
@@ -20,10 +21,11 @@ public sealed class WinMomentTests
 {
     private sealed class SeededSpin : IDisposable
     {
-        public SeededSpin(ulong seed, bool saferPlay = false)
+        public SeededSpin(ulong seed, bool saferPlay = false, GameLanguage language = GameLanguage.English)
         {
             World = new TestWorld(GameScenes.Catalog(), seed: seed);
             Host.Prefs.SetInt(DataManager.CoinsKey, 10_000);
+            Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.Language.Key, (int)language);
             if (saferPlay)
             {
                 Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.SaferPlay.Key, 1);
@@ -157,6 +159,18 @@ public sealed class WinMomentTests
         Assert.Equal(0, spin.Moment.fountain.particleCount);
         Assert.Same(Music.THIS.music[0], Music.THIS.musicAudioSource.clip);
         Assert.Equal(10_000 - 100 + win, wallet.Coins);
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.English, "1,110")]
+    [InlineData(GameLanguage.Spanish, "1.110")]
+    public void A_big_win_s_total_is_grouped_the_chosen_language_s_way(GameLanguage language, string total)
+    {
+        using var spin = new SeededSpin(1354, language: language);
+
+        spin.Press();
+
+        Assert.Equal(total, spin.Moment.Shown);
     }
 
     [Fact]

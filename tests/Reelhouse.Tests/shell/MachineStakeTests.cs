@@ -1,5 +1,6 @@
 using Reelhouse.Drop;
 using Reelhouse.Host;
+using Reelhouse.Language;
 using Reelhouse.Model;
 using Reelhouse.Panels;
 using Reelhouse.Reels;
@@ -27,10 +28,11 @@ public sealed class MachineStakeTests : IDisposable
     /// <summary>A machine scene on a seeded headless host, its first frames run.</summary>
     private sealed class OnMachine : IDisposable
     {
-        public OnMachine(string scene, int coins, string? firstScene = null, Action<GameHost>? beforeMachine = null)
+        public OnMachine(string scene, int coins, string? firstScene = null, Action<GameHost>? beforeMachine = null, GameLanguage language = GameLanguage.English)
         {
             var prefs = PreferenceStore.InMemory(new GameLog());
             prefs.SetInt(DataManager.CoinsKey, coins);
+            prefs.SetInt(Reelhouse.Options.PlayerSettings.Language.Key, (int)language);
             World = new TestWorld(GameScenes.Catalog(), prefs, seed: 3);
             if (firstScene is not null)
             {
@@ -78,6 +80,21 @@ public sealed class MachineStakeTests : IDisposable
         }
 
         public void Dispose() => World.Dispose();
+    }
+
+    [Theory]
+    [InlineData(SceneNames.ReelMachine, 15, "Faltan monedas para una tirada de 100.", "en el vestíbulo.")]
+    [InlineData(SceneNames.DropMachine, 15, "Faltan monedas para una caída de 100.", "en el vestíbulo.")]
+    [InlineData(SceneNames.ReelMachine, 0, "Faltan monedas para una tirada de 100.", "mira un vídeo o recarga.")]
+    public void A_message_in_Spanish_is_shown_whole_on_the_dialog_s_lines(string scene, int coins, string start, string end)
+    {
+        using var m = new OnMachine(scene, coins, language: GameLanguage.Spanish);
+
+        m.Act(GameAction.spin);
+
+        Assert.True(m.Prompt.IsOpen);
+        Assert.StartsWith(start, m.Message, StringComparison.Ordinal);
+        Assert.EndsWith(end, m.Message, StringComparison.Ordinal);
     }
 
     [Theory]
