@@ -22,7 +22,7 @@ Reads the PNG with PIL when it is installed, else through ImageMagick (`convert 
 else with the plain reader of tools/check-screenshot.py.
 """
 import argparse
-import importlib.util
+import runpy
 import json
 import os
 import shutil
@@ -52,10 +52,8 @@ def read_image(path):
         data = subprocess.run(["convert", path, "ppm:-"], check=True, capture_output=True).stdout
         return parse_ppm(data)
     # Neither: the plain PNG reader the screenshot check uses (slower, but always there).
-    spec = importlib.util.spec_from_file_location("check_screenshot", os.path.join(os.path.dirname(__file__), "check-screenshot.py"))
-    reader = importlib.util.module_from_spec(spec)
-    spec.loader.exec_module(reader)
-    width, height, channels, rows = reader.read_png(path)
+    reader = runpy.run_path(os.path.join(os.path.dirname(__file__), "check-screenshot.py"))
+    width, height, channels, rows = reader["read_png"](path)
     rgb = bytearray(width * height * 3)
     for y, row in enumerate(rows):
         start = y * width * 3
