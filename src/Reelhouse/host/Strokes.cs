@@ -64,12 +64,18 @@ public static class Strokes
         return phase + length / width;
     }
 
+    /// <summary>How much wider than its fill a marker's rim is, in pixels.</summary>
+    private const float RimWidth = 5f;
+
+    /// <summary>The most a rimmed marker of the size reaches across or down, whatever its shape (the triangle and diamond reach past the size).</summary>
+    public static float MarkerExtent(float size) => (size + RimWidth) * 1.1f;
+
     /// <summary>A filled marker of the given size (its width and height, in pixels) centred on a point, inside a dark rim.</summary>
     public static void Marker(DrawList list, Vector2 centre, float size, MarkerShape shape, Color colour, Color rim)
     {
         if (rim.a > 0f)
         {
-            Shape(list, centre, size + 5f, shape, rim);
+            Shape(list, centre, size + RimWidth, shape, rim);
         }
         Shape(list, centre, size, shape, colour);
     }

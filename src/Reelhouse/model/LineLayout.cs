@@ -5,13 +5,6 @@ namespace Reelhouse.Model;
 /// <summary>Where a machine's line pieces start and end beyond the cells: the lead-in from the box and the tail past the last reel.</summary>
 public sealed record LineLayout(Vector3 ForwardLeadIn, Vector3 ForwardTail, Vector3 ReverseLeadIn, Vector3 ReverseTail)
 {
-    /// <summary>
-    /// Colour-safe lines end at a second numbered box, level with their first, this far beyond
-    /// the opposite column of boxes (world units), so the ends of lines that leave the same cell
-    /// are apart.
-    /// </summary>
-    public const float FarBoxBeyond = 1.9f;
-
     /// <summary>The reel machine's pieces.</summary>
     public static readonly LineLayout ReelMachine = new(new(0.5f, 0f, -0.5f), new(5f, 0f, 0f), new(0.5f, 0f, 0.5f), new(5f, 0f, 0f));
 

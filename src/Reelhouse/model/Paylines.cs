@@ -52,7 +52,7 @@ public static class Paylines
         var parent = line.lineParent!;
         Vector3 A(int k) => linePositions[line.lineNumbers[k]];
         var lead = parent.GetRequired<LineRenderer>();
-        Set(lead, line.lineBoxPosition + layout.ForwardLeadIn, A(0), lines.lineWidth);
+        Set(lead, NearBox(lines, line) + layout.ForwardLeadIn, A(0), lines.lineWidth);
         var previous = lead;
         for (var k = 0; k < PayoutEvaluator.Reels; k++)
         {
@@ -66,13 +66,44 @@ public static class Paylines
 
     /// <summary>Where a line's last piece ends: past its last cell, or for colour-safe lines at its far box.</summary>
     private static Vector3 Tail(LinesInfo lines, LineInfo line, Vector3 last, Vector3 plain) =>
-        lines.colourSafe ? FarBox(line) with { Z = last.Z } : plain;
+        lines.colourSafe ? FarBox(line, RowStep(lines)) with { Z = last.Z } : plain;
 
-    /// <summary>The second box of a colour-safe line, level with its first and beyond the opposite column.</summary>
-    public static Vector3 FarBox(LineInfo line)
+    /// <summary>
+    /// Where a line's own box stands: at its box position, or for colour-safe lines in the upper
+    /// half of its row, so the row's lower half holds the far end of the line across from it.
+    /// </summary>
+    public static Vector3 NearBox(LinesInfo lines, LineInfo line) =>
+        lines.colourSafe ? NearBox(line, RowStep(lines)) : line.lineBoxPosition;
+
+    private static Vector3 NearBox(LineInfo line, float rowStep) =>
+        line.lineBoxPosition with { Y = line.lineBoxPosition.Y + rowStep / 4f };
+
+    /// <summary>
+    /// The second box of a colour-safe line: in the opposite column, in the lower half of the row
+    /// level with its own box, under the box of the line that starts there.
+    /// </summary>
+    public static Vector3 FarBox(LineInfo line, float rowStep)
     {
         var box = line.lineBoxPosition;
-        return box with { X = -box.X - MathF.Sign(box.X) * LineLayout.FarBoxBeyond };
+        return new Vector3(-box.X, box.Y - rowStep / 4f, box.Z);
+    }
+
+    /// <summary>The distance between two rows of boxes in one column (world units): the nearest two boxes on the same side.</summary>
+    public static float RowStep(LinesInfo lines)
+    {
+        var step = float.MaxValue;
+        foreach (var a in lines.lineInfo)
+        {
+            foreach (var b in lines.lineInfo)
+            {
+                var apart = MathF.Abs(a.lineBoxPosition.Y - b.lineBoxPosition.Y);
+                if (apart > 0f && MathF.Sign(a.lineBoxPosition.X) == MathF.Sign(b.lineBoxPosition.X))
+                {
+                    step = MathF.Min(step, apart);
+                }
+            }
+        }
+        return step == float.MaxValue ? 1f : step;
     }
 
     /// <summary>Colour-safe lines get their dash pattern, carried on from piece to piece; otherwise they are solid.</summary>
@@ -103,7 +134,7 @@ public static class Paylines
         var parent = line.lineParent!;
         Vector3 A(int k) => linePositions[line.lineNumbers[k]];
         var lead = parent.GetRequired<LineRenderer>();
-        Set(lead, line.lineBoxPosition - layout.ReverseLeadIn, A(PayoutEvaluator.Reels - 1), lines.lineWidth);
+        Set(lead, NearBox(lines, line) - layout.ReverseLeadIn, A(PayoutEvaluator.Reels - 1), lines.lineWidth);
         var previous = lead;
         for (var k = PayoutEvaluator.Reels - 1; k >= 0; k--)
         {
@@ -207,24 +238,36 @@ public static class Paylines
     /// Draws every configured line's numbered box where its box position projects through the
     /// machine's camera: the first <paramref name="lineCount"/> lit in their colours, the rest
     /// unlit. The reel machine centres the number in a 50 × 50 square, the drop machine in the
-    /// box itself.
+    /// box itself. Colour-safe lines split each row of a column in two: the upper box the line
+    /// that starts there, the lower the far end of the line across from it; a shown line has its
+    /// marker beside both its boxes, the far ends' a marker's width further in, so markers
+    /// stacked closer than their size never meet.
     /// </summary>
     public static void DrawBoxes(Overlay overlay, Camera camera, LinesInfo lines, int lineCount, bool numberInBox)
     {
+        var rowStep = lines.colourSafe ? RowStep(lines) : 0f;
         for (var i = 0; i < lines.lineInfo.Length; i++)
         {
             var line = lines.lineInfo[i];
-            var centre = OnScreen(overlay, camera, line.lineBoxPosition);
-            DrawBox(overlay, lines, i, centre, i < lineCount, numberInBox);
-            if (lines.colourSafe && line.lineParent is { ActiveSelf: true })
+            if (!lines.colourSafe)
             {
-                // The far end gets the same box; both ends their marker, on the line's side of the box.
-                var far = OnScreen(overlay, camera, FarBox(line));
-                DrawBox(overlay, lines, i, far, played: true, numberInBox);
-                var inward = MathF.Sign(far.X - centre.X) * (lines.lineBoxSize.X / 2f + MarkerSize / 2f + 3f);
+                DrawBox(overlay, lines, i, OnScreen(overlay, camera, line.lineBoxPosition), lines.lineBoxSize, i < lineCount, numberInBox);
+                continue;
+            }
+            var near = OnScreen(overlay, camera, NearBox(line, rowStep));
+            var far = OnScreen(overlay, camera, FarBox(line, rowStep));
+            // Half a row each, less a gap between the two.
+            var size = lines.lineBoxSize with { Y = MathF.Min(lines.lineBoxSize.Y, MathF.Abs(far.Y - near.Y) - BoxGap) };
+            DrawBox(overlay, lines, i, near, size, i < lineCount, numberInBox);
+            DrawBox(overlay, lines, i, far, size, i < lineCount, numberInBox);
+            if (line.lineParent is { ActiveSelf: true })
+            {
+                var across = MathF.Sign(far.X - near.X);
+                var beside = size.X / 2f + Strokes.MarkerExtent(MarkerSize) / 2f + BoxGap;
+                var further = Strokes.MarkerExtent(MarkerSize) + BoxGap;
                 overlay.tint = line.thisColor.WithAlpha(1f);
-                overlay.DrawMarker(centre + new Vector2(inward, 0f), MarkerSize, LineMarks.ShapeOf(i), LineMarks.Rim);
-                overlay.DrawMarker(far - new Vector2(inward, 0f), MarkerSize, LineMarks.ShapeOf(i), LineMarks.Rim);
+                overlay.DrawMarker(near + new Vector2(across * beside, 0f), MarkerSize, LineMarks.ShapeOf(i), LineMarks.Rim);
+                overlay.DrawMarker(far - new Vector2(across * (beside + further), 0f), MarkerSize, LineMarks.ShapeOf(i), LineMarks.Rim);
             }
         }
     }
@@ -232,16 +275,19 @@ public static class Paylines
     /// <summary>The end markers' size in layout pixels.</summary>
     public const float MarkerSize = 15f;
 
+    /// <summary>The clear space between two colour-safe boxes of a row, and between a box and its marker, in layout pixels.</summary>
+    private const float BoxGap = 3f;
+
     private static Vector2 OnScreen(Overlay overlay, Camera camera, Vector3 world)
     {
         var screen = camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, overlay.screenHeight - screen.Y);
     }
 
-    private static void DrawBox(Overlay overlay, LinesInfo lines, int i, Vector2 centre, bool played, bool numberInBox)
+    private static void DrawBox(Overlay overlay, LinesInfo lines, int i, Vector2 centre, Vector2 size, bool played, bool numberInBox)
     {
         var line = lines.lineInfo[i];
-        var box = RectF.Centered(centre, lines.lineBoxSize);
+        var box = RectF.Centered(centre, size);
         overlay.tint = played ? LitBox(line.thisColor) : line.thisColor * Unplayed;
         overlay.DrawTexture(box, lines.lineBlock);
         overlay.tint = played ? Color.Black : UnplayedNumber;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Reelhouse.Drop;
 using Reelhouse.Host;
 using Reelhouse.Model;
@@ -25,16 +26,31 @@ public class ColourSafeLinesTests
         Assert.Equal(5, Enumerable.Range(0, 5).Select(i => string.Join(",", LineMarks.DashesOf(i))).Distinct().Count());
     }
 
-    private static LinesInfo LinesOf(GameHost host) =>
-        host.Scenes.FindComponent<SlotMachines>()?.linesInfo ?? host.Scenes.FindComponent<DropSlots>()!.linesInfo;
+    /// <summary>A world with the machine open and running, and its lines.</summary>
+    private static TestWorld Opened(string scene, out LinesInfo lines)
+    {
+        var world = new TestWorld(GameScenes.Catalog());
+        var host = world.Host;
+        host.Scenes.LoadNow(scene);
+        host.Steps(2);
+        lines = host.Scenes.FindComponent<SlotMachines>()?.linesInfo ?? host.Scenes.FindComponent<DropSlots>()!.linesInfo;
+        return world;
+    }
 
-    /// <summary>Every line shown and drawn once: the numbers drawn, each with its x on the screen.</summary>
-    private static ILookup<string, float> DrawnNumbers(GameHost host, LinesInfo lines)
+    /// <summary>One frame drawn with every line shown.</summary>
+    private static DrawList DrawnWithAllShown(GameHost host, LinesInfo lines)
     {
         Paylines.ShowPlaying(lines, lines.lineInfo.Length);
         var draw = new DrawList();
         host.Step();
         host.Render(draw);
+        return draw;
+    }
+
+    /// <summary>Every line shown and drawn once: the numbers drawn, each with its x on the screen.</summary>
+    private static ILookup<string, float> DrawnNumbers(GameHost host, LinesInfo lines)
+    {
+        var draw = DrawnWithAllShown(host, lines);
         // The boxes' numbers, told from the machine's other numbers (the bet, the lines) by their size.
         return draw.Commands.ToArray().Where(c => c.kind == DrawKind.Text && c.fontSize == (int)lines.lineNumberSize && int.TryParse(c.text, out var n) && n is >= 1 and <= 20)
             .ToLookup(c => c.text!, c => c.destination.center.X);
@@ -45,11 +61,8 @@ public class ColourSafeLinesTests
     [InlineData(SceneNames.DropMachine)]
     public void Colour_safe_lines_are_dashed_in_their_own_pattern_and_numbered_at_both_ends(string scene)
     {
-        using var world = new TestWorld(GameScenes.Catalog());
+        using var world = Opened(scene, out var lines);
         var host = world.Host;
-        host.Scenes.LoadNow(scene);
-        host.Steps(2);
-        var lines = LinesOf(host);
         Assert.Equal(20, lines.lineInfo.Length);
 
         var plain = DrawnNumbers(host, lines);
@@ -76,6 +89,96 @@ public class ColourSafeLinesTests
 
         PlayerSettings.ColourSafeLines.Write(host, 0);
         Assert.All(Enumerable.Range(1, 20), n => Assert.Single(DrawnNumbers(host, lines)[n.ToString(System.Globalization.CultureInfo.InvariantCulture)]));
+    }
+
+    /// <summary>Every line shown and drawn once: the numbered boxes (the line block's pictures) and the markers (each a run of rim-coloured pieces), by their bounds.</summary>
+    private static (RectF[] Boxes, RectF[] Markers) DrawnBoxesAndMarkers(GameHost host, LinesInfo lines)
+    {
+        var draw = DrawnWithAllShown(host, lines);
+        var boxes = new List<RectF>();
+        var markers = new List<RectF>();
+        RectF? marker = null;
+        foreach (var c in draw.Commands)
+        {
+            if (c.kind == DrawKind.Texture && ReferenceEquals(c.texture, lines.lineBlock))
+            {
+                boxes.Add(c.destination);
+            }
+            var rim = c.color == LineMarks.Rim && c.kind is DrawKind.Line or DrawKind.Rect;
+            if (rim)
+            {
+                var piece = Bounds(c);
+                marker = marker is { } m ? Union(m, piece) : piece;
+            }
+            else if (marker is { } done)
+            {
+                markers.Add(done);
+                marker = null;
+            }
+        }
+        if (marker is { } last)
+        {
+            markers.Add(last);
+        }
+        return (boxes.ToArray(), markers.ToArray());
+    }
+
+    private static RectF Bounds(DrawCommand c)
+    {
+        if (c.kind == DrawKind.Rect)
+        {
+            return c.destination;
+        }
+        var along = Vector2.Normalize(c.to - c.from);
+        var across = new Vector2(-along.Y, along.X);
+        Vector2[] corners = [c.from + across * c.fromWidth / 2f, c.from - across * c.fromWidth / 2f, c.to + across * c.toWidth / 2f, c.to - across * c.toWidth / 2f];
+        var x = corners.Min(p => p.X);
+        var y = corners.Min(p => p.Y);
+        return new RectF(x, y, corners.Max(p => p.X) - x, corners.Max(p => p.Y) - y);
+    }
+
+    private static RectF Union(RectF a, RectF b)
+    {
+        var x = MathF.Min(a.x, b.x);
+        var y = MathF.Min(a.y, b.y);
+        return new RectF(x, y, MathF.Max(a.xMax, b.xMax) - x, MathF.Max(a.yMax, b.yMax) - y);
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+
+    [Theory]
+    [InlineData(SceneNames.ReelMachine)]
+    [InlineData(SceneNames.DropMachine)]
+    public void Colour_safe_boxes_sit_in_the_number_columns_and_no_box_or_marker_meets_another(string scene)
+    {
+        using var world = Opened(scene, out var lines);
+        var host = world.Host;
+        // The columns as the plain boxes make them: each column's width, and its rows' span with half the gap between two boxes beyond each end.
+        var plain = DrawnBoxesAndMarkers(host, lines).Boxes;
+        Assert.Equal(20, plain.Length);
+        var columns = plain.GroupBy(b => (b.x, b.xMax)).Select(g =>
+        {
+            var rows = g.OrderBy(b => b.y).ToArray();
+            var margin = (rows[1].y - rows[0].yMax) / 2f;
+            return new RectF(g.Key.x, rows[0].y - margin, g.Key.xMax - g.Key.x, rows[^1].yMax - rows[0].y + 2f * margin);
+        }).OrderBy(c => c.x).ToArray();
+        Assert.Equal(2, columns.Length);
+
+        PlayerSettings.ColourSafeLines.Write(host, 1);
+        var (boxes, markers) = DrawnBoxesAndMarkers(host, lines);
+        Assert.Equal(40, boxes.Length);
+        Assert.Equal(40, markers.Length);
+        Assert.All(columns, c => Assert.Equal(20, boxes.Count(b => b.x >= c.x && b.xMax <= c.xMax && b.y >= c.y && b.yMax <= c.yMax)));
+        // The markers stand between the columns, over the reels, never on the frame beyond them.
+        Assert.All(markers, m => Assert.True(m.x >= columns[0].xMax && m.xMax <= columns[1].x, $"marker at {m}"));
+        var all = boxes.Concat(markers).ToArray();
+        for (var i = 0; i < all.Length; i++)
+        {
+            for (var j = i + 1; j < all.Length; j++)
+            {
+                Assert.False(Overlap(all[i], all[j]), $"{all[i]} meets {all[j]}");
+            }
+        }
     }
 
     [Theory]
