@@ -26,18 +26,27 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     private const int ColourBufferBit = 0x4000;
 
     private readonly DirtyRegions dirty = new();
+    private readonly StillBase still = new();
     private readonly Func<Texture, OpaqueBlocks?> opaqueOf;
     private Remembered before = new();
     private Remembered now = new();
     private bool[] beforeKept = new bool[256];
     private bool[] nowKept = new bool[256];
     private RenderTexture2D target;
+    /// <summary>The picture of the still bottom of the draw list (see <see cref="StillBase"/>), made when first wanted.</summary>
+    private RenderTexture2D stillTarget;
     private int width;
     private int height;
     private Letterbox viewport;
     /// <summary>The texture does not hold the last frame (it changed nearly everywhere and was not copied back).</summary>
     private bool behind;
     private bool keep;
+
+    /// <summary>The first command to draw in this frame's rectangles: those under it are laid from the picture of the still bottom.</summary>
+    public int From { get; private set; }
+
+    /// <summary>When above 0, draw the commands from <see cref="From"/> up to this one, call <see cref="TakeStill"/>, then draw the rest.</summary>
+    public int TakeAt { get; private set; }
 
     /// <summary>REELHOUSE_WHOLE_FRAMES=1 draws every frame whole: a reference to compare the kept frame's screenshots with.</summary>
     private static readonly bool WholeEveryFrame = Environment.GetEnvironmentVariable("REELHOUSE_WHOLE_FRAMES") == "1";
@@ -79,7 +88,18 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         // A frame that changes nearly everywhere is drawn straight onto the screen and not kept;
         // the next frame is then drawn whole, and kept if it changes less.
         keep = !whole || !dirty.WholeByChange;
-        if (whole)
+        From = 0;
+        TakeAt = 0;
+        if (whole && !fresh && !WholeEveryFrame)
+        {
+            still.Plan(now.Commands, now.Hashes, before.Commands, before.Hashes, out var from, out var take);
+            (From, TakeAt) = (from, take);
+        }
+        if (From > 0)
+        {
+            Copy(stillTarget.Id, 0);
+        }
+        else if (whole)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black); // the bars round the layout
         }
@@ -112,11 +132,25 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     }
 
     /// <summary>The kept frame, pixel for pixel over the whole window.</summary>
-    private void Lay()
+    private void Lay() => Copy(target.Id, 0);
+
+    /// <summary>Keeps what is on the screen, the commands under <see cref="TakeAt"/>, as the picture of the still bottom.</summary>
+    public void TakeStill()
+    {
+        if (stillTarget.Id == 0)
+        {
+            stillTarget = ColourOnly(width, height);
+        }
+        Copy(0, stillTarget.Id);
+        still.Took(now.Commands, now.Hashes, TakeAt);
+    }
+
+    /// <summary>The whole window from one framebuffer to another (0 is the screen).</summary>
+    private void Copy(uint from, uint to)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
@@ -200,6 +234,12 @@ internal sealed unsafe partial class KeptFrame : IDisposable
             Raylib.UnloadRenderTexture(target);
             target = default;
         }
+        if (stillTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(stillTarget);
+            stillTarget = default;
+        }
+        still.Drop();
     }
 
     public void Dispose() => Release();

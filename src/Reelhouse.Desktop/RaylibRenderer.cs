@@ -59,7 +59,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var regions = kept.Begin(commands, bounds.AsSpan(0, commands.Length), viewport);
         foreach (var region in regions)
         {
-            DrawCommands(region);
+            if (kept.TakeAt > 0)
+            {
+                DrawCommands(region, kept.From, kept.TakeAt);
+                kept.TakeStill();
+                DrawCommands(region, kept.TakeAt, commands.Length);
+            }
+            else
+            {
+                DrawCommands(region, kept.From, commands.Length);
+            }
         }
         kept.End(regions);
         if (screenshotPath is not null)
@@ -73,8 +82,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The frame's commands that reach into <paramref name="region"/>, clipped to it and to the letterboxed layout.</summary>
-    private void DrawCommands(PixelRect region)
+    /// <summary>The frame's commands from <paramref name="from"/> up to <paramref name="to"/> that reach into <paramref name="region"/>, clipped to it and to the letterboxed layout.</summary>
+    private void DrawCommands(PixelRect region, int from, int to)
     {
         var (scale, offset) = frameViewport;
         var font = frameFont!;
@@ -90,7 +99,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.BeginMode2D(new Camera2D(offset, Vector2.Zero, 0f, scale));
         Rlgl.DisableBackfaceCulling();
         var commands = frame!.Commands;
-        for (var i = 0; i < commands.Length; i++)
+        for (var i = from; i < to; i++)
         {
             ref readonly var command = ref commands[i];
             ref readonly var box = ref bounds[i];

@@ -147,4 +147,30 @@ public class KeptFrameTests
 
         Assert.Equal(hides, OpaqueBlocks.Hides(in sprite, OpaqueBlocks.Of(pixels, 256, 256), new Letterbox(1f, Vector2.Zero), new PixelRect(x, y, 16, 16), 256, 256));
     }
+
+    [Theory]
+    [InlineData("abcdefghijP|abcdefghijQ|abcdefghijR", "0/0 0/10 10/0")] // a still bottom is taken once, then laid
+    [InlineData("abcP|abcQ|abcR", "0/0 0/0 0/0")] // too little of it to be worth a copy
+    [InlineData("abcdefghXijklmnopY|abcdefghZijklmnopY|abcdefghZijklmnopW|abcdefghZijklmnopV", "0/0 0/8 8/17 17/0")] // more stands still: laid and taken deeper
+    [InlineData("abcdefghijP|abcdefghijQ|XbcdefghijR|XbcdefghijS|XbcdefghijT", "0/0 0/10 0/0 0/0 0/0")] // a picture never laid: the next waits
+    public void A_frame_drawn_whole_lays_the_picture_of_its_still_bottom_while_it_begins_with_the_same_commands(string frames, string expected)
+    {
+        var still = new StillBase();
+        DrawCommand[] before = [];
+        var plans = new List<string>();
+        foreach (var frame in frames.Split('|'))
+        {
+            var now = frame.Select(Sprite).ToArray();
+            var nowHashes = now.Select(c => DrawListDiff.Hash(in c)).ToArray();
+            still.Plan(now, nowHashes, before, before.Select(c => DrawListDiff.Hash(in c)).ToArray(), out var from, out var take);
+            if (take > 0)
+            {
+                still.Took(now, nowHashes, take);
+            }
+            plans.Add($"{from}/{take}");
+            before = now;
+        }
+
+        Assert.Equal(expected, string.Join(' ', plans));
+    }
 }
