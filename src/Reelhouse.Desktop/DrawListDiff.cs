@@ -65,7 +65,7 @@ internal static class DrawListDiff
 
     public static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.kind == b.kind && ReferenceEquals(a.texture, b.texture) && ReferenceEquals(a.font, b.font)
-        && string.Equals(a.text, b.text, StringComparison.Ordinal) && a.source == b.source && a.destination == b.destination
+        && string.Equals(a.text, b.text, StringComparison.Ordinal) && ReferenceEquals(a.numbers, b.numbers) && a.number == b.number && a.source == b.source && a.destination == b.destination
         && a.origin == b.origin && a.rotationDegrees == b.rotationDegrees && a.color == b.color && a.endColor == b.endColor
         && a.from == b.from && a.to == b.to && a.fromWidth == b.fromWidth && a.toWidth == b.toWidth && a.fontSize == b.fontSize
         && a.align == b.align && a.flipX == b.flipX && a.flipY == b.flipY && a.additive == b.additive
@@ -80,6 +80,7 @@ internal static class DrawListDiff
         h.Add(c.texture is null ? 0 : RuntimeHelpers.GetHashCode(c.texture));
         h.Add(c.font is null ? 0 : RuntimeHelpers.GetHashCode(c.font));
         h.Add(c.text is null ? 0 : string.GetHashCode(c.text, StringComparison.Ordinal));
+        h.Add(c.number);
         h.Add(c.source);
         h.Add(c.destination);
         h.Add(c.origin);

@@ -19,6 +19,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<HostTexture> waiting = new();
     private const long UploadBytesPerFrame = 4L << 20;
     private readonly Dictionary<string, byte[]> utf8 = new();
+    private readonly char[] numberChars = new char[64];
+    private readonly byte[] numberUtf8 = new byte[256];
     private readonly GameLog log;
     private readonly DecodedAssets decoded;
     private readonly LabelBoxes.OpacityAt opacityAt;
@@ -138,7 +140,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             return DrawBounds.Of(in c, frameViewport);
         }
         var font = FontOf(c.font ?? frameFont!);
-        fixed (byte* text = Utf8(c.text!))
+        fixed (byte* text = Utf8(in c))
         {
             var (position, size, fontSize, _) = Place(c, font, text, frameViewport.Scale);
             return DrawBounds.OfText(in c, position, size, OutlineAt(c, fontSize), frameViewport);
@@ -280,7 +282,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void DrawText(in DrawCommand c, FontAsset fontAsset, float scale)
     {
         var font = FontOf(fontAsset);
-        fixed (byte* text = Utf8(c.text!))
+        fixed (byte* text = Utf8(in c))
         {
             var (position, _, fontSize, spacing) = Place(c, font, text, scale);
             var outline = OutlineAt(c, fontSize);
@@ -299,7 +301,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             }
             if (c.endColor.a > 0f)
             {
-                TextGradient.Draw(font, c.text!, position, fontSize, spacing, c.color.ToRaylib(), c.endColor.ToRaylib());
+                TextGradient.Draw(font, Chars(in c), position, fontSize, spacing, c.color.ToRaylib(), c.endColor.ToRaylib());
             }
             else
             {
@@ -348,11 +350,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (command.kind == DrawKind.Text && command.color.a > 0f)
             {
                 var font = FontOf(command.font ?? frameFont!);
-                fixed (byte* text = Utf8(command.text!))
+                fixed (byte* text = Utf8(in command))
                 {
                     var (position, size, fontSize, _) = Place(command, font, text, frameViewport.Scale);
                     var covered = LabelBoxes.CoveredShare(commands[(i + 1)..], new RectF(position.X, position.Y, size.X, size.Y), opacityAt);
-                    labels.Add(command.text!, position, size, OutlineAt(command, fontSize), covered, frameViewport, command);
+                    labels.Add(command.Words!, position, size, OutlineAt(command, fontSize), covered, frameViewport, command);
                 }
             }
         }
@@ -395,6 +397,29 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var angle = i * MathF.Tau / steps;
             Raylib.DrawTextEx(font, (sbyte*)text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, fontSize, spacing, tint);
         }
+    }
+
+    /// <summary>A text command's letters: its text, or its number written into a buffer kept for it (good until the next number).</summary>
+    private ReadOnlySpan<char> Chars(in DrawCommand c)
+    {
+        if (c.text is not null)
+        {
+            return c.text;
+        }
+        c.number.TryFormat(numberChars, out var written, "n0", c.numbers);
+        return numberChars.AsSpan(0, written);
+    }
+
+    /// <summary>A text command's letters in UTF-8 with a closing zero, as raylib takes them; a number's in a buffer kept for it.</summary>
+    private byte[] Utf8(in DrawCommand c)
+    {
+        if (c.text is not null)
+        {
+            return Utf8(c.text);
+        }
+        c.number.TryFormat(numberUtf8.AsSpan(0, numberUtf8.Length - 1), out var written, "n0", c.numbers);
+        numberUtf8[written] = 0;
+        return numberUtf8;
     }
 
     private byte[] Utf8(string text)

@@ -10,7 +10,7 @@ namespace Reelhouse.Desktop;
 /// </summary>
 internal static unsafe class TextGradient
 {
-    public static void Draw(Font font, string text, Vector2 position, float fontSize, float spacing, Color top, Color foot)
+    public static void Draw(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, float spacing, Color top, Color foot)
     {
         var scale = fontSize / font.BaseSize;
         var pad = font.GlyphPadding;

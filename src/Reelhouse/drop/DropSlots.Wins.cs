@@ -40,7 +40,6 @@ public partial class DropSlots
     {
         if (pays)
         {
-            WinCelebration.Prime(DataManager.Instance!, totalPayout);
             var turns = Math.Max(1, CountPaying());
             wins.Lines.Begin(GameText.For(Host), linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, Math.Max(ShortestLineTurn, LineTurnsSeconds / turns), loop: true);
         }

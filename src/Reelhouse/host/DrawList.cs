@@ -37,6 +37,12 @@ public struct DrawCommand
     public Texture? texture;
     public FontAsset? font;
     public string? text;
+    /// <summary>Text only, with no <see cref="text"/>: the whole number <see cref="number"/> written these numbers' way ("n0"), by the backend as it draws.</summary>
+    public System.Globalization.NumberFormatInfo? numbers;
+    public int number;
+
+    /// <summary>A text command's words as a string (a number written out now), for checks and screenshots rather than the frame's drawing.</summary>
+    public readonly string? Words => text ?? number.ToString("n0", numbers);
     /// <summary>Source region of the texture, in its pixels.</summary>
     public RectF source;
     /// <summary>Destination: texture and rectangle placement, or the text's box.</summary>
@@ -133,6 +139,15 @@ public sealed class DrawList
         c.toWidth = toWidth;
         c.color = fromColor;
         c.endColor = toColor;
+    }
+
+    /// <summary>A whole number as text, written by the backend when it draws: a count that changes every frame makes no string.</summary>
+    public ref DrawCommand Number(int value, System.Globalization.NumberFormatInfo numbers, RectF box, float fontSize, TextAlign align, Color color, FontAsset? font)
+    {
+        ref var c = ref Text(null!, box, fontSize, align, color, font);
+        c.numbers = numbers;
+        c.number = value;
+        return ref c;
     }
 
     public ref DrawCommand Text(string text, RectF box, float fontSize, TextAlign align, Color color, FontAsset? font)

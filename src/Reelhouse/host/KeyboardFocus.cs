@@ -27,7 +27,7 @@ public sealed class KeyboardFocus
     private readonly GameHost host;
     private readonly List<IFocusTarget> stops = new();
     private readonly List<IFocusTarget> behind = new();
-    private Canvas[] canvases = new Canvas[4];
+    private Canvas[] canvases = new Canvas[ShownCanvases.FirstRoom];
     private IFocusTarget? focused;
     private Vector2 pointerSeen;
 

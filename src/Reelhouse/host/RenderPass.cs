@@ -13,7 +13,7 @@ internal sealed class RenderPass
     private readonly Overlay overlay;
     private Renderer[] renderers = new Renderer[64];
     private Camera[] cameras = new Camera[4];
-    private Canvas[] canvases = new Canvas[4];
+    private Canvas[] canvases = new Canvas[ShownCanvases.FirstRoom];
     // Cached comparisons: sorting through a cached delegate allocates nothing per frame.
     private static readonly Comparison<Renderer> RendererOrder = CompareRenderers;
     private static readonly Comparison<Camera> CameraOrder = (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.CreationIndex.CompareTo(b.CreationIndex);

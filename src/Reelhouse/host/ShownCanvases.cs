@@ -3,6 +3,9 @@ namespace Reelhouse.Host;
 /// <summary>The canvases shown now, in drawing order (the topmost last), gathered into a reused array.</summary>
 internal static class ShownCanvases
 {
+    /// <summary>Room for more canvases than a scene shows at once (its panels, a win's moment, an ad), so opening one grows no array mid-play.</summary>
+    public const int FirstRoom = 32;
+
     /// <summary>Fills <paramref name="into"/> (growing it as needed) and returns how many it holds; the caller clears them after use.</summary>
     public static int Gather(GameHost host, ref Canvas[] into)
     {

@@ -7,7 +7,30 @@ public sealed class UIText : UIGraphic
 {
     private readonly NumberText number = new();
 
-    public string text = "";
+    private string words = "";
+
+    /// <summary>The number shown while <see cref="ShowCount"/> has one up (not yet written as a string), else null.</summary>
+    private System.Globalization.NumberFormatInfo? countNumbers;
+    private int count;
+
+    /// <summary>The words shown; a count up shown by <see cref="ShowCount"/> is written out when read.</summary>
+    public string text
+    {
+        get
+        {
+            if (countNumbers is not null)
+            {
+                words = count.ToString("n0", countNumbers);
+                countNumbers = null;
+            }
+            return words;
+        }
+        set
+        {
+            words = value;
+            countNumbers = null;
+        }
+    }
 
     /// <summary>
     /// A string table key (a <see cref="Reelhouse.Language.Words"/> constant): when set, the
@@ -42,15 +65,37 @@ public sealed class UIText : UIGraphic
     /// <summary>Shows a number the chosen language's way, formatting it only when it changes ("n0": grouped whole number).</summary>
     public void SetNumber(int value, string format = "n0") => text = number.Format(value, Reelhouse.Language.GameText.For(Host).Numbers, format);
 
+    /// <summary>
+    /// Shows a whole number that changes from frame to frame (a count up), grouped ("n0") the
+    /// <paramref name="numbers"/>' way, without making a string of each: the backend writes it as it draws.
+    /// </summary>
+    public void ShowCount(int value, System.Globalization.NumberFormatInfo numbers)
+    {
+        count = value;
+        countNumbers = numbers;
+    }
+
     internal override void Draw(DrawList list, RectF rect, Color tint)
     {
-        keyed.Refresh(Host, textKey, ref text);
         var c = color * tint;
-        if (text.Length == 0 || c.a <= 0f)
+        if (countNumbers is not null)
+        {
+            if (c.a > 0f)
+            {
+                Style(ref list.Number(count, countNumbers, rect, fontSize, alignment, c, font), rect, tint);
+            }
+            return;
+        }
+        keyed.Refresh(Host, textKey, ref words);
+        if (words.Length == 0 || c.a <= 0f)
         {
             return;
         }
-        ref var command = ref list.Text(text, rect, fontSize, alignment, c, font);
+        Style(ref list.Text(words, rect, fontSize, alignment, c, font), rect, tint);
+    }
+
+    private void Style(ref DrawCommand command, RectF rect, Color tint)
+    {
         command.shadowColor = shadowColor * new Color(1f, 1f, 1f, tint.a * color.a);
         command.shadowOffset = shadowOffset;
         style.ApplyTo(ref command, tint.a * color.a);

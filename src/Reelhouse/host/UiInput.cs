@@ -9,7 +9,7 @@ namespace Reelhouse.Host;
 internal sealed class UiInput
 {
     private readonly GameHost host;
-    private Canvas[] canvases = new Canvas[4];
+    private Canvas[] canvases = new Canvas[ShownCanvases.FirstRoom];
 
     internal UiInput(GameHost host) => this.host = host;
 

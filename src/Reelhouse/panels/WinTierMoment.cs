@@ -45,10 +45,10 @@ public sealed class WinTierMoment : Component
     private const float FadeInSeconds = 0.25f;
     private const float PopSeconds = 0.45f;
 
-    /// <summary>Counted totals shown per second of the count; each made once when the moment opens.</summary>
+    /// <summary>Counted totals shown per second of the count; each worked out once when the moment opens.</summary>
     private const int StepsPerSecond = 60;
 
-    private string[] steps = [];
+    private int[] steps = [];
     private int stepCount;
     private float openFor;
     private float countFor;
@@ -144,15 +144,15 @@ public sealed class WinTierMoment : Component
     }
 
     /// <summary>
-    /// The totals the count passes through, made when the moment opens so that counting
-    /// allocates nothing: eased, quick at first and slowing into the total.
+    /// The totals the count passes through, worked out when the moment opens: eased, quick at
+    /// first and slowing into the total.
     /// </summary>
     private void MakeSteps(int win, float seconds)
     {
         var count = Math.Max(2, (int)(seconds * StepsPerSecond) + 1);
         if (steps.Length < count)
         {
-            steps = new string[count];
+            steps = new int[count];
         }
         stepCount = count;
         for (var i = 0; i < count; i++)
@@ -160,7 +160,7 @@ public sealed class WinTierMoment : Component
             var t = i / (float)(count - 1);
             var eased = 1f - MathF.Pow(1f - t, 2.4f);
             var value = i == count - 1 ? win : (int)(win * (double)eased);
-            steps[i] = Language.GameText.For(Host).Number(value);
+            steps[i] = value;
         }
     }
 
@@ -251,7 +251,7 @@ public sealed class WinTierMoment : Component
         var index = countEnd <= 0f ? stepCount - 1 : Math.Clamp((int)(countFor / countEnd * (stepCount - 1)), 0, stepCount - 1);
         if (total is not null)
         {
-            total.text = steps[index];
+            total.ShowCount(steps[index], Language.GameText.For(Host).Numbers);
         }
         var fade = closingFor >= 0f ? 1f - closingFor / FadeOutSeconds : openFor / FadeInSeconds;
         if (layer is not null)

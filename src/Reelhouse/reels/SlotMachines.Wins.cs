@@ -42,7 +42,6 @@ public partial class SlotMachines
     {
         wins.Lines.Begin(GameText.For(Host), linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, LineTurnSeconds, loop: true);
         celebrates = SaferPlay.Celebrates(Host, amount, PlayedStake);
-        WinCelebration.Prime(DataManager.Instance!, totalPayout);
         if (inBonusGame)
         {
             linesWonBeforeBonus = (int)amount;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Reelhouse.Host;
 using Reelhouse.Language;
 using Reelhouse.Wallet;
@@ -33,73 +32,12 @@ public static class WinCelebration
         {
             wallet.ResetFluxCoins();
         }
-        if (coinsText is not null)
+        if (coinsText is null)
         {
-            coinsText.text = Counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout), GameText.For(wallet.Host).Numbers);
+            return;
         }
-    }
-
-    /// <summary>A win has just been credited: the count-up's texts are made now, in the frame that pays it.</summary>
-    public static void Prime(DataManager wallet, float totalPayout) => Counted.Text(wallet.FluxCoins, wallet.Coins, Step(wallet, totalPayout), GameText.For(wallet.Host).Numbers);
-
-    // A cache of texts only (the same numbers always give the same text), one per thread that runs a game.
-    [ThreadStatic]
-    private static CountTexts? counted;
-
-    private static CountTexts Counted => counted ??= new();
-
-    /// <summary>
-    /// The balance's texts as it counts up, made together on the count's first frame: formatting a
-    /// new number every frame would allocate all the way up. Steady, it formats only on a change.
-    /// </summary>
-    private sealed class CountTexts
-    {
-        private const int MostSteps = 512;
-        private readonly NumberText steady = new();
-        private string[] texts = [];
-        private int start;
-        private int step;
-        private int target;
-        private int count;
-        private string targetText = "";
-        private NumberFormatInfo? numbers;
-
-        public string Text(int shown, int towards, int by, NumberFormatInfo writing)
-        {
-            if (by > 0 && shown < towards)
-            {
-                if (towards != target || by != step || shown < start || (shown - start) % by != 0 || !ReferenceEquals(writing, numbers))
-                {
-                    numbers = writing;
-                    Plan(shown, towards, by);
-                }
-                var i = (shown - start) / by;
-                if (i < count)
-                {
-                    return texts[i];
-                }
-            }
-            else if (shown == target && count > 0 && ReferenceEquals(writing, numbers))
-            {
-                return targetText;
-            }
-            return steady.Format(shown, writing);
-        }
-
-        private void Plan(int shown, int towards, int by)
-        {
-            (start, step, target) = (shown, by, towards);
-            count = (int)Math.Min(MostSteps, ((long)towards - shown) / by + 1);
-            if (texts.Length < count)
-            {
-                texts = new string[MostSteps];
-            }
-            for (var i = 0; i < count; i++)
-            {
-                texts[i] = (start + i * by).ToString("n0", numbers);
-            }
-            targetText = towards.ToString("n0", numbers);
-        }
+        // The balance changes every frame while it counts: the label writes it as it draws, making no text of each.
+        coinsText.ShowCount(wallet.FluxCoins, GameText.For(wallet.Host).Numbers);
     }
 
     /// <summary>

@@ -11,8 +11,9 @@ public sealed class WrittenLines : IReadOnlyList<string>
     /// <summary>How many rows are kept: a long session's record lives in the books, not in memory.</summary>
     public const int Kept = 20_000;
 
-    private readonly List<(EntryRow Entry, PlayRow? Play)> rows = new();
-    private readonly List<string?> lines = new();
+    // Room for every kept row from the start, so a play's row never grows the lists mid-play.
+    private readonly List<(EntryRow Entry, PlayRow? Play)> rows = new(Kept);
+    private readonly List<string?> lines = new(Kept);
 
     public int Count => rows.Count;
 

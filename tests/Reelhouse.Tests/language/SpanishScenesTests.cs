@@ -25,7 +25,7 @@ public class SpanishScenesTests
     {
         var draw = new DrawList();
         world.Host.Render(draw);
-        return [.. draw.Commands.ToArray().Where(c => c.text is not null).Select(c => c.text!)];
+        return [.. draw.Commands.ToArray().Where(c => c.kind == DrawKind.Text).Select(c => c.Words!)];
     }
 
     [Theory]
