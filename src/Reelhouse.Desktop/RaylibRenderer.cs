@@ -28,6 +28,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<OpaqueBlocks?> opaque = new();
     private readonly KeptFrame kept;
     private RectF[] bounds = new RectF[256];
+
+    // Where each text command of the frame goes, worked out once with its box and used by every
+    // region that draws it.
+    private TextPlace[] placed = new TextPlace[256];
     private DrawList? frame;
     private Letterbox frameViewport;
     private FontAsset? frameFont;
@@ -53,10 +57,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (bounds.Length < commands.Length)
         {
             bounds = new RectF[commands.Length * 2];
+            placed = new TextPlace[commands.Length * 2];
         }
         for (var i = 0; i < commands.Length; i++)
         {
-            bounds[i] = BoundsOf(in commands[i]);
+            bounds[i] = BoundsOf(in commands[i], out placed[i]);
         }
         var regions = kept.Begin(commands, bounds.AsSpan(0, commands.Length), viewport);
         foreach (var region in regions)
@@ -124,7 +129,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                     DrawLine(command);
                     break;
                 case DrawKind.Text:
-                    DrawText(command, command.font ?? font, scale);
+                    DrawText(command, command.font ?? font, in placed[i]);
                     break;
             }
         }
@@ -133,17 +138,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    private RectF BoundsOf(in DrawCommand c)
+    private RectF BoundsOf(in DrawCommand c, out TextPlace place)
     {
         if (c.kind != DrawKind.Text)
         {
+            place = default;
             return DrawBounds.Of(in c, frameViewport);
         }
         var font = FontOf(c.font ?? frameFont!);
         fixed (byte* text = Utf8(in c))
         {
-            var (position, size, fontSize, _) = Place(c, font, text, frameViewport.Scale);
-            return DrawBounds.OfText(in c, position, size, OutlineAt(c, fontSize), frameViewport);
+            place = Place(c, font, text, frameViewport.Scale);
+            return DrawBounds.OfText(in c, place.Position, place.Size, OutlineAt(c, place.FontSize), frameViewport);
         }
     }
 
@@ -279,12 +285,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawText(in DrawCommand c, FontAsset fontAsset, float scale)
+    private void DrawText(in DrawCommand c, FontAsset fontAsset, in TextPlace place)
     {
         var font = FontOf(fontAsset);
         fixed (byte* text = Utf8(in c))
         {
-            var (position, _, fontSize, spacing) = Place(c, font, text, scale);
+            var (position, _, fontSize, spacing) = place;
             var outline = OutlineAt(c, fontSize);
             if (c.shadowColor.a > 0f)
             {
@@ -311,7 +317,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>Where a text command's line goes and at what size: shrunk to its room if it has one, placed by its alignment.</summary>
-    private static (Vector2 Position, Vector2 Size, float FontSize, float Spacing) Place(in DrawCommand c, Font font, byte* text, float scale)
+    private static TextPlace Place(in DrawCommand c, Font font, byte* text, float scale)
     {
         var fontSize = c.fontSize;
         var spacing = fontSize * 0.02f;
@@ -332,8 +338,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var x = column switch { 0 => box.x, 1 => box.x + (box.width - size.X) / 2f, _ => box.xMax - size.X };
         var y = row switch { 0 => box.y, 1 => box.y + (box.height - size.Y) / 2f, _ => box.yMax - size.Y };
         // Whole window pixels keep small text crisp.
-        return (new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale), size, fontSize, spacing);
+        return new TextPlace(new Vector2(MathF.Round(x * scale) / scale, MathF.Round(y * scale) / scale), size, fontSize, spacing);
     }
+
+    /// <summary>A text's line: its corner and size in layout pixels, and the size and spacing it is drawn at.</summary>
+    private readonly record struct TextPlace(Vector2 Position, Vector2 Size, float FontSize, float Spacing);
 
     /// <summary>The outline's width for the size the text is drawn at: thinner as a long line shrinks, but never under 1.5 px.</summary>
     private static float OutlineAt(in DrawCommand c, float fontSize) =>
