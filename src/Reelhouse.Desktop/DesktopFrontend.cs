@@ -94,6 +94,7 @@ internal sealed class DesktopFrontend : IDisposable
             return;
         }
         renderer.Draw(list, window.Viewport, host.DefaultFont, screenshotPath);
+        window.Pace();
     }
 
     public void Remember(PreferenceStore store) => WindowSettings.Remember(store, window.WindowedSize);

@@ -57,15 +57,15 @@ internal sealed class RaylibWindow : IDisposable
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Vsync paces the loop where the driver honours it; the frame cap covers where it does not.
-        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+        // Vsync paces the loop where the driver honours it; the pacer covers where it does not.
+        Raylib.SetTargetFPS(0);
         if (iconPath is not null && File.Exists(iconPath))
         {
             var icon = Raylib.LoadImage(iconPath);
             Raylib.SetWindowIcon(icon);
             Raylib.UnloadImage(icon);
         }
-        var window = new RaylibWindow(width, height) { PressQueueProblem = PressQueue.Install() };
+        var window = new RaylibWindow(width, height) { PressQueueProblem = PressQueue.Install(), pacer = uncapped ? null : new FramePacer() };
         if (fullscreen)
         {
             window.ToggleFullscreen();
@@ -73,7 +73,12 @@ internal sealed class RaylibWindow : IDisposable
         return window;
     }
 
+    private FramePacer? pacer;
+
     public bool IsFullscreen { get; private set; }
+
+    /// <summary>After a frame is shown: waits for the next frame's turn (not at all when uncapped).</summary>
+    public void Pace() => pacer?.Wait();
 
     /// <summary>Why quick clicks are read from raylib's per-frame state instead of the press queue; null when they are not.</summary>
     public string? PressQueueProblem { get; private init; }
