@@ -203,6 +203,8 @@ public static class GameProgram
         {
             frontend = audio is null ? null : DesktopFrontend.Open(options, store, assets, log, audio, images);
             host = building.GetAwaiter().GetResult();
+            // From the first frame on the books commit on their own thread; closing them waits for it.
+            books?.CommitOnWorker();
             RunLoop(host, frontend, options, play, new SlowFrameLog(log, () => books?.Commits ?? 0));
             Wallet.Recovery.AtQuit(host);
             return ExitOk;

@@ -101,6 +101,9 @@ public partial class DropSlots
         autoplay.ShowCount(autoCount, autoBadge);
     }
 
+    /// <summary>An autoplay drop waits for the books' answer to its stake.</summary>
+    private bool countPlayedWhenStarted;
+
     /// <summary>The autoplay driver: a paid drop after each pause, unless a rule ends the run first.</summary>
     private void RunAutoplay()
     {
@@ -133,6 +136,11 @@ public partial class DropSlots
         if (dropping)
         {
             autoplay.Run.Played();
+        }
+        else if (staked is not null)
+        {
+            // Counted once the books have the stake and the stones fall (or the run ends if they refuse it).
+            countPlayedWhenStarted = true;
         }
         else
         {

@@ -137,7 +137,19 @@ public partial class DropSlots : IStakeMachine
     {
         // Nothing more is staked here, and the machine's own steps still due this frame must not pay or settle it again.
         leaving = true;
-        if (dropping)
+        var recorded = false;
+        if (staked is { } stake)
+        {
+            // A stake the books have not answered yet is waited for: the drop is paid below, or its stake goes back.
+            staked = null;
+            Host.Prefs.Drain();
+            recorded = PlayHistory.Of(Host).LastStake == StakeAnswer.Recorded;
+            if (!recorded)
+            {
+                DataManager.Instance!.AddCoins((int)stake);
+            }
+        }
+        if (dropping || recorded)
         {
             Recovery.AtQuit(Host);
         }

@@ -163,7 +163,7 @@ public partial class DropSlots
             QuickStop();
             yield break;
         }
-        if (spinning || dropping || generatingSymbols || leaving || Deduction > wallet.Coins)
+        if (spinning || dropping || generatingSymbols || leaving || staked is not null || PlayHistory.Of(Host).LastStake == StakeAnswer.Waiting || Deduction > wallet.Coins)
         {
             yield break;
         }
@@ -181,14 +181,39 @@ public partial class DropSlots
         wallet.RemoveCoins((int)Deduction);
         (draws, var before) = (stream, draws);
         PopulateFaceIcons(true);
-        if (!PlayHistory.Of(Host).Stake(HistoryName, (int)Deduction, wallet.Coins, faceIcons, lineCount, BetValue, free: Deduction == 0f, seed))
+        var record = PlayHistory.Of(Host);
+        if (record.Stake(HistoryName, (int)Deduction, wallet.Coins, faceIcons, lineCount, BetValue, free: Deduction == 0f, seed) == StakeAnswer.Waiting)
+        {
+            // The stake is on its way to the disk: the stones wait for the books' answer, and no other drop starts.
+            staked = Deduction;
+            while (record.LastStake == StakeAnswer.Waiting)
+            {
+                yield return Wait.NextFrame;
+            }
+            if (leaving)
+            {
+                yield break; // the way to the lobby took the answer
+            }
+            staked = null;
+        }
+        if (record.LastStake == StakeAnswer.Refused)
         {
             // Not on record, so not played: the balance and the grid are as they were.
             wallet.AddCoins((int)Deduction);
             draws = before;
             ShowKinds(shown);
             Host.Notices.Show(GameText.For(Host)[Words.DropNotStarted]);
+            if (countPlayedWhenStarted)
+            {
+                countPlayedWhenStarted = false;
+                EndAuto(null);
+            }
             yield break;
+        }
+        if (countPlayedWhenStarted)
+        {
+            countPlayedWhenStarted = false;
+            autoplay.Run.Played();
         }
         CalculatePayout();
         freePlays.Begin(free: Deduction == 0f);

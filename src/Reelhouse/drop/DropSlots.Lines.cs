@@ -43,7 +43,10 @@ public partial class DropSlots
     public virtual void ReverseLineVisuals(int ID) => Paylines.LayOutReverse(linesInfo, ID, linePositions, LineLayout.DropMachine);
 
     /// <summary>The line and bet controls wait while a drop runs and while free drops are left.</summary>
-    private bool Busy => spinning || dropping || scattersLeft != 0;
+    private bool Busy => spinning || dropping || scattersLeft != 0 || staked is not null;
+
+    /// <summary>The stake of a drop whose record the books have not answered yet, or null.</summary>
+    private float? staked;
 
     public virtual void IncreaseLines()
     {

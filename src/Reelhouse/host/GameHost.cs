@@ -191,6 +191,8 @@ public sealed class GameHost : IDisposable
         {
             action();
         }
+        // The answer of a commit the books' worker has finished, before anything waiting for it looks.
+        Prefs.Pump();
         Clock.BeginStep();
         Input.BeginStep();
         HandleHostActions();

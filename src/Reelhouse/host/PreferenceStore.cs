@@ -17,14 +17,15 @@ public sealed class StoreWriteException(string message, Exception? inner = null)
 /// The persistent integer key-value store. Get and set work in memory; <see cref="Save"/> commits
 /// every key changed since the last save together with every book row queued since then, all or
 /// nothing. A failed save keeps its changes queued for the next one and says why in
-/// <see cref="SaveProblem"/>.
+/// <see cref="SaveProblem"/>. Commits run inline, or on a worker once <see cref="CommitOnWorker"/>
+/// has been called (the desktop game's frames never wait on the disk).
 /// </summary>
-public sealed class PreferenceStore : IDisposable
+public sealed partial class PreferenceStore : IDisposable
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> changed = new(StringComparer.Ordinal);
-    private readonly HashSet<string> deleted = new(StringComparer.Ordinal);
-    private readonly List<IBookRow> rows = new();
+    private Dictionary<string, int> changed = new(StringComparer.Ordinal);
+    private HashSet<string> deleted = new(StringComparer.Ordinal);
+    private List<IBookRow> rows = new();
     private readonly IPreferenceBacking? backing;
     private readonly GameLog log;
 
@@ -98,7 +99,12 @@ public sealed class PreferenceStore : IDisposable
             Forget();
             return true;
         }
-        if (changed.Count == 0 && deleted.Count == 0 && rows.Count == 0)
+        if (worker is not null)
+        {
+            Ask(null);
+            return SaveProblem is null;
+        }
+        if (NothingQueued)
         {
             return SaveProblem is null;
         }
@@ -106,22 +112,34 @@ public sealed class PreferenceStore : IDisposable
         {
             backing.Commit(changed, deleted, rows);
             Forget();
-            if (SaveProblem is not null)
-            {
-                log.Info("Progress is being saved again.");
-                SaveProblem = null;
-            }
+            Saved();
             return true;
         }
         catch (StoreWriteException e)
         {
-            if (SaveProblem != e.Message)
-            {
-                log.Error($"Progress could not be saved: {LogWords?.Invoke(e.Message) ?? e.Message}{(e.InnerException is { } cause ? $" ({cause.Message})" : "")}");
-            }
-            SaveProblem = e.Message;
+            Failed(e);
             return false;
         }
+    }
+
+    private bool NothingQueued => changed.Count == 0 && deleted.Count == 0 && rows.Count == 0;
+
+    private void Saved()
+    {
+        if (SaveProblem is not null)
+        {
+            log.Info("Progress is being saved again.");
+            SaveProblem = null;
+        }
+    }
+
+    private void Failed(StoreWriteException e)
+    {
+        if (SaveProblem != e.Message)
+        {
+            log.Error($"Progress could not be saved: {LogWords?.Invoke(e.Message) ?? e.Message}{(e.InnerException is { } cause ? $" ({cause.Message})" : "")}");
+        }
+        SaveProblem = e.Message;
     }
 
     private void Forget()
@@ -131,6 +149,10 @@ public sealed class PreferenceStore : IDisposable
         rows.Clear();
     }
 
-    /// <summary>Closes the backing without saving: what was not saved is gone, as in a crash.</summary>
-    public void Dispose() => backing?.Dispose();
+    /// <summary>Closes the backing without saving: what was not saved is gone, as in a crash (a commit under way is let finish).</summary>
+    public void Dispose()
+    {
+        StopWorker(drain: false);
+        backing?.Dispose();
+    }
 }

@@ -68,7 +68,7 @@ public partial class SlotMachines
 
     public virtual void EngageScatters1()
     {
-        if (spinning)
+        if (spinning || staked is not null)
         {
             HoldTimer();
             return;
@@ -104,8 +104,16 @@ public partial class SlotMachines
             {
                 autoplay.Run.Played();
             }
+            else if (staked is not null)
+            {
+                // Counted once the books have the stake and the reels go.
+                countPlayedWhenStarted = true;
+            }
         }
     }
+
+    /// <summary>An auto-spin waits for the books' answer to its stake; it counts as played once the reels go.</summary>
+    private bool countPlayedWhenStarted;
 
     private void HoldTimer()
     {

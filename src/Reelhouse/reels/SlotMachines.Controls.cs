@@ -20,7 +20,7 @@ public partial class SlotMachines : IStakeMachine
     private readonly DisplayTexts displayTexts = new();
 
     /// <summary>The bet and lines controls wait while the reels turn, in the bonus game and while free spins are left.</summary>
-    private bool Busy => spinning || inBonusGame || scattersLeft != 0;
+    private bool Busy => spinning || inBonusGame || scattersLeft != 0 || staked is not null;
 
     private StakeState Stakes => new(betAmounts, BetLock.OpenTop(Host, maxBet), BetIndex, linesInfo.lineInfo.Length, lineCount, DataManager.Instance!.Coins);
 
@@ -152,6 +152,12 @@ public partial class SlotMachines : IStakeMachine
     /// </summary>
     public virtual void Lobby()
     {
+        // A stake the books have not answered yet is waited for: the spin starts (and is paid below) or its stake goes back.
+        if (staked is not null)
+        {
+            Host.Prefs.Drain();
+            TakeStakeAnswer();
+        }
         // Nothing more is staked here, even by a control pressed in the same frame.
         leaving = true;
         if (spinning)

@@ -24,12 +24,13 @@ public partial class SlotMachines
 
     /// <summary>
     /// A spin as the spin button and auto-spin start it: refused while busy or when the balance
-    /// is below the cost; otherwise the stake is taken, the outcome drawn and evaluated, and the
-    /// reels set going. The record of the stake saves the store once it is on disk.
+    /// is below the cost; otherwise the stake is taken, the outcome drawn, and the record of the
+    /// stake saved. Once the books have it on disk the outcome is evaluated and the reels set
+    /// going; until then (commits on a worker) the reels stay still and no other spin starts.
     /// </summary>
     protected void StartSpin(float deduction)
     {
-        if (spinning || inBonusGame || leaving || DataManager.Instance!.Coins < deduction)
+        if (spinning || inBonusGame || leaving || StakeWaiting || DataManager.Instance!.Coins < deduction)
         {
             return;
         }
@@ -43,11 +44,31 @@ public partial class SlotMachines
         DataManager.Instance.RemoveCoins((int)deduction);
         GenerateNewReels();
         Panels.ReplayMode.Of(Host).Force(this);
-        if (!RecordStake((int)deduction, free: deduction == 0f))
+        staked = deduction;
+        RecordStake((int)deduction, free: deduction == 0f);
+        TakeStakeAnswer();
+    }
+
+    /// <summary>The stake of a spin whose record the books have not answered yet, or null.</summary>
+    private float? staked;
+
+    private bool StakeWaiting => staked is not null || PlayHistory.Of(Host).LastStake == StakeAnswer.Waiting;
+
+    /// <summary>Once the books have answered the stake: the spin starts, or it does not happen.</summary>
+    private void TakeStakeAnswer()
+    {
+        var answer = PlayHistory.Of(Host).LastStake;
+        if (staked is not { } deduction || answer == StakeAnswer.Waiting)
+        {
+            return;
+        }
+        staked = null;
+        if (answer == StakeAnswer.Refused)
         {
             // Not on record, so not played: the stake goes back, nothing is evaluated and the reels stay still.
-            DataManager.Instance.AddCoins((int)deduction);
+            DataManager.Instance!.AddCoins((int)deduction);
             Host.Notices.Show(GameText.For(Host)[Words.SpinNotStarted]);
+            countPlayedWhenStarted = false;
             if (isAutoSpin)
             {
                 ToggleAuto();
@@ -65,13 +86,18 @@ public partial class SlotMachines
         UpdateText();
         Effects.fxSound.PlayOneShot(Effects.Spin);
         StartReels();
+        if (countPlayedWhenStarted)
+        {
+            countPlayedWhenStarted = false;
+            autoplay.Run.Played();
+        }
     }
 
     /// <summary>The machine's name in the record of play.</summary>
     public const string HistoryName = "reels";
 
-    /// <summary>The stake and the outcome as drawn, committed before any reel moves; false when it could not be.</summary>
-    protected bool RecordStake(int stake, bool free) =>
+    /// <summary>The stake and the outcome as drawn, committed before any reel moves; its answer may come at a later frame.</summary>
+    protected StakeAnswer RecordStake(int stake, bool free) =>
         PlayHistory.Of(Host).Stake(HistoryName, stake, DataManager.Instance!.Coins, faceIcons, lineCount, BetValue, free, pickReference: bonusReferenceStake);
 
     /// <summary>Sets every reel travelling and gives the effects source its spin settings.</summary>
@@ -94,6 +120,7 @@ public partial class SlotMachines
     {
         var wallet = DataManager.Instance!;
         WinCelebration.CountUp(wallet, totalPayout, CoinsTxt);
+        TakeStakeAnswer();
         lights.Follow(buttonInfo, Stakes, Busy);
         picks1 = picks;
         if (iconsPerReel != prevIconCount)

@@ -68,35 +68,58 @@ public sealed class PlayHistory
     public List<EntryRow> PaysOf(int play) => play == openPlay?.Play ? [.. openPays] : books?.PaysOf(play) ?? [];
 
     /// <summary>
-    /// A play's stake and its outcome, committed before anything moves. False when the books
-    /// could not take it: then nothing was recorded and the caller must not play it.
+    /// A play's stake and its outcome, committed before anything moves. Refused when the books
+    /// could not take it: then nothing was recorded and the caller must not play it. Waiting while
+    /// the commit is on its way (commits on a worker): <see cref="LastStake"/> says when it is answered.
     /// </summary>
     /// <param name="seed">the drop machine's: the seed of the stream its grid and refills are drawn from.</param>
     /// <param name="pickReference">the reel machine's: the stake its bonus picks' flat part is reckoned against.</param>
-    public bool Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free, ulong? seed = null, int? pickReference = null)
+    public StakeAnswer Stake(string machine, int amount, int balance, int[] grid, int lineCount, float betValue, bool free, ulong? seed = null, int? pickReference = null)
     {
+        if (LastStake == StakeAnswer.Waiting)
+        {
+            throw new InvalidOperationException("a play is staked while the last one waits for the books");
+        }
         var number = lastPlay + 1;
         var play = new PlayRow(number, machine, amount, betValue, lineCount, free, (int[])grid.Clone(), seed, clock.GetUtcNow().UtcDateTime, pickReference);
         var entry = new EntryRow("stake", -amount, balance, machine, play.Time, number, null);
         store.Queue(play);
         store.Queue(entry);
-        var progress = Progress.PlayerProgress.Of(host);
-        var before = progress.Staked(number, free, free ? 0 : amount);
-        if (!store.Save())
+        var before = Progress.PlayerProgress.Of(host).Staked(number, free, free ? 0 : amount);
+        staking = (play, entry, before, lastBalance);
+        // The rows after it are reckoned from its balance (it is queued ahead of them).
+        lastBalance = balance;
+        LastStake = StakeAnswer.Waiting;
+        store.SaveThen(stakeAnswered ??= StakeAnswered);
+        return LastStake;
+    }
+
+    /// <summary>The books' answer to the last stake: <see cref="StakeAnswer.Waiting"/> until its commit has one.</summary>
+    public StakeAnswer LastStake { get; private set; } = StakeAnswer.Recorded;
+
+    private (PlayRow Play, EntryRow Entry, (int, int) Progress, int? BalanceBefore) staking;
+    private Action<bool>? stakeAnswered;
+
+    private void StakeAnswered(bool recorded)
+    {
+        var (play, entry, before, balanceBefore) = staking;
+        staking = default;
+        if (!recorded)
         {
             store.Unqueue(play);
             store.Unqueue(entry);
-            progress.Unstaked(before);
-            return false;
+            Progress.PlayerProgress.Of(host).Unstaked(before);
+            lastBalance = balanceBefore;
+            LastStake = StakeAnswer.Refused;
+            return;
         }
-        lastPlay = number;
-        lastPlayOf[machine] = number;
-        SessionNet -= amount;
+        lastPlay = play.Play;
+        lastPlayOf[play.Machine] = play.Play;
+        SessionNet -= play.Stake;
         openPlay = play;
         openPays.Clear();
-        lastBalance = balance;
         Written.Add(entry, play);
-        return true;
+        LastStake = StakeAnswer.Recorded;
     }
 
     /// <summary>The play staked last has been paid in full: settled now, with what it left owed.</summary>

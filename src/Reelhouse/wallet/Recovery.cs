@@ -24,6 +24,8 @@ public static class Recovery
     /// <returns>a line for the player for each play settled.</returns>
     private static List<string> SettleOpen(GameHost host, bool atStart)
     {
+        // The record is read whole: every save asked for so far is on disk (or refused) first.
+        host.Prefs.Drain();
         var told = new List<string>();
         var history = PlayHistory.Of(host);
         var rules = new MachineRules(host.Assets);

@@ -18,13 +18,14 @@ public sealed partial class GameBooks
     /// <summary>A fresh backup copy now, waiting for it; false (logged) when it could not be made.</summary>
     public bool BackUpNow()
     {
+        Store.Drain();
         WaitForBackup();
         return BackUp();
     }
 
     private void BackUpWhenDue()
     {
-        if (sinceBackup.Elapsed < BackupEvery || backingUp is { IsCompleted: false } || IsEmpty())
+        if (sinceBackup.Elapsed < BackupEvery || backingUp is { IsCompleted: false } || IsEmptyOn(WriteConnection))
         {
             return;
         }

@@ -15,7 +15,9 @@ public sealed partial class GameBooks
     private const string PlayColumns = "p.play, p.machine, p.stake, p.bet, p.lines, p.free, p.grid, p.seed, p.time, p.settled, p.pick_reference";
 
     /// <summary>True for books that hold nothing yet: no keys, no plays, no balance changes.</summary>
-    private bool IsEmpty() => connection is not null && Convert.ToInt64(Scalar(connection, "SELECT EXISTS (SELECT 1 FROM prefs) OR EXISTS (SELECT 1 FROM entries)"), CultureInfo.InvariantCulture) == 0;
+    private bool IsEmpty() => connection is not null && IsEmptyOn(connection);
+
+    private static bool IsEmptyOn(SqliteConnection on) => Convert.ToInt64(Scalar(on, "SELECT EXISTS (SELECT 1 FROM prefs) OR EXISTS (SELECT 1 FROM entries)"), CultureInfo.InvariantCulture) == 0;
 
     /// <summary>The number of the last play staked; 0 before the first.</summary>
     public int LastPlay() => connection is null ? 0 : Convert.ToInt32(Scalar(connection, "SELECT coalesce(max(play), 0) FROM plays"), CultureInfo.InvariantCulture);

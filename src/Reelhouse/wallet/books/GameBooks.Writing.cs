@@ -10,7 +10,7 @@ public sealed partial class GameBooks
 
     private RowWriter Writer(SqliteTransaction transaction)
     {
-        writer ??= new RowWriter(Connection);
+        writer ??= new RowWriter(WriteConnection);
         writer.Use(transaction);
         return writer;
     }

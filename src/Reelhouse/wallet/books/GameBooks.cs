@@ -9,7 +9,8 @@ namespace Reelhouse.Wallet;
 /// journal, synchronous=FULL). It backs the preference store, so a save commits the changed keys
 /// and the queued plays and balance changes in one transaction; it answers the queries of the
 /// record (open plays, a play's pays, the whole record for the audit and the export); and it
-/// keeps a backup copy beside it. One game per data folder: a second one is refused.
+/// keeps a backup copy beside it. One game per data folder: a second one is refused. In the
+/// desktop game the commits run on a worker (<see cref="CommitOnWorker"/>).
 /// </summary>
 public sealed partial class GameBooks : IPreferenceBacking
 {
@@ -151,7 +152,7 @@ public sealed partial class GameBooks : IPreferenceBacking
     /// <summary>The rows, then the keys: a reading that finishes the keys as it goes commits what it finished with.</summary>
     private void Write(IReadOnlyDictionary<string, int> changed, IReadOnlyCollection<string> deleted, IEnumerable<IBookRow> rows)
     {
-        using var transaction = Connection.BeginTransaction();
+        using var transaction = WriteConnection.BeginTransaction();
         var writer = Writer(transaction);
         foreach (var row in rows)
         {
@@ -172,7 +173,7 @@ public sealed partial class GameBooks : IPreferenceBacking
     {
         try
         {
-            Execute(Connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            Execute(WriteConnection, "PRAGMA wal_checkpoint(TRUNCATE)");
             return true;
         }
         catch (SqliteException)
@@ -208,11 +209,12 @@ public sealed partial class GameBooks : IPreferenceBacking
     };
 
     /// <summary>For tests: the database refuses writes as a read-only disk would (or takes them again).</summary>
-    internal void RefuseWritesForTests(bool refuse) => Execute(Connection, $"PRAGMA query_only = {(refuse ? 1 : 0)}");
+    internal void RefuseWritesForTests(bool refuse) => Execute(WriteConnection, $"PRAGMA query_only = {(refuse ? 1 : 0)}");
 
     /// <summary>At quit, after the last save: a fresh backup copy (when this run changed anything, or none exists), then the connection closes.</summary>
     public void Close()
     {
+        StopWorker();
         if (connection is not null && unwritable is null && (Commits > 0 || !File.Exists(Path.Combine(Folder, BackupName))) && !IsEmpty())
         {
             BackUpNow();
@@ -222,6 +224,7 @@ public sealed partial class GameBooks : IPreferenceBacking
 
     public void Dispose()
     {
+        StopWorker();
         if (connection is not null && folderLock is not null)
         {
             log.Info($"The books took {Commits} commits in this run.");
