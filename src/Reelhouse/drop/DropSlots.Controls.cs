@@ -137,25 +137,32 @@ public partial class DropSlots : IStakeMachine
     {
         // Nothing more is staked here, and the machine's own steps still due this frame must not pay or settle it again.
         leaving = true;
-        var recorded = false;
-        if (staked is { } stake)
-        {
-            // A stake the books have not answered yet is waited for: the drop is paid below, or its stake goes back.
-            staked = null;
-            Host.Prefs.Drain();
-            recorded = PlayHistory.Of(Host).LastStake == StakeAnswer.Recorded;
-            if (!recorded)
-            {
-                DataManager.Instance!.AddCoins((int)stake);
-            }
-        }
-        if (dropping || recorded)
+        if (dropping || TakeWaitingStake())
         {
             Recovery.AtQuit(Host);
         }
         Host.Prefs.Save();
         Host.LoadScene(SceneNames.Lobby);
     }
+
+    /// <summary>A stake the books have not answered yet, waited for as the machine goes: true when it is on record (and so to be paid from it); a refused one's coins come back.</summary>
+    private bool TakeWaitingStake()
+    {
+        if (staked is not { } stake)
+        {
+            return false;
+        }
+        staked = null;
+        if (PlayHistory.Of(Host).AwaitStake() == StakeAnswer.Recorded)
+        {
+            return true;
+        }
+        DataManager.Instance!.AddCoins((int)stake);
+        return false;
+    }
+
+    /// <summary>The game closing while a stake waits: a recorded one was paid from the record at quit.</summary>
+    protected override void Destroyed() => TakeWaitingStake();
 
     /// <summary>Shows the pay table screen, as the reel machine does.</summary>
     public virtual void PayTable()

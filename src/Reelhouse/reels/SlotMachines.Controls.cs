@@ -155,7 +155,7 @@ public partial class SlotMachines : IStakeMachine
         // A stake the books have not answered yet is waited for: the spin starts (and is paid below) or its stake goes back.
         if (staked is not null)
         {
-            Host.Prefs.Drain();
+            PlayHistory.Of(Host).AwaitStake();
             TakeStakeAnswer();
         }
         // Nothing more is staked here, even by a control pressed in the same frame.
@@ -167,6 +167,16 @@ public partial class SlotMachines : IStakeMachine
         }
         Host.Prefs.Save();
         Host.LoadScene(SceneNames.Lobby);
+    }
+
+    /// <summary>The game closing while a stake waits: a refused one's coins come back (a recorded one was paid from the record at quit).</summary>
+    protected override void Destroyed()
+    {
+        if (staked is { } stake && PlayHistory.Of(Host).AwaitStake() == StakeAnswer.Refused)
+        {
+            DataManager.Instance!.AddCoins((int)stake);
+        }
+        staked = null;
     }
 
     protected override void DrawOverlay(Overlay overlay) => Paylines.DrawBoxes(overlay, MachineCamera, linesInfo, lineCount, numberInBox: false);

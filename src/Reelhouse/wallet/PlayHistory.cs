@@ -97,6 +97,13 @@ public sealed class PlayHistory
     /// <summary>The books' answer to the last stake: <see cref="StakeAnswer.Waiting"/> until its commit has one.</summary>
     public StakeAnswer LastStake { get; private set; } = StakeAnswer.Recorded;
 
+    /// <summary>The answer to the last stake, waited for (the machine is going: the lobby, the game closing).</summary>
+    public StakeAnswer AwaitStake()
+    {
+        store.Drain();
+        return LastStake;
+    }
+
     private (PlayRow Play, EntryRow Entry, (int, int) Progress, int? BalanceBefore) staking;
     private Action<bool>? stakeAnswered;
 

@@ -47,7 +47,7 @@ public sealed class CommitWorkerTests
         store.SaveThen(answers.Add);
         store.Pump();
 
-        Assert.Equal(1, backing.Started);
+        Assert.Equal(1, backing.StartedWhen(1));
         Assert.Empty(answers);
         backing.LetGo();
         PumpUntilAnswered(store);

@@ -21,6 +21,13 @@ internal sealed class HeldBacking : IPreferenceBacking
 
     public void Hold() => held = true;
 
+    /// <summary>Commits begun once the worker has had time to begin <paramref name="count"/> of them.</summary>
+    public int StartedWhen(int count)
+    {
+        SpinWait.SpinUntil(() => Started >= count, TimeSpan.FromSeconds(30));
+        return Started;
+    }
+
     /// <summary>Lets the held commit go (and every later one), refusing it when <paramref name="refusing"/> is given.</summary>
     public void LetGo(string? refusing = null)
     {

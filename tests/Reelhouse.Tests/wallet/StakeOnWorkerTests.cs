@@ -41,6 +41,22 @@ public sealed class StakeOnWorkerTests
 
         public bool Moving => Reels is { } reels ? reels.spinning : Drop.dropping;
 
+        /// <summary>Every image a frame draws and where, to the pixel (the drop's stones rest to within a hair).</summary>
+        public List<string> Face()
+        {
+            var draw = new DrawList();
+            Host.Render(draw);
+            var face = new List<string>();
+            foreach (var command in draw.Commands)
+            {
+                if (command.kind == DrawKind.Texture)
+                {
+                    face.Add($"{command.texture} {MathF.Round(command.destination.x)} {MathF.Round(command.destination.y)}");
+                }
+            }
+            return face;
+        }
+
         public string NotStarted => GameText.For(Host)[Reels is null ? Words.DropNotStarted : Words.SpinNotStarted];
 
         /// <summary>A press of SPIN (or DROP) for a 100-coin play.</summary>
@@ -81,6 +97,7 @@ public sealed class StakeOnWorkerTests
 
         public void Dispose()
         {
+            Backing.LetGo();
             World.Dispose();
             World.Prefs.StopWorker();
         }
@@ -104,7 +121,7 @@ public sealed class StakeOnWorkerTests
         Assert.True(host.Clock.Frame > frame + 100);
         Assert.False(machine.Moving);
         Assert.Equal(StakeAnswer.Waiting, PlayHistory.Of(host).LastStake);
-        Assert.Equal(commits + 1, machine.Backing.Started);
+        Assert.Equal(commits + 1, machine.Backing.StartedWhen(commits + 1));
         Assert.Equal(0, machine.StakesCommitted);
 
         machine.Backing.LetGo();
@@ -118,6 +135,27 @@ public sealed class StakeOnWorkerTests
         Assert.False(machine.Moving);
         Assert.Equal(1, machine.StakesCommitted);
         Assert.Contains(machine.Backing.Commits, c => c.Rows.Any(r => r is SettleRow));
+    }
+
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void While_the_stake_waits_nothing_of_the_play_moves_on_screen(string scene)
+    {
+        using var machine = new Machine(scene);
+        var host = machine.Host;
+        host.RunFor(1f);
+        machine.Backing.Hold();
+
+        machine.Press();
+        host.Step();
+        var before = machine.Face();
+        host.RunFor(0.5f);
+
+        Assert.Equal(before, machine.Face());
+        machine.Backing.LetGo();
+        machine.StepUntilAnswered();
+        host.RunFor(0.5f);
+        Assert.NotEqual(before, machine.Face());
     }
 
     [Theory]
@@ -168,29 +206,41 @@ public sealed class StakeOnWorkerTests
         Assert.Equal(refused ? (false, false, 0) : (true, true, 9), (reels.isAutoSpin, reels.spinning, reels.AutoSpinsLeft));
     }
 
-    [Theory]
-    [MemberData(nameof(Machines))]
-    public void Leaving_for_the_lobby_while_a_stake_waits_plays_it_from_the_record_or_hands_it_back(string scene)
+    public static TheoryData<string, bool, bool> WaysOut => new()
     {
-        foreach (var refused in new[] { false, true })
-        {
-            using var machine = new Machine(scene);
-            var host = machine.Host;
-            var coins = DataManager.Instance!.Coins;
-            machine.PressHeldThenLetGo(refusing: refused ? Words.SaveReasonDiskFull : null);
+        { SceneNames.ReelMachine, false, false }, { SceneNames.ReelMachine, false, true }, { SceneNames.ReelMachine, true, false }, { SceneNames.ReelMachine, true, true },
+        { SceneNames.DropMachine, false, false }, { SceneNames.DropMachine, false, true }, { SceneNames.DropMachine, true, false }, { SceneNames.DropMachine, true, true },
+    };
 
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void Leaving_or_closing_the_game_while_a_stake_waits_plays_it_from_the_record_or_hands_its_coins_back(string scene, bool closing, bool refused)
+    {
+        using var machine = new Machine(scene);
+        var host = machine.Host;
+        var coins = DataManager.Instance!.Coins;
+        machine.PressHeldThenLetGo(refusing: refused ? Words.SaveReasonDiskFull : null);
+
+        if (closing)
+        {
+            // As the program closes: what is under way is settled, then the scene goes.
+            Recovery.AtQuit(host);
+            host.Dispose();
+        }
+        else
+        {
             host.Scenes.FindComponent<SlotMachines>()?.Lobby();
             host.Scenes.FindComponent<DropSlots>()?.Lobby();
             host.RunFor(1f);
-            host.Prefs.Drain();
-
             Assert.Equal(SceneNames.Lobby, host.Scenes.Active.Name);
-            var settled = machine.Backing.Commits.SelectMany(c => c.Rows).OfType<SettleRow>().Count();
-            Assert.Equal(refused ? (0, 0) : (1, 1), (machine.StakesCommitted, settled));
-            if (refused)
-            {
-                Assert.Equal(coins, DataManager.Instance.Coins);
-            }
+        }
+        host.Prefs.Drain();
+
+        var settled = machine.Backing.Commits.SelectMany(c => c.Rows).OfType<SettleRow>().Count();
+        Assert.Equal(refused ? (0, 0) : (1, 1), (machine.StakesCommitted, settled));
+        if (refused)
+        {
+            Assert.Equal(coins, host.Prefs.GetInt(DataManager.CoinsKey));
         }
     }
 
