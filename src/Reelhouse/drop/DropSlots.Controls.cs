@@ -158,6 +158,10 @@ public partial class DropSlots : IStakeMachine
             return true;
         }
         DataManager.Instance!.AddCoins((int)stake);
+        if (freeDropAtStake)
+        {
+            GiveBackFreeDrop();
+        }
         return false;
     }
 

@@ -182,6 +182,8 @@ public partial class DropSlots
         (draws, var before) = (stream, draws);
         PopulateFaceIcons(true);
         var record = PlayHistory.Of(Host);
+        stakesMade++;
+        freeDropAtStake = drivingFreeDrop;
         if (record.Stake(HistoryName, (int)Deduction, wallet.Coins, faceIcons, lineCount, BetValue, free: Deduction == 0f, seed) == StakeAnswer.Waiting)
         {
             // The stake is on its way to the disk: the stones wait for the books' answer, and no other drop starts.
@@ -203,6 +205,12 @@ public partial class DropSlots
             draws = before;
             ShowKinds(shown);
             Host.Notices.Show(GameText.For(Host)[Words.DropNotStarted]);
+            if (freeDropAtStake)
+            {
+                // The free drop did not happen: it is still owed.
+                freeDropAtStake = false;
+                GiveBackFreeDrop();
+            }
             if (countPlayedWhenStarted)
             {
                 countPlayedWhenStarted = false;
@@ -287,6 +295,21 @@ public partial class DropSlots
         freePlays.ShowCount(scatterCountObject, scattersLeft);
     }
 
+    /// <summary>The free drops' driver is starting one it has counted down.</summary>
+    private bool drivingFreeDrop;
+
+    /// <summary>The stake under way (or just answered) is such a free drop: owed again if the books refuse it.</summary>
+    private bool freeDropAtStake;
+
+    /// <summary>Stakes sent to the books in this machine's life.</summary>
+    private int stakesMade;
+
+    private void GiveBackFreeDrop()
+    {
+        scattersLeft++;
+        PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
+    }
+
     public virtual void EngageScatters()
     {
         if (scatterObject is { ActiveSelf: false })
@@ -301,12 +324,14 @@ public partial class DropSlots
                 // Counted down before the drop starts, so the free drop's stake saves the count with it.
                 scattersLeft--;
                 PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
+                var made = stakesMade;
+                drivingFreeDrop = true;
                 RunSequence(Spin(0f));
-                if (!dropping)
+                drivingFreeDrop = false;
+                if (stakesMade == made)
                 {
-                    // The free drop did not start (the machine was still busy, or it could not be recorded): it is still owed.
-                    scattersLeft++;
-                    PendingPlay.Note(Host, PendingPlay.FreeDropsKey, scattersLeft);
+                    // The free drop did not start (the machine was still busy): it is still owed.
+                    GiveBackFreeDrop();
                     return;
                 }
                 scatterTimer = FreeDropInterval * Pace;

@@ -40,7 +40,7 @@ public partial class SlotMachines
         {
             scatterObject.SetActive(true);
         }
-        if (spinning)
+        if (spinning || staked is not null)
         {
             HoldTimer();
             return;
@@ -54,16 +54,32 @@ public partial class SlotMachines
             // Counted down before the spin starts, so the free spin's stake saves the count with it.
             scattersLeft--;
             Wallet.PendingPlay.Note(Host, Wallet.PendingPlay.FreeSpinsKey, scattersLeft);
+            var made = stakesMade;
+            drivingFreeSpin = true;
             Spin(0f);
+            drivingFreeSpin = false;
             scatterTimer = NextSpinWait;
-            if (!spinning)
+            if (stakesMade == made)
             {
-                // The free spin could not be recorded, so it did not happen: it is still owed.
-                scattersLeft++;
-                Wallet.PendingPlay.Note(Host, Wallet.PendingPlay.FreeSpinsKey, scattersLeft);
-                return;
+                // The free spin never reached the books, so it did not happen: it is still owed.
+                GiveBackFreeSpin();
             }
         }
+    }
+
+    /// <summary>The free spins' driver is starting one it has counted down.</summary>
+    private bool drivingFreeSpin;
+
+    /// <summary>The stake under way (or just answered) is such a free spin: owed again if the books refuse it.</summary>
+    private bool freeSpinAtStake;
+
+    /// <summary>Stakes sent to the books in this machine's life.</summary>
+    private int stakesMade;
+
+    private void GiveBackFreeSpin()
+    {
+        scattersLeft++;
+        Wallet.PendingPlay.Note(Host, Wallet.PendingPlay.FreeSpinsKey, scattersLeft);
     }
 
     public virtual void EngageScatters1()

@@ -175,6 +175,10 @@ public partial class SlotMachines : IStakeMachine
         if (staked is { } stake && PlayHistory.Of(Host).AwaitStake() == StakeAnswer.Refused)
         {
             DataManager.Instance!.AddCoins((int)stake);
+            if (freeSpinAtStake)
+            {
+                GiveBackFreeSpin();
+            }
         }
         staked = null;
     }

@@ -45,6 +45,8 @@ public partial class SlotMachines
         GenerateNewReels();
         Panels.ReplayMode.Of(Host).Force(this);
         staked = deduction;
+        stakesMade++;
+        freeSpinAtStake = drivingFreeSpin;
         RecordStake((int)deduction, free: deduction == 0f);
         TakeStakeAnswer();
     }
@@ -69,6 +71,12 @@ public partial class SlotMachines
             DataManager.Instance!.AddCoins((int)deduction);
             Host.Notices.Show(GameText.For(Host)[Words.SpinNotStarted]);
             countPlayedWhenStarted = false;
+            if (freeSpinAtStake)
+            {
+                // The free spin did not happen: it is still owed.
+                freeSpinAtStake = false;
+                GiveBackFreeSpin();
+            }
             if (isAutoSpin)
             {
                 ToggleAuto();

@@ -18,16 +18,29 @@ public sealed class StakeOnWorkerTests
 
     private sealed class Machine : IDisposable
     {
-        public Machine(string scene)
+        /// <param name="owed">free plays the machine owes from before.</param>
+        /// <param name="held">every commit held from the start, until let go.</param>
+        public Machine(string scene, int owed = 0, bool held = false)
         {
             Backing = new HeldBacking();
-            var prefs = PreferenceStore.Over(Backing, new Dictionary<string, int> { [DataManager.CoinsKey] = 10_000 }, new GameLog());
+            var prefs = PreferenceStore.Over(Backing, new Dictionary<string, int> { [DataManager.CoinsKey] = 10_000, [OwedKey(scene)] = owed }, new GameLog());
             prefs.CommitOnWorker();
             World = new TestWorld(GameScenes.Catalog(), prefs, seed: 7);
+            if (held)
+            {
+                Backing.Hold();
+            }
             World.Host.Scenes.LoadNow(scene);
             World.Host.RunFor(2.5f);
-            World.Prefs.Drain();
+            if (!held)
+            {
+                World.Prefs.Drain();
+            }
         }
+
+        public static string OwedKey(string scene) => scene == SceneNames.ReelMachine ? PendingPlay.FreeSpinsKey : PendingPlay.FreeDropsKey;
+
+        public int FreePlaysLeft => Reels?.scattersLeft ?? Drop.scattersLeft;
 
         public HeldBacking Backing { get; }
 
@@ -204,6 +217,34 @@ public sealed class StakeOnWorkerTests
         machine.StepUntilAnswered();
 
         Assert.Equal(refused ? (false, false, 0) : (true, true, 9), (reels.isAutoSpin, reels.spinning, reels.AutoSpinsLeft));
+    }
+
+    public static TheoryData<string, bool> MachinesAndAnswers => new()
+    {
+        { SceneNames.ReelMachine, false }, { SceneNames.ReelMachine, true }, { SceneNames.DropMachine, false }, { SceneNames.DropMachine, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(MachinesAndAnswers))]
+    public void A_free_play_that_waits_for_its_stake_is_taken_once_and_owed_again_if_the_books_refuse_it(string scene, bool refused)
+    {
+        using var machine = new Machine(scene, owed: 2, held: true);
+        var host = machine.Host;
+        var key = Machine.OwedKey(scene);
+        var waited = 0f;
+        while (PlayHistory.Of(host).LastStake != StakeAnswer.Waiting && waited < 20f)
+        {
+            host.Step();
+            waited += GameClock.FixedStep;
+        }
+        host.RunFor(0.5f);
+        Assert.Equal((StakeAnswer.Waiting, false, 1, 1), (PlayHistory.Of(host).LastStake, machine.Moving, machine.FreePlaysLeft, host.Prefs.GetInt(key)));
+
+        machine.Backing.LetGo(refusing: refused ? Words.SaveReasonDiskFull : null);
+        machine.StepUntilAnswered();
+
+        var left = refused ? 2 : 1;
+        Assert.Equal((!refused, left, left), (machine.Moving, machine.FreePlaysLeft, host.Prefs.GetInt(key)));
     }
 
     public static TheoryData<string, bool, bool> WaysOut => new()
