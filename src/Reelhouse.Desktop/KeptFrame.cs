@@ -41,6 +41,8 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     /// <summary>The texture does not hold the last frame (it changed nearly everywhere and was not copied back).</summary>
     private bool behind;
     private bool keep;
+    /// <summary>A frame has been shown since the window opened.</summary>
+    private bool shown;
 
     /// <summary>The first command to draw in this frame's rectangles: those under it are laid from the picture of the still bottom.</summary>
     public int From { get; private set; }
@@ -114,8 +116,11 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     public void End(ReadOnlySpan<PixelRect> regions)
     {
         (before, now) = (now, before);
-        behind = !keep;
-        if (!keep)
+        // The first frame is shown without being kept: under software GL the first copy from the
+        // screen compiles a shader (some 50 ms), which the second frame, drawn whole, pays instead.
+        behind = !keep || !shown;
+        shown = true;
+        if (behind)
         {
             return;
         }
