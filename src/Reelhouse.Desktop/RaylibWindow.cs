@@ -34,7 +34,7 @@ internal sealed class RaylibWindow : IDisposable
     private const int IdleMilliseconds = 16;
 
     /// <summary>How many milliseconds a new size may take to reach the drawing.</summary>
-    private const int ResizeWaits = 500;
+    private const int ResizeWaits = 100;
 
     private static readonly HostKey[] KeyOfCode = KeyCodes();
 
