@@ -24,6 +24,7 @@ public static class GameProgram
     public static int Run(string[] args)
     {
         MallocTuning.Apply();
+        GameBooks.LoadEngineInBackground();
         LaunchOptions options;
         PlayScript? play;
         try

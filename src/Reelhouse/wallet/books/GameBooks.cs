@@ -65,6 +65,9 @@ public sealed partial class GameBooks : IPreferenceBacking
         Store.LogWords = InLog;
     }
 
+    /// <summary>Loads and sets up the database engine in the background (some 30 ms), so the books open that much sooner when asked for.</summary>
+    public static void LoadEngineInBackground() => Task.Run(() => new SqliteConnection(ConnectionString(":memory:", SqliteOpenMode.Memory)).Dispose());
+
     /// <summary>Opens the books of the data folder; throws <see cref="BooksInUseException"/> when another game has it open.</summary>
     public static GameBooks Open(string folder, GameLog log) => Open(folder, log, Lock(folder));
 
