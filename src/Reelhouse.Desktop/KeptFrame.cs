@@ -116,11 +116,16 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     public void End(ReadOnlySpan<PixelRect> regions)
     {
         (before, now) = (now, before);
-        // The first frame is shown without being kept: under software GL the first copy from the
-        // screen compiles a shader (some 50 ms), which the second frame, drawn whole, pays instead.
-        behind = !keep || !shown;
-        shown = true;
-        if (behind)
+        if (!shown)
+        {
+            // The first frame is shown without being kept: under software GL the first copy from the
+            // screen compiles a shader (some 50 ms), which the second frame, drawn as a first one, pays instead.
+            shown = true;
+            Release();
+            return;
+        }
+        behind = !keep;
+        if (!keep)
         {
             return;
         }
