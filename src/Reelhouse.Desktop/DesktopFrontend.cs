@@ -28,11 +28,17 @@ internal sealed class DesktopFrontend : IDisposable
         this.audio = audio;
     }
 
-    /// <summary>Opens the window on this (the main) thread; audio and images are readied by the caller meanwhile.</summary>
-    public static DesktopFrontend Open(LaunchOptions options, PreferenceStore store, AssetStore assets, GameLog log, RaylibAudio audio, DecodedAssets images)
+    /// <summary>
+    /// Opens the window on this (the main) thread; the books, audio and images are readied by the
+    /// caller meanwhile. The window opens hidden and shows at its remembered size and mode, which
+    /// <paramref name="store"/> gives once the books are open.
+    /// </summary>
+    public static DesktopFrontend Open(LaunchOptions options, Func<PreferenceStore> store, AssetStore assets, GameLog log, RaylibAudio audio, DecodedAssets images)
     {
-        var (width, height, fullscreen) = WindowSettings.Initial(store, options);
-        var window = RaylibWindow.Open(width, height, fullscreen, options.Uncapped, assets.PathOf("sprites/lobby/coin.png"));
+        var opening = options.Size ?? (ScreenInfo.LayoutWidth, ScreenInfo.LayoutHeight);
+        var window = RaylibWindow.OpenHidden(opening.Width, opening.Height, options.Uncapped, assets.PathOf("sprites/lobby/coin.png"));
+        var (width, height, fullscreen) = WindowSettings.Initial(store(), options);
+        window.Show(width, height, fullscreen);
         if (window.PressQueueProblem is { } problem)
         {
             log.Info($"Mouse presses are read once a frame ({problem}); a click shorter than a frame can be missed.");

@@ -24,6 +24,7 @@ public static class GameProgram
     public static int Run(string[] args)
     {
         MallocTuning.Apply();
+        GameBooks.LoadEngineInBackground();
         LaunchOptions options;
         PlayScript? play;
         try
@@ -88,11 +89,16 @@ public static class GameProgram
             }
             sceneName = replay.Value.Play.Machine == Reels.SlotMachines.HistoryName ? SceneNames.ReelMachine : SceneNames.DropMachine;
         }
-        GameBooks? books = null;
+        var opening = Task.FromResult<GameBooks?>(null);
         try
         {
-            // Before anything is written: a second game on the same folder must leave it alone.
-            books = replay is null ? GameBooks.Open(dataDir, log) : null;
+            if (replay is null)
+            {
+                // Before anything is written: a second game on the same folder must leave it alone.
+                // Taken here, the folder's books then open on a worker while the window opens.
+                var held = GameBooks.Lock(dataDir);
+                opening = Task.Run(() => (GameBooks?)GameBooks.Open(dataDir, log, held));
+            }
         }
         catch (BooksInUseException e)
         {
@@ -115,19 +121,22 @@ public static class GameProgram
         catch (AssetException e)
         {
             log.Error($"Cannot start: {e.Message}");
-            books?.Dispose();
+            Opened(opening)?.Dispose();
             return ExitUsage;
         }
-        var store = replay is { } again ? ReplayMode.Store(again.BalanceBefore, log) : books!.Store;
+        var replayStore = replay is { } again ? ReplayMode.Store(again.BalanceBefore, log) : null;
+        // The store, once the books are open (waiting for them if need be).
+        PreferenceStore Store() => replayStore ?? opening.GetAwaiter().GetResult()!.Store;
         IRandomSource random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromOs();
         var seedShown = random is SeededRandom seeded ? seeded.Seed : 0;
         if (replay is { } played)
         {
             random = ReplayMode.Seeds(played.Play, random);
         }
-        if (options.BooksOnly && books is not null)
+        if (options.BooksOnly && replay is null)
         {
-            return BooksTask.Run(options, new GameHost(new HostSetup { Scenes = catalog, Assets = assets, Log = log, Prefs = store, Random = random, DataFolder = dataDir }), books);
+            var books = opening.GetAwaiter().GetResult()!;
+            return BooksTask.Run(options, new GameHost(new HostSetup { Scenes = catalog, Assets = assets, Log = log, Prefs = books.Store, Random = random, DataFolder = dataDir }), books);
         }
 
         using var stopOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
@@ -148,7 +157,7 @@ public static class GameProgram
                 Scenes = catalog,
                 Assets = assets,
                 Log = log,
-                Prefs = store,
+                Prefs = Store(),
                 Random = random,
                 Audio = audio,
                 Web = options.Headless ? new RecordingWebOpener() : new SystemWebOpener(log),
@@ -170,7 +179,7 @@ public static class GameProgram
             {
                 ReplayMode.Of(built).Begin(replayed.Play);
             }
-            var told = (books?.Notices ?? []).Select(n => n.In(Language.GameText.For(built))).Concat(Wallet.Recovery.AtStart(built)).ToList();
+            var told = (Opened(opening)?.Notices ?? []).Select(n => n.In(Language.GameText.For(built))).Concat(Wallet.Recovery.AtStart(built)).ToList();
             if (told.Count > 0)
             {
                 built.Notices.Show(string.Join("  ", told));
@@ -201,11 +210,11 @@ public static class GameProgram
         GameHost? host = null;
         try
         {
-            frontend = audio is null ? null : DesktopFrontend.Open(options, store, assets, log, audio, images);
+            frontend = audio is null ? null : DesktopFrontend.Open(options, Store, assets, log, audio, images);
             host = building.GetAwaiter().GetResult();
             // From the first frame on the books commit on their own thread; closing them waits for it.
-            books?.CommitOnWorker();
-            RunLoop(host, frontend, options, play, new SlowFrameLog(log, () => books?.Commits ?? 0));
+            Opened(opening)?.CommitOnWorker();
+            RunLoop(host, frontend, options, play, new SlowFrameLog(log, () => opening.Result?.Commits ?? 0));
             Wallet.Recovery.AtQuit(host);
             return ExitOk;
         }
@@ -221,18 +230,30 @@ public static class GameProgram
         }
         finally
         {
-            frontend?.Remember(store);
+            var books = Opened(opening);
+            var store = replayStore ?? books?.Store;
+            if (store is not null)
+            {
+                frontend?.Remember(store);
+            }
             host?.Dispose();
             // The last save and the backup copy overlap the closing of the window and the audio
             // device; nothing touches the store once the host is gone.
             var saving = Task.Run(() =>
             {
-                store.Save();
+                store?.Save();
                 books?.Close();
             });
             frontend?.Dispose();
             saving.Wait();
         }
+    }
+
+    /// <summary>The books once their opening has ended, or null when they did not open (the error was reported where they were first needed).</summary>
+    private static GameBooks? Opened(Task<GameBooks?> opening)
+    {
+        Task.WhenAny(opening).Wait();
+        return opening.IsCompletedSuccessfully ? opening.Result : null;
     }
 
     private static void OnStopSignal(PosixSignalContext context)

@@ -41,6 +41,8 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     /// <summary>The texture does not hold the last frame (it changed nearly everywhere and was not copied back).</summary>
     private bool behind;
     private bool keep;
+    /// <summary>A frame has been shown since the window opened.</summary>
+    private bool shown;
 
     /// <summary>The first command to draw in this frame's rectangles: those under it are laid from the picture of the still bottom.</summary>
     public int From { get; private set; }
@@ -114,6 +116,14 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     public void End(ReadOnlySpan<PixelRect> regions)
     {
         (before, now) = (now, before);
+        if (!shown)
+        {
+            // The first frame is shown without being kept: under software GL the first copy from the
+            // screen compiles a shader (some 50 ms), which the second frame, drawn as a first one, pays instead.
+            shown = true;
+            Release();
+            return;
+        }
         behind = !keep;
         if (!keep)
         {

@@ -33,6 +33,9 @@ internal sealed class RaylibWindow : IDisposable
 
     private const int IdleMilliseconds = 16;
 
+    /// <summary>How many milliseconds a new size may take to reach the drawing.</summary>
+    private const int ResizeWaits = 100;
+
     private static readonly HostKey[] KeyOfCode = KeyCodes();
 
     private (int Width, int Height) windowedSize;
@@ -42,13 +45,17 @@ internal sealed class RaylibWindow : IDisposable
         windowedSize = (width, height);
     }
 
-    public static RaylibWindow Open(int width, int height, bool fullscreen, bool uncapped, string? iconPath)
+    /// <summary>
+    /// Creates the window and its drawing context without showing it, so the slow part of opening
+    /// it can run while the size and mode to show it at are still being read; then <see cref="Show"/>.
+    /// </summary>
+    public static RaylibWindow OpenHidden(int width, int height, bool uncapped, string? iconPath)
     {
         // The game logs what matters itself; raylib speaks up only for errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Always run: left to itself raylib stops the loop while the window is minimised, and then
         // neither the close button nor a stop signal is answered until the player restores it.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(uncapped ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Reelhouse");
         if (!Raylib.IsWindowReady())
@@ -65,12 +72,31 @@ internal sealed class RaylibWindow : IDisposable
             Raylib.SetWindowIcon(icon);
             Raylib.UnloadImage(icon);
         }
-        var window = new RaylibWindow(width, height) { PressQueueProblem = PressQueue.Install(), pacer = uncapped ? null : new FramePacer() };
+        return new RaylibWindow(width, height) { PressQueueProblem = PressQueue.Install(), pacer = uncapped ? null : new FramePacer() };
+    }
+
+    /// <summary>Gives the hidden window its size (centred on its monitor, as it opened) and shows it, fullscreen if asked.</summary>
+    public void Show(int width, int height, bool fullscreen)
+    {
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(width, height);
+            var monitor = Raylib.GetCurrentMonitor();
+            var corner = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)corner.X + (Raylib.GetMonitorWidth(monitor) - width) / 2, (int)corner.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2);
+            // The drawing size follows once the window system has answered.
+            for (var wait = 0; wait < ResizeWaits && (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height); wait++)
+            {
+                Thread.Sleep(1);
+                Raylib.PollInputEvents();
+            }
+            windowedSize = (width, height);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullscreen)
         {
-            window.ToggleFullscreen();
+            ToggleFullscreen();
         }
-        return window;
     }
 
     private FramePacer? pacer;

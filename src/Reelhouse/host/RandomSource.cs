@@ -33,8 +33,24 @@ public sealed class SeededRandom : IRandomSource
 
     public ulong Seed { get; }
 
-    public static SeededRandom FromOs() => new((ulong)System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue) << 32
-        | (uint)System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
+    /// <summary>
+    /// Seeded from the system's entropy: /dev/urandom where there is one, which costs a file read,
+    /// where the cryptography library would first load OpenSSL (some 10 ms and 4 MiB at start).
+    /// </summary>
+    public static SeededRandom FromOs()
+    {
+        Span<byte> seed = stackalloc byte[sizeof(ulong)];
+        try
+        {
+            using var entropy = File.OpenRead("/dev/urandom");
+            entropy.ReadExactly(seed);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            System.Security.Cryptography.RandomNumberGenerator.Fill(seed);
+        }
+        return new(System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(seed));
+    }
 
     public uint NextUInt()
     {

@@ -38,6 +38,26 @@ public sealed class BooksTests : IDisposable
         Assert.Single(second.Record().OfKind("stake"));
     }
 
+    [Fact]
+    public void A_quit_makes_the_backup_copy_once_the_books_hold_a_play_and_not_before()
+    {
+        var folder = Folder("first");
+        var backup = Path.Combine(folder, GameBooks.BackupName);
+        using (var looked = GameOnFolder.Start(folder, 3, SceneNames.ReelMachine))
+        {
+            looked.Quit();
+        }
+        Assert.False(File.Exists(backup));
+
+        using (var played = GameOnFolder.Start(folder, 4, SceneNames.ReelMachine))
+        {
+            played.Stake();
+            played.Host.RunFor(6f);
+            played.Quit();
+        }
+        Assert.True(File.Exists(backup));
+    }
+
     public static TheoryData<string> Damage => new() { "garbage", "cut short", "zeros", "a page's header wiped" };
 
     [Theory]

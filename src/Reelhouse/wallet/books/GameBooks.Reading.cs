@@ -14,6 +14,9 @@ public sealed partial class GameBooks
 {
     private const string PlayColumns = "p.play, p.machine, p.stake, p.bet, p.lines, p.free, p.grid, p.seed, p.time, p.settled, p.pick_reference";
 
+    /// <summary>Whether a play or a balance change has been written.</summary>
+    private bool HoldsRecord() => connection is not null && Convert.ToInt64(Scalar(connection, "SELECT EXISTS (SELECT 1 FROM plays) OR EXISTS (SELECT 1 FROM entries)"), CultureInfo.InvariantCulture) == 1;
+
     /// <summary>True for books that hold nothing yet: no keys, no plays, no balance changes.</summary>
     private bool IsEmpty() => connection is not null && IsEmptyOn(connection);
 

@@ -66,11 +66,22 @@ public sealed partial class GameBooks : IPreferenceBacking
         Store.LogWords = InLog;
     }
 
+    /// <summary>Loads and sets up the database engine in the background (some 30 ms), so the books open that much sooner when asked for.</summary>
+    public static void LoadEngineInBackground() => Task.Run(() => new SqliteConnection(ConnectionString(":memory:", SqliteOpenMode.Memory)).Dispose());
+
     /// <summary>Opens the books of the data folder; throws <see cref="BooksInUseException"/> when another game has it open.</summary>
-    public static GameBooks Open(string folder, GameLog log)
+    public static GameBooks Open(string folder, GameLog log) => Open(folder, log, Lock(folder));
+
+    /// <summary>Takes the data folder for this game, before anything is written there; throws <see cref="BooksInUseException"/> when another game has it.</summary>
+    public static FolderLock Lock(string folder)
     {
         Directory.CreateDirectory(folder);
-        var held = FolderLock.Acquire(folder);
+        return FolderLock.Acquire(folder);
+    }
+
+    /// <summary>Opens the books of a folder this game has taken (<see cref="Lock"/>); the lock goes with them, or is let go if they cannot be opened.</summary>
+    public static GameBooks Open(string folder, GameLog log, FolderLock held)
+    {
         try
         {
             return new GameBooks(folder, log, held);
@@ -211,11 +222,15 @@ public sealed partial class GameBooks : IPreferenceBacking
     /// <summary>For tests: the database refuses writes as a read-only disk would (or takes them again).</summary>
     internal void RefuseWritesForTests(bool refuse) => Execute(WriteConnection, $"PRAGMA query_only = {(refuse ? 1 : 0)}");
 
-    /// <summary>At quit, after the last save: a fresh backup copy (when this run changed anything, or none exists), then the connection closes.</summary>
+    /// <summary>
+    /// At quit, after the last save: a fresh backup copy (when this run changed anything, or none
+    /// exists), then the connection closes. Books without a play or a balance change yet (a first
+    /// start, or only settings) get none: there is no record to lose, and the quit is quicker.
+    /// </summary>
     public void Close()
     {
         StopWorker();
-        if (connection is not null && unwritable is null && (Commits > 0 || !File.Exists(Path.Combine(Folder, BackupName))) && !IsEmpty())
+        if (connection is not null && unwritable is null && (Commits > 0 || !File.Exists(Path.Combine(Folder, BackupName))) && HoldsRecord())
         {
             BackUpNow();
         }
