@@ -154,6 +154,12 @@ public partial class DropSlots
         }
     }
 
+    /// <summary>The grid as shown before a drop is staked, put back when the books cannot take the stake.</summary>
+    private readonly int[] shownBeforeStake = new int[Paylines.Cells];
+
+    /// <summary>The drops' streams, used in turn: a drop's refills may still draw from its own while the next one starts.</summary>
+    private readonly DropStreams streams = new();
+
     public virtual IEnumerator<Wait> Spin(float Deduction)
     {
         var wallet = DataManager.Instance!;
@@ -176,8 +182,9 @@ public partial class DropSlots
         quickStop = false;
         // The outcome is drawn and evaluated with the stake, so the record of the stake carries it.
         var seed = Host.Random.NextSeed();
-        var stream = new SeededRandom(seed);
-        var shown = (int[])faceIcons.Clone();
+        var stream = streams.Next(seed);
+        var shown = shownBeforeStake;
+        Array.Copy(faceIcons, shown, shown.Length);
         wallet.RemoveCoins((int)Deduction);
         (draws, var before) = (stream, draws);
         PopulateFaceIcons(true);

@@ -22,6 +22,7 @@ public sealed class PlayHistory
     private int lastPlay;
     private readonly int firstPlayOfRun;
     private int? lastBalance;
+    /// <summary>Plays settled in this run whose settling may not have reached the disk yet (a save failed, or is still to come).</summary>
     private readonly HashSet<int> settledThisRun = new();
     private readonly List<EntryRow> openPays = new();
     private PlayRow? openPlay;
@@ -82,7 +83,7 @@ public sealed class PlayHistory
         store.Queue(entry);
         var progress = Progress.PlayerProgress.Of(host);
         var before = progress.Staked(number, free, free ? 0 : amount);
-        if (!store.Save())
+        if (!Save())
         {
             store.Unqueue(play);
             store.Unqueue(entry);
@@ -103,7 +104,18 @@ public sealed class PlayHistory
     public void EndOfSpin()
     {
         MarkSettled();
-        store.Save();
+        Save();
+    }
+
+    /// <summary>Saves what is queued; once the books hold it, the plays settled so far are on the disk and need no list of their own.</summary>
+    private bool Save()
+    {
+        if (!store.Save())
+        {
+            return false;
+        }
+        settledThisRun.Clear();
+        return true;
     }
 
     /// <summary>The same, saved with the next row (the one that pays the play).</summary>
@@ -197,7 +209,7 @@ public sealed class PlayHistory
         }
         if (save)
         {
-            store.Save();
+            Save();
         }
         Written.Add(entry, null);
     }
