@@ -151,9 +151,36 @@ public partial class DropSlots
     public virtual IEnumerator<Wait> ExplodeSymbol(int r, int n)
     {
         var cell = reelInfo[r].slotOrder[CellsPerColumn - 1 - n];
-        var symbol = cell.sprite;
-        yield return Wait.ForSeconds(ExplodeAfter * Pace);
-        Explode(cell, symbol);
+        return DelayedBurst.Start(this, cell, cell.sprite, ExplodeAfter * Pace);
+    }
+
+    /// <summary>A winning symbol's burst after its wait, on a pooled Sequence: a cascade bursts several, each makes nothing new.</summary>
+    private sealed class DelayedBurst : PooledSteps<DelayedBurst>
+    {
+        private DropSlots machine = null!;
+        private SlotInfo cell = null!;
+        private SceneObject? symbol;
+        private float after;
+
+        public static DelayedBurst Start(DropSlots machine, SlotInfo cell, SceneObject? symbol, float after)
+        {
+            var steps = Take();
+            (steps.machine, steps.cell, steps.symbol, steps.after) = (machine, cell, symbol, after);
+            return steps;
+        }
+
+        protected override bool Next(out Wait wait)
+        {
+            wait = Wait.ForSeconds(after);
+            if (Step == 0)
+            {
+                return true;
+            }
+            machine.Explode(cell, symbol);
+            return false;
+        }
+
+        protected override void Clear() => (machine, cell, symbol) = (null!, null!, null);
     }
 
     /// <summary>Bursts one symbol where it stands, unless it has gone already; it is kept as a spare stone.</summary>
