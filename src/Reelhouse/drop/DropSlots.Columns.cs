@@ -53,26 +53,47 @@ public partial class DropSlots
     /// <summary>The evaluation's index of cell s (0 bottom) of column c: rows count from the top.</summary>
     public static int CellIndex(int column, int cell) => 3 * column + (CellsPerColumn - 1 - cell);
 
-    public virtual IEnumerator<Wait> GenerateNewColumns()
+    public virtual IEnumerator<Wait> GenerateNewColumns() => Refill.Start(this);
+
+    /// <summary>The new columns, one stone after another column by column, on a pooled Sequence: a drop's refill makes nothing new.</summary>
+    private sealed class Refill : PooledSteps<Refill>
     {
-        if (currentSymbolBundle is { IsDestroyed: false } old)
+        private DropSlots machine = null!;
+
+        public static Refill Start(DropSlots machine)
         {
-            spareStones.PutAway(old, iconInfo);
+            var steps = Take();
+            steps.machine = machine;
+            return steps;
         }
-        else
+
+        protected override bool Next(out Wait wait)
         {
-            currentSymbolBundle = Host.CreateObject("Symbols");
-        }
-        for (var c = 0; c < Columns; c++)
-        {
-            for (var s = 0; s < CellsPerColumn; s++)
+            var m = machine;
+            wait = default;
+            if (Step == 0)
             {
-                SpawnSymbol(c, s);
-                yield return Wait.ForSeconds(quickStop ? 0f : SpawnInterval * Pace);
+                if (m.currentSymbolBundle is { IsDestroyed: false } old)
+                {
+                    m.spareStones.PutAway(old, m.iconInfo);
+                }
+                else
+                {
+                    m.currentSymbolBundle = m.Host.CreateObject("Symbols");
+                }
             }
+            if (Step < Columns * CellsPerColumn)
+            {
+                m.SpawnSymbol(Step / CellsPerColumn, Step % CellsPerColumn);
+                wait = Wait.ForSeconds(m.quickStop ? 0f : SpawnInterval * m.Pace);
+                return true;
+            }
+            m.generatingSymbols = false;
+            m.spinning = true;
+            return false;
         }
-        generatingSymbols = false;
-        spinning = true;
+
+        protected override void Clear() => machine = null!;
     }
 
     public virtual void SpawnSymbol(int r, int s)
