@@ -10,7 +10,8 @@ namespace Reelhouse.Host;
 public abstract class PooledSteps<TSelf> : IEnumerator<Wait>
     where TSelf : PooledSteps<TSelf>, new()
 {
-    // A host steps its Sequences on one thread; each thread keeps its own spares.
+    // Each thread keeps its own spares: a Sequence may be started on the thread that builds a
+    // scene and end on the one that steps it.
     [ThreadStatic]
     private static Stack<TSelf>? spare;
 
@@ -51,7 +52,7 @@ public abstract class PooledSteps<TSelf> : IEnumerator<Wait>
         }
         running = false;
         Clear();
-        spare!.Push((TSelf)this);
+        (spare ??= new Stack<TSelf>()).Push((TSelf)this);
         return false;
     }
 

@@ -52,4 +52,20 @@ public class PooledStepsTests
         Assert.False(third.MoveNext()); // ended: it takes no more steps until it is started again
         Assert.Equal(6, said.Count);
     }
+
+    [Fact]
+    public void A_sequence_started_on_one_thread_can_end_on_another()
+    {
+        var said = new List<string>();
+        var steps = Saying.Start(said, "a", waits: 1);
+        var moved = new List<bool>();
+
+        // A fresh thread has no spares of its own yet when the Sequence ends there.
+        var stepper = new Thread(() => moved.AddRange([steps.MoveNext(), steps.MoveNext()]));
+        stepper.Start();
+        stepper.Join();
+
+        Assert.Equal([true, false], moved);
+        Assert.Equal(["a0", "a1"], said);
+    }
 }
