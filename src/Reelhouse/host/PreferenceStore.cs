@@ -83,6 +83,9 @@ public sealed class PreferenceStore : IDisposable
 
     public IReadOnlyDictionary<string, int> Values => values;
 
+    /// <summary>Rows queued and not saved yet.</summary>
+    public int QueuedRows => rows.Count;
+
     /// <summary>Queues a row of the books for the next save.</summary>
     public void Queue(IBookRow row) => rows.Add(row);
 

@@ -16,7 +16,10 @@ public sealed record PlayRow(int Play, string Machine, int Stake, float BetValue
     public const int MostKinds = 79;
 
     /// <summary>The grid as the books keep it: one character a cell, '0' plus its kind.</summary>
-    public string GridText => string.Create(Grid.Length, Grid, static (cells, grid) =>
+    public string GridText => TextOf(Grid);
+
+    /// <summary>A grid as the books keep it.</summary>
+    public static string TextOf(int[] grid) => string.Create(grid.Length, grid, static (cells, grid) =>
     {
         for (var i = 0; i < grid.Length; i++)
         {
@@ -38,7 +41,10 @@ public sealed record PlayRow(int Play, string Machine, int Stake, float BetValue
         return grid;
     }
 
-    public string? SeedText => Seed?.ToString("x16", CultureInfo.InvariantCulture);
+    public string? SeedText => TextOf(Seed);
+
+    /// <summary>A drop's seed as the books keep it: sixteen hex digits.</summary>
+    public static string? TextOf(ulong? seed) => seed?.ToString("x16", CultureInfo.InvariantCulture);
 
     public static ulong ParseSeed(string text) => ulong.Parse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
 }

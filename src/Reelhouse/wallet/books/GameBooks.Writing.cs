@@ -53,18 +53,33 @@ public sealed partial class GameBooks
             switch (row)
             {
                 case PlayRow p:
-                    Run(insertPlay, p.Play, p.Machine, p.Stake, (double)p.BetValue, p.LineCount, p.Free ? 1 : 0, p.GridText, p.Seed is { } seed ? unchecked((long)seed) : null, Time(p.Time), p.PickReference);
+                    WritePlay(p.Play, p.Machine, p.Stake, p.BetValue, p.LineCount, p.Free, p.Grid, p.Seed, p.Time, p.PickReference);
                     break;
                 case EntryRow e:
-                    Run(insertEntry, e.Kind, e.Amount, e.Balance, e.Machine, Time(e.Time), e.Play, e.Details);
+                    WriteEntry(e.Kind, e.Amount, e.Balance, e.Machine, e.Time, e.Play, e.Details);
                     break;
                 case SettleRow s:
+                    Run(settle, s.Play);
+                    break;
+                case QueuedRow { Kind: QueuedRow.Kinds.Play } p:
+                    WritePlay(p.Play, p.Machine, p.Stake, p.BetValue, p.LineCount, p.Free, p.Grid, p.Seed, p.Time, p.PickReference);
+                    break;
+                case QueuedRow { Kind: QueuedRow.Kinds.Entry } e:
+                    WriteEntry(e.EntryKind, e.Amount, e.Balance, e.Machine, e.Time, e.Play > 0 ? e.Play : null, e.DetailsText);
+                    break;
+                case QueuedRow { Kind: QueuedRow.Kinds.Settle } s:
                     Run(settle, s.Play);
                     break;
                 default:
                     throw new ArgumentException($"the books keep no rows of type {row.GetType().Name}");
             }
         }
+
+        private void WritePlay(int play, string machine, int stake, float betValue, int lineCount, bool free, int[] grid, ulong? seed, DateTime time, int? pickReference) =>
+            Run(insertPlay, play, machine, stake, (double)betValue, lineCount, free ? 1 : 0, PlayRow.TextOf(grid), seed is { } s ? unchecked((long)s) : null, Time(time), pickReference);
+
+        private void WriteEntry(string kind, int amount, int balance, string machine, DateTime time, int? play, string? details) =>
+            Run(insertEntry, kind, amount, balance, machine, Time(time), play, details);
 
         private static long Time(DateTime time) => time.ToUniversalTime().Ticks;
 
