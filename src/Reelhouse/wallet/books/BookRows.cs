@@ -19,13 +19,16 @@ public sealed record PlayRow(int Play, string Machine, int Stake, float BetValue
     public string GridText => TextOf(Grid);
 
     /// <summary>A grid as the books keep it.</summary>
-    public static string TextOf(int[] grid) => string.Create(grid.Length, grid, static (cells, grid) =>
+    public static string TextOf(int[] grid) => string.Create(grid.Length, grid, static (cells, grid) => WriteGrid(grid, cells));
+
+    /// <summary>The same, written into <paramref name="cells"/> (one a cell).</summary>
+    public static void WriteGrid(int[] grid, Span<char> cells)
     {
         for (var i = 0; i < grid.Length; i++)
         {
             cells[i] = (uint)grid[i] < MostKinds ? (char)('0' + grid[i]) : throw new ArgumentException($"a grid holds kinds 0 to {MostKinds - 1}, not {grid[i]}");
         }
-    });
+    }
 
     public static int[] ParseGrid(string text)
     {
@@ -41,10 +44,7 @@ public sealed record PlayRow(int Play, string Machine, int Stake, float BetValue
         return grid;
     }
 
-    public string? SeedText => TextOf(Seed);
-
-    /// <summary>A drop's seed as the books keep it: sixteen hex digits.</summary>
-    public static string? TextOf(ulong? seed) => seed?.ToString("x16", CultureInfo.InvariantCulture);
+    public string? SeedText => Seed?.ToString("x16", CultureInfo.InvariantCulture);
 
     public static ulong ParseSeed(string text) => ulong.Parse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
 }
