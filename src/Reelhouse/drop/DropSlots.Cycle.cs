@@ -160,23 +160,30 @@ public partial class DropSlots
     /// <summary>The drops' streams, used in turn: a drop's refills may still draw from its own while the next one starts.</summary>
     private readonly DropStreams streams = new();
 
-    public virtual IEnumerator<Wait> Spin(float Deduction)
+    public virtual IEnumerator<Wait> Spin(float Deduction) => DoorsOpening.Start(this, Deduction);
+
+    /// <summary>
+    /// A drop begins if the machine can take it: a press while the stones fall places them at
+    /// once instead; otherwise the stake is taken and recorded with the outcome it draws. False
+    /// when no drop starts.
+    /// </summary>
+    private bool BeginDrop(float Deduction)
     {
         var wallet = DataManager.Instance!;
         if (dropping && !leaving)
         {
             // A drop press while the stones fall places them at once.
             QuickStop();
-            yield break;
+            return false;
         }
         if (spinning || dropping || generatingSymbols || leaving || Deduction > wallet.Coins)
         {
-            yield break;
+            return false;
         }
         if (pace.TooSoon(Host))
         {
             pace.Hold(Deduction);
-            yield break;
+            return false;
         }
         pace.Started(Host);
         quickStop = false;
@@ -195,7 +202,7 @@ public partial class DropSlots
             draws = before;
             ShowKinds(shown);
             Host.Notices.Show(GameText.For(Host)[Words.DropNotStarted]);
-            yield break;
+            return false;
         }
         CalculatePayout();
         freePlays.Begin(free: Deduction == 0f);
@@ -206,18 +213,52 @@ public partial class DropSlots
         UpdateText();
         DarkenButtons();
         generatingSymbols = true;
-        for (var t = 0; t < trapDoors.Length; t++)
+        return true;
+    }
+
+    /// <summary>The drop's start: its doors open one after another, and once they have stood open the new columns fall in; on a pooled Sequence.</summary>
+    private sealed class DoorsOpening : PooledSteps<DoorsOpening>
+    {
+        private DropSlots machine = null!;
+        private float deduction;
+
+        public static DoorsOpening Start(DropSlots machine, float deduction)
         {
-            trapDoors[t].SceneObject.SetActive(false);
-            Effects.fxSound.PlayOneShot(Effects.DoorOpen);
-            yield return Wait.ForSeconds(quickStop ? 0f : DoorInterval * Pace);
+            var steps = Take();
+            (steps.machine, steps.deduction) = (machine, deduction);
+            return steps;
         }
-        yield return Wait.ForSeconds(quickStop ? 0f : DoorsOpenFor * Pace);
-        RunSequence(GenerateNewColumns());
-        foreach (var door in trapDoors)
+
+        protected override bool Next(out Wait wait)
         {
-            door.SceneObject.SetActive(true);
+            var m = machine;
+            var doors = m.trapDoors;
+            wait = default;
+            if (Step == 0 && !m.BeginDrop(deduction))
+            {
+                return false;
+            }
+            if (Step < doors.Length)
+            {
+                doors[Step].SceneObject.SetActive(false);
+                Effects.fxSound.PlayOneShot(Effects.DoorOpen);
+                wait = Wait.ForSeconds(m.quickStop ? 0f : DoorInterval * m.Pace);
+                return true;
+            }
+            if (Step == doors.Length)
+            {
+                wait = Wait.ForSeconds(m.quickStop ? 0f : DoorsOpenFor * m.Pace);
+                return true;
+            }
+            m.RunSequence(m.GenerateNewColumns());
+            foreach (var door in doors)
+            {
+                door.SceneObject.SetActive(true);
+            }
+            return false;
         }
+
+        protected override void Clear() => machine = null!;
     }
 
     public virtual void EndSpin()
