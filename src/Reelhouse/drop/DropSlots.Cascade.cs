@@ -20,7 +20,7 @@ public partial class DropSlots
     /// <summary>Evaluations of this drop that paid; the drop ends at <see cref="DropRound.MaxPaidEvaluations"/>, as its replay does.</summary>
     private int paidEvaluations;
 
-    public virtual IEnumerator<Wait> CheckForWinningSymbols() => Evaluation.Start(this);
+    public virtual IEnumerator<Wait> CheckForWinningSymbols() => Evaluation.For(this);
 
     /// <summary>
     /// An evaluation read and paid: the winners lit and counted, the pay credited, the exploding
@@ -114,7 +114,7 @@ public partial class DropSlots
     /// winners burst after a moment, the columns walk down and refill, and the new grid is
     /// evaluated after another.
     /// </summary>
-    private sealed class Evaluation : PooledSteps<Evaluation>
+    private sealed class Evaluation : MachineSteps<Evaluation>
     {
         private enum Phase
         {
@@ -124,22 +124,14 @@ public partial class DropSlots
             Ended,
         }
 
-        private DropSlots machine = null!;
         private IRandomSource stream = null!;
         private int winningSlots;
         private Phase phase;
         private Walker<SymbolColumn, CascadeColumns> walk;
 
-        public static Evaluation Start(DropSlots machine)
-        {
-            var steps = Take();
-            steps.machine = machine;
-            return steps;
-        }
-
         protected override bool Next(out Wait wait)
         {
-            var m = machine;
+            var m = Machine;
             wait = Wait.NextFrame;
             if (Step == 0)
             {
@@ -189,11 +181,11 @@ public partial class DropSlots
 
         private void BeginWalk()
         {
-            walk = new Walker<SymbolColumn, CascadeColumns>(Columns, new CascadeColumns(machine, stream));
+            walk = new Walker<SymbolColumn, CascadeColumns>(Columns, new CascadeColumns(Machine, stream));
             phase = Phase.Walking;
         }
 
-        protected override void Clear() => (machine, stream, walk) = (null!, null!, default);
+        protected override void Forget() => (stream, walk) = (null!, default);
     }
 
     private void ClearAnimation(int column, int cell)
@@ -227,23 +219,17 @@ public partial class DropSlots
     public virtual IEnumerator<Wait> ExplodeSymbol(int r, int n)
     {
         var cell = reelInfo[r].slotOrder[CellsPerColumn - 1 - n];
-        return DelayedBurst.Start(this, cell, cell.sprite, ExplodeAfter * Pace);
+        var burst = DelayedBurst.For(this);
+        (burst.cell, burst.symbol, burst.after) = (cell, cell.sprite, ExplodeAfter * Pace);
+        return burst;
     }
 
     /// <summary>A winning symbol's burst after its wait, on a pooled Sequence: a cascade bursts several, each makes nothing new.</summary>
-    private sealed class DelayedBurst : PooledSteps<DelayedBurst>
+    private sealed class DelayedBurst : MachineSteps<DelayedBurst>
     {
-        private DropSlots machine = null!;
-        private SlotInfo cell = null!;
-        private SceneObject? symbol;
-        private float after;
-
-        public static DelayedBurst Start(DropSlots machine, SlotInfo cell, SceneObject? symbol, float after)
-        {
-            var steps = Take();
-            (steps.machine, steps.cell, steps.symbol, steps.after) = (machine, cell, symbol, after);
-            return steps;
-        }
+        internal SlotInfo cell = null!;
+        internal SceneObject? symbol;
+        internal float after;
 
         protected override bool Next(out Wait wait)
         {
@@ -252,11 +238,11 @@ public partial class DropSlots
             {
                 return true;
             }
-            machine.Explode(cell, symbol);
+            Machine.Explode(cell, symbol);
             return false;
         }
 
-        protected override void Clear() => (machine, cell, symbol) = (null!, null!, null);
+        protected override void Forget() => (cell, symbol) = (null!, null);
     }
 
     /// <summary>Bursts one symbol where it stands, unless it has gone already; it is kept as a spare stone.</summary>

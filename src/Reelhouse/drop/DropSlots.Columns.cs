@@ -53,23 +53,14 @@ public partial class DropSlots
     /// <summary>The evaluation's index of cell s (0 bottom) of column c: rows count from the top.</summary>
     public static int CellIndex(int column, int cell) => 3 * column + (CellsPerColumn - 1 - cell);
 
-    public virtual IEnumerator<Wait> GenerateNewColumns() => Refill.Start(this);
+    public virtual IEnumerator<Wait> GenerateNewColumns() => Refill.For(this);
 
     /// <summary>The new columns, one stone after another column by column, on a pooled Sequence: a drop's refill makes nothing new.</summary>
-    private sealed class Refill : PooledSteps<Refill>
+    private sealed class Refill : MachineSteps<Refill>
     {
-        private DropSlots machine = null!;
-
-        public static Refill Start(DropSlots machine)
-        {
-            var steps = Take();
-            steps.machine = machine;
-            return steps;
-        }
-
         protected override bool Next(out Wait wait)
         {
-            var m = machine;
+            var m = Machine;
             wait = default;
             if (Step == 0)
             {
@@ -92,8 +83,6 @@ public partial class DropSlots
             m.spinning = true;
             return false;
         }
-
-        protected override void Clear() => machine = null!;
     }
 
     public virtual void SpawnSymbol(int r, int s)

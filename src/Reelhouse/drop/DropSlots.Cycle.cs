@@ -160,7 +160,12 @@ public partial class DropSlots
     /// <summary>The drops' streams, used in turn: a drop's refills may still draw from its own while the next one starts.</summary>
     private readonly DropStreams streams = new();
 
-    public virtual IEnumerator<Wait> Spin(float Deduction) => DoorsOpening.Start(this, Deduction);
+    public virtual IEnumerator<Wait> Spin(float Deduction)
+    {
+        var opening = DoorsOpening.For(this);
+        opening.deduction = Deduction;
+        return opening;
+    }
 
     /// <summary>
     /// A drop begins if the machine can take it: a press while the stones fall places them at
@@ -217,21 +222,13 @@ public partial class DropSlots
     }
 
     /// <summary>The drop's start: its doors open one after another, and once they have stood open the new columns fall in; on a pooled Sequence.</summary>
-    private sealed class DoorsOpening : PooledSteps<DoorsOpening>
+    private sealed class DoorsOpening : MachineSteps<DoorsOpening>
     {
-        private DropSlots machine = null!;
-        private float deduction;
-
-        public static DoorsOpening Start(DropSlots machine, float deduction)
-        {
-            var steps = Take();
-            (steps.machine, steps.deduction) = (machine, deduction);
-            return steps;
-        }
+        internal float deduction;
 
         protected override bool Next(out Wait wait)
         {
-            var m = machine;
+            var m = Machine;
             var doors = m.trapDoors;
             wait = default;
             if (Step == 0 && !m.BeginDrop(deduction))
@@ -257,8 +254,6 @@ public partial class DropSlots
             }
             return false;
         }
-
-        protected override void Clear() => machine = null!;
     }
 
     public virtual void EndSpin()
