@@ -14,7 +14,9 @@ internal static class AllocationCheck
 {
     /// <param name="Feed">inputs for a frame (numbered from 1 over both passes), before the frame runs.</param>
     /// <param name="Plays">the game plays by itself as `--autoplay` does: auto-spin with chest picks, or a drop whenever it takes.</param>
-    private sealed record Case(string Scene, string What, int Frames, Action<HeadlessScene, long> Feed, bool Plays = false);
+    /// <param name="OnDisk">the books on disk, each play written as the game writes it, rather than a store in memory.</param>
+    /// <param name="WarmUp">frames played before measuring, when not the same as measured.</param>
+    private sealed record Case(string Scene, string What, int Frames, Action<HeadlessScene, long> Feed, bool Plays = false, bool OnDisk = false, int WarmUp = 0);
 
     private static readonly Case[] Cases =
     [
@@ -25,9 +27,13 @@ internal static class AllocationCheck
         new(SceneNames.ReelMachine, "pay table open", 600, OnceAt(1, s => s.Host.Input.FeedAction(GameAction.payTable))),
         new(SceneNames.ReelMachine, "settings panel open", 600, OnceAt(1, s => s.Host.Input.FeedKey(Key.S))),
         new(SceneNames.ReelMachine, "auto-spin with bonus picks", 6000, Idle, Plays: true),
+        new(SceneNames.ReelMachine, "auto-spin, books on disk", 6000, Idle, Plays: true, OnDisk: true),
+        // Long enough that bonus games come up both while warming up and while measured (seed 7: the first after some 20,000 frames).
+        new(SceneNames.ReelMachine, "auto-spin through bonus games", 40_000, Idle, Plays: true, WarmUp: 40_000),
         new(SceneNames.DropMachine, "idle", 600, Idle),
         new(SceneNames.DropMachine, "pay table open", 600, OnceAt(1, s => s.Host.Input.FeedAction(GameAction.payTable))),
         new(SceneNames.DropMachine, "a drop whenever it takes", 6000, Idle, Plays: true),
+        new(SceneNames.DropMachine, "dropping, books on disk", 6000, Idle, Plays: true, OnDisk: true),
     ];
 
     public static int Run()
@@ -36,39 +42,66 @@ internal static class AllocationCheck
         using var sampler = new AllocationSampler();
         foreach (var c in Cases)
         {
-            using var scene = new HeadlessScene(c.Scene);
-            var player = new AutoPlay();
-            long frame = 0;
-            void Play(int frames)
+            var folder = c.OnDisk ? Directory.CreateTempSubdirectory("reelhouse-alloc-").FullName : null;
+            try
             {
-                for (var i = 0; i < frames; i++)
+                total += Measure(c, sampler, folder);
+            }
+            finally
+            {
+                if (folder is not null)
                 {
-                    frame++;
-                    c.Feed(scene, frame);
-                    if (c.Plays)
-                    {
-                        player.Feed(frame, scene.Host);
-                    }
-                    scene.Frame();
+                    Directory.Delete(folder, recursive: true);
                 }
             }
-            Play(c.Frames); // warm-up: the same play once
-            sampler.Types.Clear();
-            sampler.Start();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Play(c.Frames);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            sampler.Stop();
-            Console.WriteLine($"{c.Scene,-18} {c.What,-28} {bytes,8} bytes over {c.Frames} frames after warm-up");
-            foreach (var (type, samples) in sampler.Types.OrderByDescending(t => t.Value).Take(5))
-            {
-                Console.WriteLine($"    sampled {samples} x 100 KB of {type}");
-            }
-            total += bytes;
         }
         total += ReelTravel();
         Console.WriteLine(total == 0 ? "alloc: ok, nothing allocated per frame" : $"alloc: {total} bytes allocated per frame in all");
         return total == 0 ? 0 : 1;
+    }
+
+    private static long Measure(Case c, AllocationSampler sampler, string? folder)
+    {
+        using var scene = new HeadlessScene(c.Scene, dataFolder: folder);
+        var player = new AutoPlay();
+        long frame = 0;
+        var reels = scene.Host.Scenes.FindComponent<Reels.SlotMachines>();
+        var bonusGames = 0;
+        var wasInBonus = false;
+        void Play(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                frame++;
+                c.Feed(scene, frame);
+                if (c.Plays)
+                {
+                    player.Feed(frame, scene.Host);
+                }
+                scene.Frame();
+                if (reels is not null)
+                {
+                    bonusGames += reels.inBonusGame && !wasInBonus ? 1 : 0;
+                    wasInBonus = reels.inBonusGame;
+                }
+            }
+        }
+        Play(c.WarmUp > 0 ? c.WarmUp : c.Frames); // warm-up: the same play once
+        var warmBonusGames = bonusGames;
+        bonusGames = 0;
+        sampler.Types.Clear();
+        sampler.Start();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(c.Frames);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        sampler.Stop();
+        var bonus = reels is null || !c.Plays ? "" : $" ({warmBonusGames} bonus games in the warm-up, {bonusGames} measured)";
+        Console.WriteLine($"{c.Scene,-18} {c.What,-28} {bytes,8} bytes over {c.Frames} frames after warm-up{bonus}");
+        foreach (var (type, samples) in sampler.Types.OrderByDescending(t => t.Value).Take(5))
+        {
+            Console.WriteLine($"    sampled {samples} x 100 KB of {type}");
+        }
+        return bytes;
     }
 
     private static void Idle(HeadlessScene scene, long frame)

@@ -1,14 +1,21 @@
 using Reelhouse.Host;
 using Reelhouse.Scenes;
+using Reelhouse.Wallet;
 
 namespace Reelhouse.Benchmarks;
 
-/// <summary>A scene running headless with a seeded random source, warmed up past its first frames.</summary>
+/// <summary>
+/// A scene running headless with a seeded random source, warmed up past its first frames; its
+/// store in memory, or (given a data folder) the books on disk, as the game keeps them.
+/// </summary>
 internal sealed class HeadlessScene : IDisposable
 {
-    public HeadlessScene(string scene, int warmUpFrames = 120, ulong seed = 7)
+    private readonly GameBooks? books;
+
+    public HeadlessScene(string scene, int warmUpFrames = 120, ulong seed = 7, string? dataFolder = null)
     {
-        Host = new GameHost(new HostSetup { Scenes = GameScenes.Catalog(), Random = new SeededRandom(seed) });
+        books = dataFolder is null ? null : GameBooks.Open(dataFolder, new GameLog(TextWriter.Null));
+        Host = new GameHost(new HostSetup { Scenes = GameScenes.Catalog(), Random = new SeededRandom(seed), Prefs = books?.Store, DataFolder = dataFolder });
         Host.Scenes.LoadNow(scene);
         Frames(warmUpFrames);
     }
@@ -32,5 +39,9 @@ internal sealed class HeadlessScene : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        books?.Dispose();
+    }
 }

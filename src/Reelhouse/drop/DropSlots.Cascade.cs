@@ -20,11 +20,15 @@ public partial class DropSlots
     /// <summary>Evaluations of this drop that paid; the drop ends at <see cref="DropRound.MaxPaidEvaluations"/>, as its replay does.</summary>
     private int paidEvaluations;
 
-    public virtual IEnumerator<Wait> CheckForWinningSymbols()
+    public virtual IEnumerator<Wait> CheckForWinningSymbols() => Evaluation.For(this);
+
+    /// <summary>
+    /// An evaluation read and paid: the winners lit and counted, the pay credited, the exploding
+    /// symbols started; the drop ends here unless it cascades. The winning cells come back, by
+    /// evaluation index, one bit each.
+    /// </summary>
+    private int SettleEvaluation()
     {
-        // The refill draws from the stream of the drop this evaluation belongs to, even if the
-        // next drop has started by the time the walk takes its last steps.
-        var stream = Draws;
         var payout = 0f;
         // The winning cells by evaluation index, one bit each.
         var winningSlots = 0;
@@ -85,39 +89,103 @@ public partial class DropSlots
             EndSpin();
         }
         spinning = false;
-        if (destroySymbols)
+        return winningSlots;
+    }
+
+    /// <summary>Every winner of the step bursts now, however long the last frames took, before the walk.</summary>
+    private void BurstWinners(int winningSlots)
+    {
+        // However long the last frames took, every explosion of this step comes before the walk.
+        for (var l = 0; l < Columns; l++)
         {
-            yield return Wait.ForSeconds(WalkAfter * Pace);
-            DisableAllVisuals();
-            // However long the last frames took, every explosion of this step comes before the walk.
-            for (var l = 0; l < Columns; l++)
+            for (var n = 0; n < CellsPerColumn; n++)
             {
-                for (var n = 0; n < CellsPerColumn; n++)
+                if ((winningSlots & (1 << (3 * l + n))) != 0)
                 {
-                    if ((winningSlots & (1 << (3 * l + n))) != 0)
-                    {
-                        var cell = reelInfo[l].slotOrder[CellsPerColumn - 1 - n];
-                        Explode(cell, cell.sprite);
-                    }
+                    var cell = reelInfo[l].slotOrder[CellsPerColumn - 1 - n];
+                    Explode(cell, cell.sprite);
                 }
             }
         }
+    }
 
-        var walk = new Walker<SymbolColumn, CascadeColumns>(Columns, new CascadeColumns(this, stream));
-        while (walk.Next())
+    /// <summary>
+    /// One evaluation of a drop, on a pooled Sequence: it is settled at once; on a cascade the
+    /// winners burst after a moment, the columns walk down and refill, and the new grid is
+    /// evaluated after another.
+    /// </summary>
+    private sealed class Evaluation : MachineSteps<Evaluation>
+    {
+        private enum Phase
         {
-            yield return Wait.ForSeconds(0f);
+            Bursting,
+            Walking,
+            Refilled,
+            Ended,
         }
 
-        if (destroySymbols)
+        private IRandomSource stream = null!;
+        private int winningSlots;
+        private Phase phase;
+        private Walker<SymbolColumn, CascadeColumns> walk;
+
+        protected override bool Next(out Wait wait)
         {
-            yield return Wait.ForSeconds(ReevaluateAfter * Pace);
-            PopulateFaceIcons(false);
-            CalculatePayout();
-            spinning = true;
-            destroySymbols = false;
-            yield return Wait.ForSeconds(0f);
+            var m = Machine;
+            wait = Wait.NextFrame;
+            if (Step == 0)
+            {
+                // The refill draws from the stream of the drop this evaluation belongs to, even if the
+                // next drop has started by the time the walk takes its last steps.
+                stream = m.Draws;
+                winningSlots = m.SettleEvaluation();
+                if (m.destroySymbols)
+                {
+                    phase = Phase.Bursting;
+                    wait = Wait.ForSeconds(WalkAfter * m.Pace);
+                    return true;
+                }
+                BeginWalk();
+            }
+            else if (phase == Phase.Bursting)
+            {
+                m.DisableAllVisuals();
+                m.BurstWinners(winningSlots);
+                BeginWalk();
+            }
+            else if (phase == Phase.Refilled)
+            {
+                m.PopulateFaceIcons(false);
+                m.CalculatePayout();
+                m.spinning = true;
+                m.destroySymbols = false;
+                phase = Phase.Ended;
+                return true;
+            }
+            else if (phase == Phase.Ended)
+            {
+                return false;
+            }
+            if (walk.Next())
+            {
+                return true;
+            }
+            if (m.destroySymbols)
+            {
+                phase = Phase.Refilled;
+                wait = Wait.ForSeconds(ReevaluateAfter * m.Pace);
+                return true;
+            }
+            return false;
         }
+
+        private void BeginWalk()
+        {
+            walk = new Walker<SymbolColumn, CascadeColumns>(Columns, new CascadeColumns(Machine, stream));
+            phase = Phase.Walking;
+        }
+
+        protected override void Forget() => (stream, walk) = (null!, default);
     }
 
     private void ClearAnimation(int column, int cell)
@@ -151,9 +219,30 @@ public partial class DropSlots
     public virtual IEnumerator<Wait> ExplodeSymbol(int r, int n)
     {
         var cell = reelInfo[r].slotOrder[CellsPerColumn - 1 - n];
-        var symbol = cell.sprite;
-        yield return Wait.ForSeconds(ExplodeAfter * Pace);
-        Explode(cell, symbol);
+        var burst = DelayedBurst.For(this);
+        (burst.cell, burst.symbol, burst.after) = (cell, cell.sprite, ExplodeAfter * Pace);
+        return burst;
+    }
+
+    /// <summary>A winning symbol's burst after its wait, on a pooled Sequence: a cascade bursts several, each makes nothing new.</summary>
+    private sealed class DelayedBurst : MachineSteps<DelayedBurst>
+    {
+        internal SlotInfo cell = null!;
+        internal SceneObject? symbol;
+        internal float after;
+
+        protected override bool Next(out Wait wait)
+        {
+            wait = Wait.ForSeconds(after);
+            if (Step == 0)
+            {
+                return true;
+            }
+            Machine.Explode(cell, symbol);
+            return false;
+        }
+
+        protected override void Forget() => (cell, symbol) = (null!, null);
     }
 
     /// <summary>Bursts one symbol where it stands, unless it has gone already; it is kept as a spare stone.</summary>

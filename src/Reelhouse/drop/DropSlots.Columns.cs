@@ -53,26 +53,36 @@ public partial class DropSlots
     /// <summary>The evaluation's index of cell s (0 bottom) of column c: rows count from the top.</summary>
     public static int CellIndex(int column, int cell) => 3 * column + (CellsPerColumn - 1 - cell);
 
-    public virtual IEnumerator<Wait> GenerateNewColumns()
+    public virtual IEnumerator<Wait> GenerateNewColumns() => Refill.For(this);
+
+    /// <summary>The new columns, one stone after another column by column, on a pooled Sequence: a drop's refill makes nothing new.</summary>
+    private sealed class Refill : MachineSteps<Refill>
     {
-        if (currentSymbolBundle is { IsDestroyed: false } old)
+        protected override bool Next(out Wait wait)
         {
-            spareStones.PutAway(old, iconInfo);
-        }
-        else
-        {
-            currentSymbolBundle = Host.CreateObject("Symbols");
-        }
-        for (var c = 0; c < Columns; c++)
-        {
-            for (var s = 0; s < CellsPerColumn; s++)
+            var m = Machine;
+            wait = default;
+            if (Step == 0)
             {
-                SpawnSymbol(c, s);
-                yield return Wait.ForSeconds(quickStop ? 0f : SpawnInterval * Pace);
+                if (m.currentSymbolBundle is { IsDestroyed: false } old)
+                {
+                    m.spareStones.PutAway(old, m.iconInfo);
+                }
+                else
+                {
+                    m.currentSymbolBundle = m.Host.CreateObject("Symbols");
+                }
             }
+            if (Step < Columns * CellsPerColumn)
+            {
+                m.SpawnSymbol(Step / CellsPerColumn, Step % CellsPerColumn);
+                wait = Wait.ForSeconds(m.quickStop ? 0f : SpawnInterval * m.Pace);
+                return true;
+            }
+            m.generatingSymbols = false;
+            m.spinning = true;
+            return false;
         }
-        generatingSymbols = false;
-        spinning = true;
     }
 
     public virtual void SpawnSymbol(int r, int s)

@@ -154,56 +154,84 @@ public partial class DropSlots
         }
     }
 
+    /// <summary>The grid as shown before a drop is staked, put back when the books cannot take the stake.</summary>
+    private readonly int[] shownBeforeStake = new int[Paylines.Cells];
+
+    /// <summary>The drops' streams, used in turn: a drop's refills may still draw from its own while the next one starts.</summary>
+    private readonly DropStreams streams = new();
+
     public virtual IEnumerator<Wait> Spin(float Deduction)
+    {
+        var opening = DoorsOpening.For(this);
+        opening.deduction = Deduction;
+        return opening;
+    }
+
+    /// <summary>How far a drop got at its press: not started, staked and waiting for the books' answer, or started.</summary>
+    private enum DropStart
+    {
+        NotStarted,
+        WaitingForBooks,
+        Started,
+    }
+
+    // The stream the grid was drawn from before a drop's stake, put back if the books refuse it.
+    private IRandomSource? drawsBeforeStake;
+
+    /// <summary>
+    /// A drop begins if the machine can take it: a press while the stones fall places them at
+    /// once instead; otherwise the stake is taken and recorded with the outcome it draws.
+    /// </summary>
+    private DropStart BeginDrop(float Deduction)
     {
         var wallet = DataManager.Instance!;
         if (dropping && !leaving)
         {
             // A drop press while the stones fall places them at once.
             QuickStop();
-            yield break;
+            return DropStart.NotStarted;
         }
         if (spinning || dropping || generatingSymbols || leaving || staked is not null || PlayHistory.Of(Host).LastStake == StakeAnswer.Waiting || Deduction > wallet.Coins)
         {
-            yield break;
+            return DropStart.NotStarted;
         }
         if (pace.TooSoon(Host))
         {
             pace.Hold(Deduction);
-            yield break;
+            return DropStart.NotStarted;
         }
         pace.Started(Host);
         quickStop = false;
         // The outcome is drawn and evaluated with the stake, so the record of the stake carries it.
         var seed = Host.Random.NextSeed();
-        var stream = new SeededRandom(seed);
-        var shown = (int[])faceIcons.Clone();
+        var stream = streams.Next(seed);
+        Array.Copy(faceIcons, shownBeforeStake, shownBeforeStake.Length);
         wallet.RemoveCoins((int)Deduction);
-        (draws, var before) = (stream, draws);
+        (draws, drawsBeforeStake) = (stream, draws);
         PopulateFaceIcons(true);
-        var record = PlayHistory.Of(Host);
         stakesMade++;
         freeDropAtStake = drivingFreeDrop;
-        if (record.Stake(HistoryName, (int)Deduction, wallet.Coins, faceIcons, lineCount, BetValue, free: Deduction == 0f, seed) == StakeAnswer.Waiting)
+        if (PlayHistory.Of(Host).Stake(HistoryName, (int)Deduction, wallet.Coins, faceIcons, lineCount, BetValue, free: Deduction == 0f, seed) == StakeAnswer.Waiting)
         {
             // The stake is on its way to the disk: the stones wait for the books' answer, and no other drop starts.
             staked = Deduction;
-            while (record.LastStake == StakeAnswer.Waiting)
-            {
-                yield return Wait.NextFrame;
-            }
-            if (leaving)
-            {
-                yield break; // the way to the lobby took the answer
-            }
-            staked = null;
+            return DropStart.WaitingForBooks;
         }
-        if (record.LastStake == StakeAnswer.Refused)
+        return StakeAnswered(Deduction) ? DropStart.Started : DropStart.NotStarted;
+    }
+
+    /// <summary>The books have answered the drop's stake: the drop starts, or (refused) the balance and the grid are as they were. False when it does not start.</summary>
+    private bool StakeAnswered(float Deduction)
+    {
+        var wallet = DataManager.Instance!;
+        var before = drawsBeforeStake;
+        drawsBeforeStake = null;
+        if (PlayHistory.Of(Host).LastStake == StakeAnswer.Refused)
         {
             // Not on record, so not played: the balance and the grid are as they were.
             wallet.AddCoins((int)Deduction);
             draws = before;
-            ShowKinds(shown);
+            ShowKinds(shownBeforeStake);
             Host.Notices.Show(GameText.For(Host)[Words.DropNotStarted]);
             if (freeDropAtStake)
             {
@@ -216,7 +244,7 @@ public partial class DropSlots
                 countPlayedWhenStarted = false;
                 EndAuto(null);
             }
-            yield break;
+            return false;
         }
         if (countPlayedWhenStarted)
         {
@@ -232,18 +260,73 @@ public partial class DropSlots
         UpdateText();
         DarkenButtons();
         generatingSymbols = true;
-        for (var t = 0; t < trapDoors.Length; t++)
+        return true;
+    }
+
+    /// <summary>
+    /// The drop's start: once the books hold its stake, its doors open one after another, and once
+    /// they have stood open the new columns fall in; on a pooled Sequence.
+    /// </summary>
+    private sealed class DoorsOpening : MachineSteps<DoorsOpening>
+    {
+        internal float deduction;
+        private bool waitingForBooks;
+        private int door;
+
+        protected override bool Next(out Wait wait)
         {
-            trapDoors[t].SceneObject.SetActive(false);
-            Effects.fxSound.PlayOneShot(Effects.DoorOpen);
-            yield return Wait.ForSeconds(quickStop ? 0f : DoorInterval * Pace);
+            var m = Machine;
+            wait = default;
+            if (Step == 0)
+            {
+                var start = m.BeginDrop(deduction);
+                if (start == DropStart.NotStarted)
+                {
+                    return false;
+                }
+                (waitingForBooks, door) = (start == DropStart.WaitingForBooks, 0);
+            }
+            if (waitingForBooks)
+            {
+                if (PlayHistory.Of(m.Host).LastStake == StakeAnswer.Waiting)
+                {
+                    wait = Wait.NextFrame;
+                    return true;
+                }
+                waitingForBooks = false;
+                if (m.leaving)
+                {
+                    return false; // the way to the lobby took the answer
+                }
+                m.staked = null;
+                if (!m.StakeAnswered(deduction))
+                {
+                    return false;
+                }
+            }
+            var doors = m.trapDoors;
+            if (door < doors.Length)
+            {
+                doors[door++].SceneObject.SetActive(false);
+                Effects.fxSound.PlayOneShot(Effects.DoorOpen);
+                wait = Wait.ForSeconds(m.quickStop ? 0f : DoorInterval * m.Pace);
+                return true;
+            }
+            if (door == doors.Length)
+            {
+                door++;
+                wait = Wait.ForSeconds(m.quickStop ? 0f : DoorsOpenFor * m.Pace);
+                return true;
+            }
+            m.RunSequence(m.GenerateNewColumns());
+            foreach (var trapDoor in doors)
+            {
+                trapDoor.SceneObject.SetActive(true);
+            }
+            return false;
         }
-        yield return Wait.ForSeconds(quickStop ? 0f : DoorsOpenFor * Pace);
-        RunSequence(GenerateNewColumns());
-        foreach (var door in trapDoors)
-        {
-            door.SceneObject.SetActive(true);
-        }
+
+        protected override void Forget() => (waitingForBooks, door) = (false, 0);
     }
 
     public virtual void EndSpin()

@@ -41,7 +41,7 @@ public partial class DropSlots
         if (pays)
         {
             var turns = Math.Max(1, CountPaying());
-            wins.Lines.Begin(GameText.For(Host), linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, Math.Max(ShortestLineTurn, LineTurnsSeconds / turns), loop: true);
+            wins.Lines.Begin(GameText.For(Host), linesInfo, lineReadings, iconInfo, payoutOrder, BetValue, AllLinesSeconds, Math.Max(ShortestLineTurn, LineTurnsSeconds / turns), loop: true);
         }
         if (endsDrop && !leaving)
         {

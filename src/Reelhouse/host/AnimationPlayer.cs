@@ -163,9 +163,10 @@ public sealed class AnimationPlayer : Component
         {
             return target;
         }
-        foreach (var part in path.Split('/'))
+        // Walked part by part every frame a clip plays, so the path is read in place, not split.
+        foreach (var part in path.AsSpan().Split('/'))
         {
-            target = target.FindChild(part);
+            target = target.FindChild(path.AsSpan(part));
             if (target is null)
             {
                 return null;

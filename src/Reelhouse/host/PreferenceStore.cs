@@ -84,6 +84,9 @@ public sealed partial class PreferenceStore : IDisposable
 
     public IReadOnlyDictionary<string, int> Values => values;
 
+    /// <summary>Rows queued and not saved yet, those on their way to the disk on the worker included: none of them may be written over.</summary>
+    public int QueuedRows => rows.Count + handedRows.Count;
+
     /// <summary>Queues a row of the books for the next save.</summary>
     public void Queue(IBookRow row) => rows.Add(row);
 

@@ -21,7 +21,12 @@ public sealed class SeededRandom : IRandomSource
 {
     private uint s0, s1, s2, s3;
 
-    public SeededRandom(ulong seed)
+    public SeededRandom(ulong seed) => Reseed(seed);
+
+    public ulong Seed { get; private set; }
+
+    /// <summary>Starts the stream again from <paramref name="seed"/>, as a new one made with it would.</summary>
+    public void Reseed(ulong seed)
     {
         Seed = seed;
         var x = seed;
@@ -30,8 +35,6 @@ public sealed class SeededRandom : IRandomSource
         s2 = (uint)SplitMix(ref x);
         s3 = (uint)SplitMix(ref x);
     }
-
-    public ulong Seed { get; }
 
     /// <summary>
     /// Seeded from the system's entropy: /dev/urandom where there is one, which costs a file read,

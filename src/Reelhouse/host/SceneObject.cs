@@ -49,11 +49,14 @@ public sealed class SceneObject
     public SceneObject GetChild(int index) => children[index];
 
     /// <summary>The direct child with this name, or null.</summary>
-    public SceneObject? FindChild(string name)
+    public SceneObject? FindChild(string name) => FindChild(name.AsSpan());
+
+    /// <summary>The child of that name; the name may be a part of a longer path, read without making a string.</summary>
+    public SceneObject? FindChild(ReadOnlySpan<char> name)
     {
         foreach (var child in children)
         {
-            if (child.Name == name)
+            if (name.SequenceEqual(child.Name))
             {
                 return child;
             }

@@ -39,4 +39,13 @@ public class IconInfo
     public float xThree;
     public float xFour;
     public float xFive;
+
+    /// <summary>The paytable's entry for a run of this symbol (2 to 5; longer runs pay as five).</summary>
+    public float EntryFor(int run) => run switch
+    {
+        2 => xTwo,
+        3 => xThree,
+        4 => xFour,
+        _ => xFive,
+    };
 }

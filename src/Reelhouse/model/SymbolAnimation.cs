@@ -11,42 +11,73 @@ namespace Reelhouse.Model;
 /// </summary>
 public static class SymbolAnimation
 {
-    public static IEnumerator<Wait> Run(SlotInfo cell, IconInfo kind, Func<bool> busy, bool steady = false)
+    public static IEnumerator<Wait> Run(SlotInfo cell, IconInfo kind, Func<bool> busy, bool steady = false) => Frames.Start(cell, kind, busy, steady);
+
+    /// <summary>The animation's steps, on a pooled Sequence: a win animates every winning symbol, each start makes nothing new.</summary>
+    private sealed class Frames : PooledSteps<Frames>
     {
-        var frames = kind.spriteAnimation;
-        if (!cell.canAnimate || frames.Length == 0)
+        private SlotInfo cell = null!;
+        private IconInfo kind = null!;
+        private Func<bool> busy = null!;
+        private bool steady;
+        private int frame;
+
+        public static Frames Start(SlotInfo cell, IconInfo kind, Func<bool> busy, bool steady)
         {
-            yield break;
+            var steps = Take();
+            (steps.cell, steps.kind, steps.busy, steps.steady, steps.frame) = (cell, kind, busy, steady, 0);
+            return steps;
         }
-        if (steady)
+
+        protected override bool Next(out Wait wait)
         {
-            Show(cell, SteadyFrame(kind));
-            if (busy())
+            wait = default;
+            var frames = kind.spriteAnimation;
+            if (Step == 0)
             {
-                yield break;
+                if (!cell.canAnimate || frames.Length == 0)
+                {
+                    return false;
+                }
+                if (steady)
+                {
+                    Show(cell, SteadyFrame(kind));
+                    wait = Wait.ForSeconds(kind.animatedFramesPerSecond * frames.Length);
+                    return !busy();
+                }
             }
-            yield return Wait.ForSeconds(kind.animatedFramesPerSecond * frames.Length);
-            if (!busy())
+            else if (steady)
             {
-                Show(cell, frames[0]);
-                cell.canAnimate = false;
+                if (!busy())
+                {
+                    Show(cell, frames[0]);
+                    cell.canAnimate = false;
+                }
+                return false;
             }
-            yield break;
+            else
+            {
+                // Back from the wait of the frame shown last.
+                if (!busy() && frame == frames.Length - 1 && cell.sprite is { IsDestroyed: false })
+                {
+                    Show(cell, frames[0]);
+                    cell.canAnimate = false;
+                }
+                frame++;
+            }
+            for (; frame < frames.Length; frame++)
+            {
+                Show(cell, frames[frame]);
+                if (!busy())
+                {
+                    wait = Wait.ForSeconds(kind.animatedFramesPerSecond);
+                    return true;
+                }
+            }
+            return false;
         }
-        for (var i = 0; i < frames.Length; i++)
-        {
-            Show(cell, frames[i]);
-            if (busy())
-            {
-                continue;
-            }
-            yield return Wait.ForSeconds(kind.animatedFramesPerSecond);
-            if (!busy() && i == frames.Length - 1 && cell.sprite is { IsDestroyed: false })
-            {
-                Show(cell, frames[0]);
-                cell.canAnimate = false;
-            }
-        }
+
+        protected override void Clear() => (cell, kind, busy) = (null!, null!, null!);
     }
 
     /// <summary>The frame a steady win shows: the middle one, where the symbol's light is full.</summary>

@@ -14,6 +14,7 @@ public sealed class WinLineShow
 {
     /// <summary>The paying lines of the win on show, in line order: line index, caption, the lit cells as a mask of the fifteen.</summary>
     private readonly List<(int Line, string Caption, int Cells)> turns = new();
+    private readonly LineCaptions captions = new();
     private float allLinesFor;
     private float perLine;
     private bool loop;
@@ -62,11 +63,11 @@ public sealed class WinLineShow
     }
 
     /// <summary>
-    /// A win settled: its paying lines (value above 0) from the evaluation's readings. They blink
+    /// A win settled at <paramref name="betValue"/>: its paying lines (value above 0) from the evaluation's readings. They blink
     /// together for <paramref name="allLinesSeconds"/>, then take turns of <paramref name="perLineSeconds"/>,
     /// round and round while <paramref name="loop"/>, or once.
     /// </summary>
-    public void Begin(GameText words, LinesInfo lines, PayoutInfo[] readings, IconInfo[] icons, PayoutOrder order, float allLinesSeconds, float perLineSeconds, bool loop)
+    public void Begin(GameText words, LinesInfo lines, PayoutInfo[] readings, IconInfo[] icons, PayoutOrder order, float betValue, float allLinesSeconds, float perLineSeconds, bool loop)
     {
         turns.Clear();
         var playing = Math.Min(readings.Length, lines.lineInfo.Length);
@@ -78,7 +79,7 @@ public sealed class WinLineShow
                 continue;
             }
             var reading = readings[k];
-            turns.Add((k, CaptionOf(words, k, reading.amount, icons[reading.ID], line.winningValue), CellsOf(line, reading.amount, order)));
+            turns.Add((k, captions.Of(words, k, reading.amount, reading.ID, icons, line.winningValue, betValue, playing), CellsOf(line, reading.amount, order)));
         }
         (allLinesFor, perLine, this.loop, shownFor) = (allLinesSeconds, perLineSeconds, loop, 0f);
         IsOn = turns.Count > 0;

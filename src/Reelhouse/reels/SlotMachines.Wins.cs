@@ -40,7 +40,7 @@ public partial class SlotMachines
     /// <summary>The fifth reel has settled the spin: its lines are shown, and a big win gets its moment unless a bonus game comes first.</summary>
     private void WinSettled(float amount)
     {
-        wins.Lines.Begin(GameText.For(Host), linesInfo, lineReadings, iconInfo, payoutOrder, AllLinesSeconds, LineTurnSeconds, loop: true);
+        wins.Lines.Begin(GameText.For(Host), linesInfo, lineReadings, iconInfo, payoutOrder, BetValue, AllLinesSeconds, LineTurnSeconds, loop: true);
         celebrates = SaferPlay.Celebrates(Host, amount, PlayedStake);
         if (inBonusGame)
         {

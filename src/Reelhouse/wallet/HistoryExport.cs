@@ -89,10 +89,10 @@ public static class HistoryExport
         w.WriteEndObject();
     }
 
-    /// <summary>A win's own fields: the grid it was read from (a drop's cascade), the lines that paid.</summary>
-    public static string Details(int[]? grid, LineInfo[] lines, PayoutInfo[] payouts, bool recovered)
+    /// <summary>A win's own fields, written into <paramref name="into"/> as UTF-8: the grid it was read from (a drop's cascade), the lines that paid.</summary>
+    public static void WriteDetails(ArrayBufferWriter<byte> into, int[]? grid, LineInfo[] lines, PayoutInfo[] payouts)
     {
-        var w = BeginWin(grid);
+        var w = BeginWin(into, grid);
         for (var i = 0; i < lines.Length; i++)
         {
             if (lines[i].winningValue > 0f)
@@ -100,13 +100,14 @@ public static class HistoryExport
                 WritePaidLine(w, i + 1, payouts[i].ID, payouts[i].amount, lines[i].winningValue);
             }
         }
-        return EndWin(w, recovered);
+        EndWin(w, recovered: false);
     }
 
     /// <summary>The same for a pay worked out from a recorded outcome after a restart.</summary>
     public static string Details(int[]? grid, LineResult[] results)
     {
-        var w = BeginWin(grid);
+        var buffer = DetailsBuffer();
+        var w = BeginWin(buffer, grid);
         for (var i = 0; i < results.Length; i++)
         {
             if (results[i].Value > 0f)
@@ -114,13 +115,14 @@ public static class HistoryExport
                 WritePaidLine(w, i + 1, results[i].Paying, results[i].Run, results[i].Value);
             }
         }
-        return EndWin(w, recovered: true);
+        EndWin(w, recovered: true);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>A win's object up to its paid lines: the grid, if any, and the start of "lines".</summary>
-    private static Utf8JsonWriter BeginWin(int[]? grid)
+    private static Utf8JsonWriter BeginWin(ArrayBufferWriter<byte> buffer, int[]? grid)
     {
-        var w = BeginObject();
+        var w = BeginObject(buffer);
         if (grid is not null)
         {
             WriteGrid(w, grid);
@@ -129,39 +131,42 @@ public static class HistoryExport
         return w;
     }
 
-    private static string EndWin(Utf8JsonWriter w, bool recovered)
+    private static void EndWin(Utf8JsonWriter w, bool recovered)
     {
         w.WriteEndArray();
         if (recovered)
         {
             w.WriteBoolean("recovered", true);
         }
-        return EndObject(w);
+        EndObject(w);
     }
 
     /// <summary>Adds what a credit asked for when the balance stopped at its limit.</summary>
     public static string WithWanted(string? details, int wanted)
     {
-        var w = BeginObject();
+        var buffer = DetailsBuffer();
+        var w = BeginObject(buffer);
         if (details is not null)
         {
             CopyFields(w, details);
         }
         w.WriteNumber("wanted", wanted);
-        return EndObject(w);
+        EndObject(w);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    // A row's details are written as often as wins are paid: the buffer and its writer are made
-    // once per thread and reset for each, so only the text itself is new.
+    // A row's details are written as often as wins are paid: the writer is made once per thread
+    // and reset for each, into the buffer of the row it is for, so no text is made for them.
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? detailsBuffer;
 
     [ThreadStatic]
     private static Utf8JsonWriter? detailsWriter;
 
-    private static Utf8JsonWriter BeginObject()
+    private static ArrayBufferWriter<byte> DetailsBuffer() => detailsBuffer ??= new ArrayBufferWriter<byte>(256);
+
+    private static Utf8JsonWriter BeginObject(ArrayBufferWriter<byte> buffer)
     {
-        var buffer = detailsBuffer ??= new ArrayBufferWriter<byte>(256);
         buffer.ResetWrittenCount();
         var w = detailsWriter ??= new Utf8JsonWriter(buffer);
         w.Reset(buffer);
@@ -169,11 +174,10 @@ public static class HistoryExport
         return w;
     }
 
-    private static string EndObject(Utf8JsonWriter w)
+    private static void EndObject(Utf8JsonWriter w)
     {
         w.WriteEndObject();
         w.Flush();
-        return Encoding.UTF8.GetString(detailsBuffer!.WrittenSpan);
     }
 
     private static void CopyFields(Utf8JsonWriter w, string details)

@@ -22,9 +22,18 @@ public sealed class PlayHistory
     private int lastPlay;
     private readonly int firstPlayOfRun;
     private int? lastBalance;
+    /// <summary>Plays settled in this run whose settling may not have reached the disk yet (a save failed, or is still to come).</summary>
     private readonly HashSet<int> settledThisRun = new();
-    private readonly List<EntryRow> openPays = new();
-    private PlayRow? openPlay;
+
+    // The rows this record has queued in the store, and slots free for the next ones: a row's
+    // slot is used again once the store holds no rows, that is once a save has carried them.
+    private readonly List<QueuedRow> queuedRows = new();
+    private readonly Stack<QueuedRow> spareRows = new();
+
+    // The play staked last and not settled, and what it has been paid so far, kept as written.
+    private readonly QueuedRow openPlay = new();
+    private bool playOpen;
+    private readonly OpenPays openPays = new();
 
     private PlayHistory(GameHost host)
     {
@@ -40,8 +49,15 @@ public sealed class PlayHistory
     /// <summary>The host's record (one per run).</summary>
     public static PlayHistory Of(GameHost host) => host.Service(h => new PlayHistory(h));
 
-    /// <summary>Lines written in this run as the export writes them, oldest first (the latest <see cref="WrittenLines.Kept"/>), for tests.</summary>
+    /// <summary>
+    /// Lines written in this run as the export writes them, oldest first (the latest <see
+    /// cref="WrittenLines.Kept"/>), for tests, which ask for them with <see cref="KeepsWrittenLines"/>;
+    /// the game keeps its record in the books only.
+    /// </summary>
     public WrittenLines Written { get; } = new();
+
+    /// <summary>Whether records keep <see cref="Written"/> (tests read what a run wrote there).</summary>
+    internal static bool KeepsWrittenLines { get; set; }
 
     /// <summary>The number of the last play staked, in this run or before.</summary>
     public int LastPlay => lastPlay;
@@ -50,22 +66,22 @@ public sealed class PlayHistory
     public long SessionNet { get; private set; }
 
     /// <summary>The number of the play staked last in this run that is not settled yet, if any.</summary>
-    public int? OpenPlay => openPlay?.Play;
+    public int? OpenPlay => playOpen ? openPlay.Play : null;
 
     /// <summary>Plays staked and not settled, in this run or before it, oldest first.</summary>
     public List<PlayRow> OpenPlays()
     {
         var open = books?.OpenPlays() ?? [];
         open.RemoveAll(p => settledThisRun.Contains(p.Play));
-        if (openPlay is { } mine && !open.Exists(p => p.Play == mine.Play))
+        if (playOpen && !open.Exists(p => p.Play == openPlay.Play))
         {
-            open.Add(mine);
+            open.Add(openPlay.ToPlayRow());
         }
         return open;
     }
 
     /// <summary>What a play has been paid besides its stake, whether or not it has reached the disk yet.</summary>
-    public List<EntryRow> PaysOf(int play) => play == openPlay?.Play ? [.. openPays] : books?.PaysOf(play) ?? [];
+    public List<EntryRow> PaysOf(int play) => play == OpenPlay ? openPays.Rows() : books?.PaysOf(play) ?? [];
 
     /// <summary>
     /// A play's stake and its outcome, committed before anything moves. Refused when the books
@@ -81,10 +97,10 @@ public sealed class PlayHistory
             throw new InvalidOperationException("a play is staked while the last one waits for the books");
         }
         var number = lastPlay + 1;
-        var play = new PlayRow(number, machine, amount, betValue, lineCount, free, (int[])grid.Clone(), seed, clock.GetUtcNow().UtcDateTime, pickReference);
-        var entry = new EntryRow("stake", -amount, balance, machine, play.Time, number, null);
-        store.Queue(play);
-        store.Queue(entry);
+        var play = NewRow();
+        play.SetPlay(number, machine, amount, betValue, lineCount, free, grid, seed, clock.GetUtcNow().UtcDateTime, pickReference);
+        var entry = NewRow();
+        entry.SetEntry("stake", -amount, balance, machine, play.Time, number, null);
         var before = Progress.PlayerProgress.Of(host).Staked(number, free, free ? 0 : amount);
         staking = (play, entry, before, lastBalance);
         // The rows after it are reckoned from its balance (it is queued ahead of them).
@@ -104,7 +120,7 @@ public sealed class PlayHistory
         return LastStake;
     }
 
-    private (PlayRow Play, EntryRow Entry, (int, int) Progress, int? BalanceBefore) staking;
+    private (QueuedRow Play, QueuedRow Entry, (int, int) Progress, int? BalanceBefore) staking;
     private Action<bool>? stakeAnswered;
 
     private void StakeAnswered(bool recorded)
@@ -115,17 +131,21 @@ public sealed class PlayHistory
         {
             store.Unqueue(play);
             store.Unqueue(entry);
+            Unqueued(play);
+            Unqueued(entry);
             Progress.PlayerProgress.Of(host).Unstaked(before);
             lastBalance = balanceBefore;
             LastStake = StakeAnswer.Refused;
             return;
         }
+        Landed(true);
         lastPlay = play.Play;
         lastPlayOf[play.Machine] = play.Play;
         SessionNet -= play.Stake;
-        openPlay = play;
+        openPlay.CopyPlay(play);
+        playOpen = true;
         openPays.Clear();
-        Written.Add(entry, play);
+        KeepWritten(entry, play);
         LastStake = StakeAnswer.Recorded;
     }
 
@@ -133,33 +153,49 @@ public sealed class PlayHistory
     public void EndOfSpin()
     {
         MarkSettled();
-        store.Save();
+        Save();
+    }
+
+    /// <summary>Saves what is queued (inline, or handed to the books' worker).</summary>
+    private void Save() => store.SaveThen(landed ??= Landed);
+
+    private Action<bool>? landed;
+
+    // Once the books hold every row queued so far, the plays settled in this run are on the disk
+    // and need no list of their own.
+    private void Landed(bool saved)
+    {
+        if (saved && store.QueuedRows == 0)
+        {
+            settledThisRun.Clear();
+        }
     }
 
     /// <summary>The same, saved with the next row (the one that pays the play).</summary>
     public void MarkSettled()
     {
-        if (openPlay is { } play)
+        if (playOpen)
         {
-            ProgressWatch.Settled(host, play, openPays);
-            Settle(play.Play);
+            ProgressWatch.Settled(host, openPlay.LineCount, openPlay.BetValue, openPays.Paid);
+            Settle(openPlay.Play);
         }
     }
 
     /// <summary>Settles a play of an earlier run (or one left open), saved with the rows that pay it.</summary>
     internal void Settle(int play)
     {
-        store.Queue(new SettleRow(play));
+        var row = NewRow();
+        row.SetSettle(play);
         settledThisRun.Add(play);
-        if (openPlay?.Play == play)
+        if (OpenPlay == play)
         {
-            openPlay = null;
+            playOpen = false;
             openPays.Clear();
         }
     }
 
     /// <summary>A play on record by its number (staked in this run or before), or null.</summary>
-    public PlayRow? PlayOf(int play) => openPlay?.Play == play ? openPlay : books?.Play(play);
+    public PlayRow? PlayOf(int play) => OpenPlay == play ? openPlay.ToPlayRow() : books?.Play(play);
 
     /// <summary>The last play staked on a machine, in this run or before (a bonus game's picks belong to the spin that gave it).</summary>
     public int LastPlayOf(string machine)
@@ -175,15 +211,15 @@ public sealed class PlayHistory
     public void LineWin(string machine, int amount, int balance, LineInfo[] lines, PayoutInfo[] payouts)
     {
         ProgressWatch.Paid(host, lines, payouts);
-        Write("lineWin", amount, balance, machine, LastPlayOf(machine), HistoryExport.Details(null, lines, payouts, recovered: false));
+        Write("lineWin", amount, balance, machine, LastPlayOf(machine), null, win: (null, lines, payouts));
     }
 
     /// <summary>One cascade's pay in the drop machine, with the grid its lines were read from.</summary>
     public void DropWin(string machine, int amount, int balance, int[] grid, LineInfo[] lines, PayoutInfo[] payouts)
     {
         ProgressWatch.Paid(host, lines, payouts);
-        ProgressWatch.Cascade(host, openPays);
-        Write("dropWin", amount, balance, machine, LastPlayOf(machine), HistoryExport.Details(grid, lines, payouts, recovered: false));
+        ProgressWatch.Cascade(host, openPays.Count);
+        Write("dropWin", amount, balance, machine, LastPlayOf(machine), null, win: (grid, lines, payouts));
     }
 
     /// <summary>A pay of an interrupted play, made after the fact from its recorded outcome, with the grid and lines it was read from; saved with its settling.</summary>
@@ -206,29 +242,70 @@ public sealed class PlayHistory
     /// <summary>The same, at a time the caller read from the clock (and keeps beside it in the store).</summary>
     public void Credit(string kind, string machine, int amount, int balance, DateTime time) => Write(kind, amount, balance, machine, null, null, time: time);
 
-    private void Write(string kind, int amount, int balance, string machine, int? play, string? details, bool save = true, DateTime? time = null)
+    /// <param name="win">a win's grid (a drop's cascade) and lines, written as its details.</param>
+    private void Write(string kind, int amount, int balance, string machine, int? play, string? details, bool save = true, DateTime? time = null, (int[]? Grid, LineInfo[] Lines, PayoutInfo[] Payouts)? win = null)
     {
+        var wanted = amount;
         if (lastBalance is { } before && (long)before + amount != balance && balance is int.MaxValue or int.MinValue)
         {
             // The balance stopped at its limit: the row says what was really credited, and what was asked.
-            details = HistoryExport.WithWanted(details, amount);
             amount = balance - before;
         }
-        var entry = new EntryRow(kind, amount, balance, machine, time ?? clock.GetUtcNow().UtcDateTime, play is > 0 ? play : null, details);
+        var entry = NewRow();
+        entry.SetEntry(kind, amount, balance, machine, time ?? clock.GetUtcNow().UtcDateTime, play is > 0 ? play : null, details);
+        if (win is var (grid, lines, payouts))
+        {
+            HistoryExport.WriteDetails(entry.Details, grid, lines, payouts);
+            entry.HasDetails = true;
+        }
+        if (amount != wanted)
+        {
+            entry.SetEntry(kind, amount, balance, machine, entry.Time, entry.Play > 0 ? entry.Play : null, HistoryExport.WithWanted(entry.DetailsText, wanted));
+        }
         lastBalance = balance;
         if (play >= firstPlayOfRun)
         {
             SessionNet += amount;
         }
-        store.Queue(entry);
-        if (play is { } number && number == openPlay?.Play)
+        if (play is { } number && number == OpenPlay)
         {
             openPays.Add(entry);
         }
         if (save)
         {
-            store.Save();
+            Save();
         }
-        Written.Add(entry, null);
+        KeepWritten(entry, null);
+    }
+
+    /// <summary>A slot for a new row, queued in the store: a free one, or a new one while a failed save keeps the others queued.</summary>
+    private QueuedRow NewRow()
+    {
+        if (store.QueuedRows == 0)
+        {
+            foreach (var done in queuedRows)
+            {
+                spareRows.Push(done);
+            }
+            queuedRows.Clear();
+        }
+        var row = spareRows.TryPop(out var spare) ? spare : new QueuedRow();
+        queuedRows.Add(row);
+        store.Queue(row);
+        return row;
+    }
+
+    private void Unqueued(QueuedRow row)
+    {
+        queuedRows.Remove(row);
+        spareRows.Push(row);
+    }
+
+    private void KeepWritten(QueuedRow entry, QueuedRow? play)
+    {
+        if (KeepsWrittenLines)
+        {
+            Written.Add(entry.ToEntryRow(), play?.ToPlayRow());
+        }
     }
 }

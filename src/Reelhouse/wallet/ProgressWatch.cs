@@ -23,24 +23,19 @@ internal static class ProgressWatch
         }
     }
 
-    /// <summary>A cascade's pay is about to be written after those already written for the play.</summary>
-    public static void Cascade(GameHost host, List<EntryRow> paysSoFar)
+    /// <summary>A cascade's pay is about to be written after <paramref name="paysSoFar"/> already written for the play.</summary>
+    public static void Cascade(GameHost host, int paysSoFar)
     {
-        if (paysSoFar.Count + 1 >= Milestones.CascadeSteps)
+        if (paysSoFar + 1 >= Milestones.CascadeSteps)
         {
             PlayerProgress.Of(host).Reach(Milestones.Cascade5);
         }
     }
 
-    /// <summary>The play is settled: its pays set beside its stake (a free play's lines times bet).</summary>
-    public static void Settled(GameHost host, PlayRow play, List<EntryRow> pays)
+    /// <summary>The play of <paramref name="lineCount"/> lines at <paramref name="betValue"/> is settled, having paid <paramref name="won"/> besides its stake (a free play's stake is its lines times bet).</summary>
+    public static void Settled(GameHost host, int lineCount, float betValue, long won)
     {
-        var stake = play.LineCount * play.BetValue;
-        long won = 0;
-        foreach (var pay in pays)
-        {
-            won += pay.Amount;
-        }
+        var stake = lineCount * betValue;
         if (stake > 0f && won >= Milestones.MegaTimes * stake)
         {
             PlayerProgress.Of(host).Reach(Milestones.MegaWin);

@@ -47,7 +47,8 @@ internal sealed class HeldBacking : IPreferenceBacking
         {
             throw new StoreWriteException(why);
         }
-        Commits.Enqueue((new(changed), [.. deleted], [.. rows]));
+        // A play's rows are slots used again once saved: what this commit carried is kept as it was.
+        Commits.Enqueue((new(changed), [.. deleted], [.. rows.Select(r => r is Reelhouse.Wallet.QueuedRow slot ? slot.ToRow() : r)]));
     }
 
     public void Dispose() => letGo.Dispose();

@@ -274,7 +274,7 @@ public sealed class WinMomentTests
         PayoutEvaluator.Evaluate(face, icons, lines, 1, PayoutOrder.fromLeft, 5f, countBonus: false, readings);
         var show = new WinLineShow();
         using var world = new TestWorld();
-        show.Begin(Reelhouse.Language.GameText.For(world.Host), lines, readings, icons, PayoutOrder.fromLeft, allLinesSeconds: 1f, perLineSeconds: 1f, loop: true);
+        show.Begin(Reelhouse.Language.GameText.For(world.Host), lines, readings, icons, PayoutOrder.fromLeft, betValue: 5f, allLinesSeconds: 1f, perLineSeconds: 1f, loop: true);
         var timer = 0f;
 
         show.Frame(lines, ref timer, 0.5f);

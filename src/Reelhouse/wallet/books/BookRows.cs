@@ -16,13 +16,19 @@ public sealed record PlayRow(int Play, string Machine, int Stake, float BetValue
     public const int MostKinds = 79;
 
     /// <summary>The grid as the books keep it: one character a cell, '0' plus its kind.</summary>
-    public string GridText => string.Create(Grid.Length, Grid, static (cells, grid) =>
+    public string GridText => TextOf(Grid);
+
+    /// <summary>A grid as the books keep it.</summary>
+    public static string TextOf(int[] grid) => string.Create(grid.Length, grid, static (cells, grid) => WriteGrid(grid, cells));
+
+    /// <summary>The same, written into <paramref name="cells"/> (one a cell).</summary>
+    public static void WriteGrid(int[] grid, Span<char> cells)
     {
         for (var i = 0; i < grid.Length; i++)
         {
             cells[i] = (uint)grid[i] < MostKinds ? (char)('0' + grid[i]) : throw new ArgumentException($"a grid holds kinds 0 to {MostKinds - 1}, not {grid[i]}");
         }
-    });
+    }
 
     public static int[] ParseGrid(string text)
     {

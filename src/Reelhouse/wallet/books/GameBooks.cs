@@ -163,21 +163,60 @@ public sealed partial class GameBooks : IPreferenceBacking
     /// <summary>The rows, then the keys: a reading that finishes the keys as it goes commits what it finished with.</summary>
     private void Write(IReadOnlyDictionary<string, int> changed, IReadOnlyCollection<string> deleted, IEnumerable<IBookRow> rows)
     {
-        using var transaction = WriteConnection.BeginTransaction();
-        var writer = Writer(transaction);
-        foreach (var row in rows)
+        var writer = Writer();
+        writer.Begin();
+        try
         {
-            writer.Write(row);
+            // The store's own collections are walked by their own enumerators, which make nothing.
+            if (rows is List<IBookRow> list)
+            {
+                foreach (var row in list)
+                {
+                    writer.Write(row);
+                }
+            }
+            else
+            {
+                foreach (var row in rows)
+                {
+                    writer.Write(row);
+                }
+            }
+            if (changed is Dictionary<string, int> keys)
+            {
+                foreach (var (key, value) in keys)
+                {
+                    writer.SetKey(key, value);
+                }
+            }
+            else
+            {
+                foreach (var (key, value) in changed)
+                {
+                    writer.SetKey(key, value);
+                }
+            }
+            if (deleted is HashSet<string> gone)
+            {
+                foreach (var key in gone)
+                {
+                    writer.DeleteKey(key);
+                }
+            }
+            else
+            {
+                foreach (var key in deleted)
+                {
+                    writer.DeleteKey(key);
+                }
+            }
+            writer.Commit();
         }
-        foreach (var (key, value) in changed)
+        catch
         {
-            writer.SetKey(key, value);
+            writer.RollBackIfOpen();
+            throw;
         }
-        foreach (var key in deleted)
-        {
-            writer.DeleteKey(key);
-        }
-        transaction.Commit();
     }
 
     private bool TryShrinkJournal()

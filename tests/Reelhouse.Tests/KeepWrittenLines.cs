@@ -1,0 +1,11 @@
+using System.Runtime.CompilerServices;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Tests;
+
+internal static class KeepWrittenLines
+{
+    /// <summary>The tests read what a run wrote from its record's lines, which the game itself does not keep.</summary>
+    [ModuleInitializer]
+    internal static void Keep() => PlayHistory.KeepsWrittenLines = true;
+}
