@@ -33,9 +33,28 @@ public class IconInfo
     /// <summary>Seconds each animation frame stays on screen (a duration, whatever the name says).</summary>
     public float animatedFramesPerSecond;
 
-    public IconType iconType;
+    public IconType iconType
+    {
+        get;
+        set
+        {
+            field = value;
+            Rules = RulesOf(value, xTwo);
+        }
+    }
+
     public Frequency frequency;
-    public float xTwo;
+
+    public float xTwo
+    {
+        get;
+        set
+        {
+            field = value;
+            Rules = RulesOf(iconType, value);
+        }
+    }
+
     public float xThree;
     public float xFour;
     public float xFive;
@@ -48,4 +67,12 @@ public class IconInfo
         4 => xFour,
         _ => xFive,
     };
+
+    /// <summary>What the evaluation reads of the symbol in one byte: bit t for its type t, and <see cref="TwoPays"/>; kept with the two fields it follows.</summary>
+    internal byte Rules { get; private set; } = RulesOf(IconType.Normal, 0f);
+
+    /// <summary>The bit of <see cref="Rules"/> set when a run of two pays (its entry is above 0).</summary>
+    internal const int TwoPays = 4;
+
+    private static byte RulesOf(IconType type, float two) => (byte)(1 << ((int)type & 3) | (two > 0f ? 1 << TwoPays : 0));
 }

@@ -1,128 +1,127 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 
 namespace Reelhouse.Model;
 
 /// <summary>
-/// Reads eight lines at once, one line a lane, as <see cref="GridMasks.ReadLines"/> reads them
-/// one by one: the same paying kinds and runs, with no branch on what the cells show.
+/// Reads 32 lines at once, one line a byte lane, as <see cref="GridMasks.ReadLines"/> reads them
+/// one by one: the same paying kinds, runs and paying lines, with no branch on what the cells
+/// show. A lane looks its cell up in a sixteen-byte row of the grid (one byte a cell) with one
+/// shuffle, so it needs every kind to fit a byte.
 /// </summary>
 internal static class LineLanes
 {
-    public const int Width = 8;
+    public const int Width = 32;
 
-    /// <summary>The cells of one block of lines: five counted cells of eight lines.</summary>
+    /// <summary>The cells of one block of lines: five counted cells of 32 lines, a byte each.</summary>
     public const int BlockCells = PayoutEvaluator.Reels * Width;
 
     public static bool IsSupported => Avx2.IsSupported;
 
-    /// <summary>A line's result as <see cref="Store"/> writes it: kind, run, then eight bytes cleared.</summary>
-    private const int RecordBytes = 16;
+    /// <summary>Lines whose readings are written at once: four 16-byte results.</summary>
+    private const int Quad = 4;
 
     /// <summary>
-    /// Each line's paying kind and run into <paramref name="lines"/> (at most
-    /// <see cref="GridMasks.LinesAtOnce"/>; each otherwise cleared). Returns a bit for each line
-    /// whose run is longer than one cell.
+    /// Each line's paying kind and run into <paramref name="lines"/> (each otherwise cleared), and
+    /// the lines whose run is on the paying symbol's paytable paid (<see cref="PayoutEvaluator.Pay"/>).
+    /// Returns how many pay.
     /// </summary>
-    /// <param name="lanes">the lines' counted cells laid out as <see cref="LineTable.LanesFromLeft"/>, from the first line read.</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static ulong Read(in GridMasks grid, ReadOnlySpan<int> faceIcons, ReadOnlySpan<int> lanes, Span<LineResult> lines)
+    /// <param name="lanes">the lines' counted cells laid out as <see cref="LineTable.LanesFromLeft"/>.</param>
+    /// <remarks>Kept out of its caller, so its vectors have the registers to themselves.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    public static int Read(in GridMasks grid, byte[] lanes, Span<LineResult> lines, IconInfo[] iconInfo, float betValue)
     {
-        // Cells 0..7 and 7..14: a lane looks a cell up in one or the other by its low three bits.
-        var low = Vector256.Create(faceIcons);
-        var high = Vector256.Create(faceIcons[7..]);
-        var wild = Vector256.Create(grid.Wild);
-        var normal = Vector256.Create(grid.Normal);
-        Span<int> paying = stackalloc int[Width];
-        Span<int> runs = stackalloc int[Width];
-        var longer = 0UL;
+        var kinds = Vector256.Create(grid.Kinds, grid.Kinds);
+        var wild = CellLanes(grid.Wild);
+        var normal = CellLanes(grid.Normal);
+        var payable = CellLanes(grid.Payable);
+        var pairs = CellLanes(grid.Pairs);
+        var paying = 0;
         for (var start = 0; start < lines.Length; start += Width)
         {
-            var block = lanes.Slice(start / Width * BlockCells, BlockCells);
-            var c0 = Vector256.Create(block);
-            var c1 = Vector256.Create(block[Width..]);
-            var c2 = Vector256.Create(block[(2 * Width)..]);
-            var c3 = Vector256.Create(block[(3 * Width)..]);
-            var c4 = Vector256.Create(block[(4 * Width)..]);
-            var w0 = Has(wild, c0);
-            var w1 = Has(wild, c1);
-            var w2 = Has(wild, c2);
-            var w3 = Has(wild, c3);
-            var w4 = Has(wild, c4);
+            ref readonly var block = ref lanes[start / Width * BlockCells];
+            var c0 = Vector256.LoadUnsafe(in block);
+            var c1 = Vector256.LoadUnsafe(in block, Width);
+            var c2 = Vector256.LoadUnsafe(in block, 2 * Width);
+            var c3 = Vector256.LoadUnsafe(in block, 3 * Width);
+            var c4 = Vector256.LoadUnsafe(in block, 4 * Width);
+            var w0 = Avx2.Shuffle(wild, c0);
+            var w1 = Avx2.Shuffle(wild, c1);
+            var w2 = Avx2.Shuffle(wild, c2);
+            var w3 = Avx2.Shuffle(wild, c3);
+            var w4 = Avx2.Shuffle(wild, c4);
 
             // The first cell that is no wild (the fifth when all are): an ordinary symbol there pays, else the first cell's kind.
             var leading = w0;
-            var behind = Select(c0, c1, leading);
+            var behind = Avx2.BlendVariable(c0, c1, leading);
             leading &= w1;
-            behind = Select(behind, c2, leading);
+            behind = Avx2.BlendVariable(behind, c2, leading);
             leading &= w2;
-            behind = Select(behind, c3, leading);
+            behind = Avx2.BlendVariable(behind, c3, leading);
             leading &= w3;
-            behind = Select(behind, c4, leading);
-            var kind = KindAt(low, high, Select(c0, behind, Has(normal, behind)));
+            behind = Avx2.BlendVariable(behind, c4, leading);
+            var payingCell = Avx2.BlendVariable(c0, behind, Avx2.Shuffle(normal, behind));
+            var kind = Avx2.Shuffle(kinds, payingCell);
 
             // The run: the first cell always counts, then each while it and those before it show the kind or a wild.
-            var m1 = Vector256.Equals(KindAt(low, high, c1), kind) | w1;
-            var m2 = m1 & (Vector256.Equals(KindAt(low, high, c2), kind) | w2);
-            var m3 = m2 & (Vector256.Equals(KindAt(low, high, c3), kind) | w3);
-            var m4 = m3 & (Vector256.Equals(KindAt(low, high, c4), kind) | w4);
-            var run = Vector256<int>.One - m1 - m2 - m3 - m4;
+            var m1 = Vector256.Equals(Avx2.Shuffle(kinds, c1), kind) | w1;
+            var m2 = m1 & (Vector256.Equals(Avx2.Shuffle(kinds, c2), kind) | w2);
+            var m3 = m2 & (Vector256.Equals(Avx2.Shuffle(kinds, c3), kind) | w3);
+            var m4 = m3 & (Vector256.Equals(Avx2.Shuffle(kinds, c4), kind) | w4);
+            var run = Vector256<byte>.One - m1 - m2 - m3 - m4;
+            var paid = (m2 & Avx2.Shuffle(payable, payingCell)) | (m1 & Avx2.Shuffle(pairs, payingCell));
 
-            var count = Math.Min(Width, lines.Length - start);
-            if (count == Width && Unsafe.SizeOf<LineResult>() == RecordBytes)
-            {
-                Store(kind, run, lines.Slice(start, Width));
-            }
-            else
-            {
-                kind.CopyTo(paying);
-                run.CopyTo(runs);
-                for (var i = 0; i < count; i++)
-                {
-                    lines[start + i] = new LineResult { Paying = paying[i], Run = runs[i] };
-                }
-            }
-            longer |= (ulong)(m1.ExtractMostSignificantBits() & ((1u << count) - 1)) << start;
+            var some = lines.Slice(start, Math.Min(Width, lines.Length - start));
+            Widen(kind, run, some);
+            paying += PayoutEvaluator.Pay(paid.ExtractMostSignificantBits() & (uint)((1UL << some.Length) - 1), some, iconInfo, betValue);
         }
-        return longer;
+        return paying;
     }
 
-    /// <summary>Eight lines' results, each its paying kind and run and the rest cleared, written sixteen bytes a line.</summary>
+    /// <summary>All ones in the byte lanes of the cells set in a grid mask: cell c in lane c of each half.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Store(Vector256<int> kind, Vector256<int> run, Span<LineResult> lines)
+    private static Vector256<byte> CellLanes(int cells)
     {
-        // Kind and run side by side, 64 bits a line: lines 0, 1, 4, 5 and 2, 3, 6, 7.
-        var first = Avx2.UnpackLow(kind, run).AsInt64();
-        var second = Avx2.UnpackHigh(kind, run).AsInt64();
-        var none = Vector256<long>.Zero;
-        ref var line = ref Unsafe.As<LineResult, byte>(ref lines[0]);
-        const int size = RecordBytes;
-        Write(Avx2.UnpackLow(first, none), ref line, 0, 4, size);
-        Write(Avx2.UnpackHigh(first, none), ref line, 1, 5, size);
-        Write(Avx2.UnpackLow(second, none), ref line, 2, 6, size);
-        Write(Avx2.UnpackHigh(second, none), ref line, 3, 7, size);
+        // The mask's low byte in lanes 0..7 and its high byte in lanes 8..15, each lane then keeping its own bit.
+        var spread = Avx2.Shuffle(Vector256.Create((ushort)cells).AsByte(), Vector256.Create(0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, (byte)1, 0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1));
+        var bit = Vector256.Create(1, 2, 4, 8, 16, 32, 64, 128, 1, 2, 4, 8, 16, 32, 64, (byte)128, 1, 2, 4, 8, 16, 32, 64, 128, 1, 2, 4, 8, 16, 32, 64, 128);
+        return Vector256.Equals(spread & bit, bit);
     }
 
+    /// <summary>
+    /// Each line's kind and run, a byte a lane, written as its result with the rest cleared: four
+    /// lines at a time sixteen bytes a line, the last few one by one.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Write(Vector256<long> two, ref byte lines, int lower, int upper, int size)
+    private static void Widen(Vector256<byte> kinds, Vector256<byte> runs, Span<LineResult> lines)
     {
-        two.GetLower().AsByte().StoreUnsafe(ref lines, (nuint)(lower * size));
-        two.GetUpper().AsByte().StoreUnsafe(ref lines, (nuint)(upper * size));
+        // The lanes read back from where the vectors are kept.
+        ReadOnlySpan<byte> kind = MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<Vector256<byte>, byte>(ref kinds), Width);
+        ReadOnlySpan<byte> run = MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<Vector256<byte>, byte>(ref runs), Width);
+        var line = 0;
+        if (Unsafe.SizeOf<LineResult>() == 4 * sizeof(int))
+        {
+            ref var results = ref Unsafe.As<LineResult, byte>(ref lines[0]);
+            for (; line + Quad <= lines.Length; line += Quad)
+            {
+                var kind4 = Sse41.ConvertToVector128Int32(Vector128.CreateScalarUnsafe(Unsafe.ReadUnaligned<uint>(in kind[line])).AsByte());
+                var run4 = Sse41.ConvertToVector128Int32(Vector128.CreateScalarUnsafe(Unsafe.ReadUnaligned<uint>(in run[line])).AsByte());
+                // Kind and run side by side, 64 bits a line, then each line's pair with eight bytes cleared.
+                var pairs = Sse2.UnpackLow(kind4, run4).AsInt64();
+                var later = Sse2.UnpackHigh(kind4, run4).AsInt64();
+                var none = Vector128<long>.Zero;
+                var at = (nuint)(line * Unsafe.SizeOf<LineResult>());
+                Sse2.UnpackLow(pairs, none).StoreUnsafe(ref Unsafe.As<byte, long>(ref Unsafe.AddByteOffset(ref results, at)));
+                Sse2.UnpackHigh(pairs, none).StoreUnsafe(ref Unsafe.As<byte, long>(ref Unsafe.AddByteOffset(ref results, at + 16)));
+                Sse2.UnpackLow(later, none).StoreUnsafe(ref Unsafe.As<byte, long>(ref Unsafe.AddByteOffset(ref results, at + 32)));
+                Sse2.UnpackHigh(later, none).StoreUnsafe(ref Unsafe.As<byte, long>(ref Unsafe.AddByteOffset(ref results, at + 48)));
+            }
+        }
+        for (; line < lines.Length; line++)
+        {
+            lines[line] = new LineResult { Paying = kind[line], Run = run[line] };
+        }
     }
-
-    /// <summary>All ones in the lanes whose cell is set in the grid mask.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<int> Has(Vector256<int> grid, Vector256<int> cells) =>
-        Avx2.ShiftRightArithmetic(Avx2.ShiftLeftLogicalVariable(grid, (Vector256.Create(31) - cells).AsUInt32()), 31);
-
-    /// <summary>Each lane's <paramref name="chosen"/> where the choice is set, else its <paramref name="otherwise"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<int> Select(Vector256<int> otherwise, Vector256<int> chosen, Vector256<int> choice) =>
-        Avx.BlendVariable(otherwise.AsSingle(), chosen.AsSingle(), choice.AsSingle()).AsInt32();
-
-    /// <summary>The kind showing in each lane's cell: cells 0..7 from <paramref name="low"/>, 8..14 from <paramref name="high"/> (cells 7..14).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<int> KindAt(Vector256<int> low, Vector256<int> high, Vector256<int> cells) =>
-        Select(Avx2.PermuteVar8x32(low, cells), Avx2.PermuteVar8x32(high, cells + Vector256<int>.One), Avx2.ShiftLeftLogical(cells, 28));
 }

@@ -25,16 +25,16 @@ public sealed class LineTable
         PackedFromRight = new int[Count];
         runRows = new int[Count * 2 * (PayoutEvaluator.Reels + 1)][];
         var blocks = (Count + LineLanes.Width - 1) / LineLanes.Width;
-        LanesFromLeft = new int[blocks * LineLanes.BlockCells];
-        LanesFromRight = new int[blocks * LineLanes.BlockCells];
+        LanesFromLeft = new byte[blocks * LineLanes.BlockCells];
+        LanesFromRight = new byte[blocks * LineLanes.BlockCells];
         for (var k = 0; k < Count; k++)
         {
             var cells = lines[k].lineNumbers;
             for (var j = 0; j < PayoutEvaluator.Reels; j++)
             {
                 var lane = k / LineLanes.Width * LineLanes.BlockCells + j * LineLanes.Width + k % LineLanes.Width;
-                LanesFromLeft[lane] = cells[j];
-                LanesFromRight[lane] = cells[PayoutEvaluator.Reels - 1 - j];
+                LanesFromLeft[lane] = (byte)cells[j];
+                LanesFromRight[lane] = (byte)cells[PayoutEvaluator.Reels - 1 - j];
             }
             for (var j = 0; j < PayoutEvaluator.Reels; j++)
             {
@@ -77,14 +77,14 @@ public sealed class LineTable
     public int[] PackedFromRight { get; }
 
     /// <summary>
-    /// The lines' cells from the left for reading eight lines at once: for each block of eight
-    /// lines, their first counted cells side by side, then their second, and so on (cell 0 where
-    /// the last block has no line).
+    /// The lines' cells from the left for reading 32 lines at once, a byte a cell: for each block
+    /// of 32 lines, their first counted cells side by side, then their second, and so on (cell 0
+    /// where the last block has no line).
     /// </summary>
-    public int[] LanesFromLeft { get; }
+    public byte[] LanesFromLeft { get; }
 
     /// <summary>The same from the right.</summary>
-    public int[] LanesFromRight { get; }
+    public byte[] LanesFromRight { get; }
 
     /// <summary>Line k's cells as bits of the 15-cell grid.</summary>
     public int[] Masks { get; }

@@ -2,15 +2,18 @@ using System.Runtime.CompilerServices;
 
 namespace Reelhouse.Model;
 
-/// <summary>What one evaluation leaves besides the lines' results.</summary>
-public readonly record struct PayoutOutcome(int ScatterCount, int FreeSpins, int BonusState)
+/// <summary>What one evaluation leaves besides the lines' results: with <paramref name="PayingLines"/> the count of lines whose run pays (each a winner; none on most spins).</summary>
+public readonly record struct PayoutOutcome(int ScatterCount, int FreeSpins, int BonusState, int PayingLines)
 {
+    /// <summary>No line won: none pays and none carries the bonus, so every line's result is a loser worth 0.</summary>
+    public bool NoWinner => PayingLines == 0 && BonusState == 0;
+
     /// <summary>Whether the outcome earned free spins (three or more scatters anywhere).</summary>
     public bool EarnedFreeSpins => ScatterCount >= 3;
 }
 
 /// <summary>One playing line read over a grid: its paying symbol kind, the run's length and what it pays (0 when nothing).</summary>
-/// <remarks>Laid out in this order: eight lines' readings are written at once, kind and run first.</remarks>
+/// <remarks>Laid out in this order: four lines' readings are written at once, kind and run first.</remarks>
 [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
 public struct LineResult
 {
@@ -49,26 +52,11 @@ public static class PayoutEvaluator
         var playing = Math.Clamp(lineCount, 0, lines.Length);
         var results = table.Results.AsSpan(0, playing);
         var outcome = EvaluateLines(faceIcons, iconInfo, table, playing, order, betValue, countBonus, results);
-        for (var k = 0; k < lines.Length; k++)
+        HideAll(lines);
+        // Most spins win on no line: their results, just written, need not be read back.
+        if (!outcome.NoWinner)
         {
-            var line = lines[k];
-            if (line.lineParent is { ActiveSelf: true } shown)
-            {
-                shown.SetActive(false);
-            }
-            if (k >= results.Length)
-            {
-                line.winningValue = 0f;
-                line.winner = false;
-                continue;
-            }
-            ref readonly var result = ref results[k];
-            line.winningValue = result.Value;
-            line.winner = result.Winner;
-            if (result.Pays)
-            {
-                line.winningIconIDs = table.RunRows(k, order, result.Run);
-            }
+            HandOut(results, lines, table, order);
         }
         if (readings is not null)
         {
@@ -78,6 +66,38 @@ public static class PayoutEvaluator
             }
         }
         return outcome;
+    }
+
+    /// <summary>Every line hidden and a loser worth 0, as a spin starts its lines.</summary>
+    /// <remarks>Kept out of its caller, so its loop has the registers to itself.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void HideAll(LineInfo[] lines)
+    {
+        foreach (var line in lines)
+        {
+            if (line.lineParent is { ActiveSelf: true } shown)
+            {
+                shown.SetActive(false);
+            }
+            line.winningValue = 0f;
+            line.winner = false;
+        }
+    }
+
+    /// <summary>The playing lines' results handed to their line objects, and to each paying line the rows of its run.</summary>
+    private static void HandOut(ReadOnlySpan<LineResult> results, LineInfo[] lines, LineTable table, PayoutOrder order)
+    {
+        for (var k = 0; k < results.Length; k++)
+        {
+            ref readonly var result = ref results[k];
+            var line = lines[k];
+            line.winningValue = result.Value;
+            line.winner = result.Winner;
+            if (result.Pays)
+            {
+                line.winningIconIDs = table.RunRows(k, order, result.Run);
+            }
+        }
     }
 
     /// <summary>
@@ -92,38 +112,55 @@ public static class PayoutEvaluator
     [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     public static PayoutOutcome EvaluateLines(ReadOnlySpan<int> faceIcons, IconInfo[] iconInfo, LineTable table, int lineCount, PayoutOrder order, float betValue, bool countBonus, Span<LineResult> results)
     {
-        var grid = new GridMasks(faceIcons, iconInfo, kindLanes: !LineLanes.IsSupported);
+        var grid = new GridMasks(faceIcons, iconInfo);
         var lines = results[..Math.Max(0, lineCount)];
-        var counted = order == PayoutOrder.fromLeft ? table.PackedFromLeft : table.PackedFromRight;
-        for (var start = 0; start < lines.Length; start += GridMasks.LinesAtOnce)
-        {
-            var some = lines[start..Math.Min(lines.Length, start + GridMasks.LinesAtOnce)];
-            var cells = counted.AsSpan(start);
-            var longer = LineLanes.IsSupported
-                ? LineLanes.Read(grid, faceIcons, (order == PayoutOrder.fromLeft ? table.LanesFromLeft : table.LanesFromRight).AsSpan(start / LineLanes.Width * LineLanes.BlockCells), some)
-                : grid.ReadLines(cells, some);
-            // Most lines end after their first cell: only the longer runs look at the paytable.
-            for (; longer != 0; longer &= longer - 1)
-            {
-                ref var result = ref some[System.Numerics.BitOperations.TrailingZeroCount(longer)];
-                Pay(ref result, iconInfo[result.Paying], betValue);
-            }
-        }
+        var fromLeft = order == PayoutOrder.fromLeft;
+        var paying = LineLanes.IsSupported && grid.ByteKinds
+            ? LineLanes.Read(grid, fromLeft ? table.LanesFromLeft : table.LanesFromRight, lines, iconInfo, betValue)
+            : ReadOneByOne(grid, fromLeft ? table.PackedFromLeft : table.PackedFromRight, lines, iconInfo, betValue);
         // Fewer than three bonus symbols on the whole grid can never open the bonus game.
         var bonus = new BonusTally(countBonus && System.Numerics.BitOperations.PopCount((uint)grid.Bonus) >= BonusPicks ? grid.Bonus : 0);
         for (var k = 0; k < lines.Length && bonus.Counting; k++)
         {
             lines[k].Winner |= bonus.Marks(table.Masks[k]);
         }
-        return Outcome(grid.Scatters, bonus.State);
+        return new(grid.Scatters, FreeSpinsFor(grid.Scatters), bonus.State, paying);
+    }
+
+    /// <summary>The lines read one by one (<see cref="GridMasks.ReadLines"/>), a chunk of them at a time, and the paying ones paid; returns how many pay.</summary>
+    private static int ReadOneByOne(in GridMasks grid, int[] counted, Span<LineResult> lines, IconInfo[] iconInfo, float betValue)
+    {
+        var paying = 0;
+        for (var start = 0; start < lines.Length; start += GridMasks.LinesAtOnce)
+        {
+            var some = lines[start..Math.Min(lines.Length, start + GridMasks.LinesAtOnce)];
+            paying += Pay(grid.ReadLines(counted.AsSpan(start), some), some, iconInfo, betValue);
+        }
+        return paying;
+    }
+
+    /// <summary>
+    /// Marks the lines whose bit is set in <paramref name="pays"/> as paying winners worth their
+    /// run's entry times the bet: few lines pay, so only they look at the paytable. Returns how many.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int Pay(ulong pays, Span<LineResult> lines, IconInfo[] iconInfo, float betValue)
+    {
+        var count = System.Numerics.BitOperations.PopCount(pays);
+        for (; pays != 0; pays &= pays - 1)
+        {
+            ref var result = ref lines[System.Numerics.BitOperations.TrailingZeroCount(pays)];
+            result.Pays = true;
+            result.Winner = true;
+            result.Value = Entry(iconInfo[result.Paying], result.Run) * betValue;
+        }
+        return count;
     }
 
     /// <summary>The free spins (on the drop machine, free drops) this many scatters anywhere give: none for fewer than three.</summary>
     public static int FreeSpinsFor(int scatters) => scatters >= 3 ? scatters * (scatters - 2) : 0;
 
     private const int MostKindsOnStack = 16;
-
-    private static PayoutOutcome Outcome(int scatters, int bonusState) => new(scatters, FreeSpinsFor(scatters), bonusState);
 
     /// <summary>
     /// Bonus symbols counted along the playing lines in order, each symbol once however many
@@ -156,30 +193,13 @@ public static class PayoutEvaluator
         }
     }
 
-    /// <summary>
-    /// Pays a run of two or more by the paying symbol's paytable row: only ordinary symbols and
-    /// wilds pay, and a run of 2 only where its entry is above 0. Longer runs always count, so a
-    /// 0 entry makes a winner worth 0.
-    /// </summary>
+    /// <summary>A paying run's entry in the paying symbol's paytable row, for 2 to 5 cells.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Pay(ref LineResult result, IconInfo symbol, float betValue)
+    private static float Entry(IconInfo symbol, int run) => run switch
     {
-        if (symbol.iconType is not (IconType.Normal or IconType.Wild))
-        {
-            return;
-        }
-        var entry = result.Run switch
-        {
-            2 => symbol.xTwo,
-            3 => symbol.xThree,
-            4 => symbol.xFour,
-            _ => symbol.xFive,
-        };
-        if (result.Run > 2 || entry > 0f)
-        {
-            result.Pays = true;
-            result.Winner = true;
-            result.Value = entry * betValue;
-        }
-    }
+        2 => symbol.xTwo,
+        3 => symbol.xThree,
+        4 => symbol.xFour,
+        _ => symbol.xFive,
+    };
 }

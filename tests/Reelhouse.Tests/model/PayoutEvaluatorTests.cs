@@ -195,9 +195,9 @@ public class PayoutEvaluatorTests
     }
 
     /// <summary>Lines read one cell at a time, as the rules say, to hold the evaluation to.</summary>
-    private static LineResult ReadByHand(int[] grid, int[] cells, float bet)
+    private static LineResult ReadByHand(IconInfo[] icons, int[] grid, int[] cells, float bet)
     {
-        IconType TypeAt(int n) => Icons[grid[cells[n]]].iconType;
+        IconType TypeAt(int n) => icons[grid[cells[n]]].iconType;
         var paying = grid[cells[0]];
         for (var n = 1; TypeAt(0) == IconType.Wild && n < 5; n++)
         {
@@ -212,22 +212,33 @@ public class PayoutEvaluatorTests
         {
             run++;
         }
-        var symbol = Icons[paying];
+        var symbol = icons[paying];
         var entry = run switch { 2 => symbol.xTwo, 3 => symbol.xThree, 4 => symbol.xFour, _ => symbol.xFive };
         var pays = run >= 2 && symbol.iconType is IconType.Normal or IconType.Wild && (run > 2 || entry > 0f);
         return new LineResult { Paying = paying, Run = run, Pays = pays, Value = pays ? entry * bet : 0f };
     }
 
+    /// <summary>The symbols above and more ordinary ones after them, some paying two, for a machine of many kinds.</summary>
+    private static readonly IconInfo[] ManyIcons =
+    [
+        .. Icons,
+        .. Enumerable.Range(0, 17).Select(i => new IconInfo { Name = $"O{i}", iconType = IconType.Normal, xTwo = i % 3 == 0 ? 1f : 0f, xThree = i, xFour = 2 * i, xFive = 4 * i }),
+    ];
+
     [Theory]
-    [InlineData(PayoutOrder.fromLeft, true)]
-    [InlineData(PayoutOrder.fromRight, true)]
-    [InlineData(PayoutOrder.fromLeft, false)]
-    [InlineData(PayoutOrder.fromRight, false)]
-    public void Random_grids_pay_as_lines_read_cell_by_cell(PayoutOrder order, bool laidOutByReel)
+    [InlineData(PayoutOrder.fromLeft, true, false, 20)]
+    [InlineData(PayoutOrder.fromRight, true, false, 20)]
+    [InlineData(PayoutOrder.fromLeft, false, false, 20)]
+    [InlineData(PayoutOrder.fromRight, false, false, 20)]
+    [InlineData(PayoutOrder.fromLeft, true, true, 20)]
+    [InlineData(PayoutOrder.fromRight, false, true, 20)]
+    [InlineData(PayoutOrder.fromLeft, true, false, 70)]
+    public void Random_grids_pay_as_lines_read_cell_by_cell(PayoutOrder order, bool laidOutByReel, bool manyKinds, int lineCount)
     {
+        var icons = manyKinds ? ManyIcons : Icons;
         var random = new Reelhouse.Host.SeededRandom(order == PayoutOrder.fromLeft ? 5UL : 6UL);
         // Lines laid out one cell a reel, or any five cells in any order.
-        var lines = Enumerable.Range(0, 20).Select(_ => laidOutByReel
+        var lines = Enumerable.Range(0, lineCount).Select(_ => laidOutByReel
             ? Line(Enumerable.Range(0, 5).Select(_ => (Row)random.Range(0, 3)).ToArray())
             : new LineInfo { lineNumbers = Enumerable.Range(0, 15).OrderBy(_ => random.Value()).Take(5).ToArray() }).ToArray();
         var table = LineTable.For(new LinesInfo { lineInfo = lines });
@@ -235,18 +246,34 @@ public class PayoutEvaluatorTests
         for (var round = 0; round < 3000; round++)
         {
             // Every other grid is thick with wilds, so runs behind wilds are common.
-            var grid = Enumerable.Range(0, 15).Select(_ => round % 2 == 0 && random.Range(0, 2) == 0 ? 2 + random.Range(0, 2) : random.Range(0, Icons.Length)).ToArray();
+            var grid = Enumerable.Range(0, 15).Select(_ => round % 2 == 0 && random.Range(0, 2) == 0 ? 2 + random.Range(0, 2) : random.Range(0, icons.Length)).ToArray();
 
-            var outcome = PayoutEvaluator.EvaluateLines(grid, Icons, table, lines.Length, order, 3f, countBonus: false, results);
+            var outcome = PayoutEvaluator.EvaluateLines(grid, icons, table, lines.Length, order, 3f, countBonus: false, results);
 
-            Assert.Equal(grid.Count(kind => Icons[kind].iconType == IconType.Scatter), outcome.ScatterCount);
+            Assert.Equal(grid.Count(kind => icons[kind].iconType == IconType.Scatter), outcome.ScatterCount);
+            var paying = 0;
             for (var k = 0; k < lines.Length; k++)
             {
                 var cells = order == PayoutOrder.fromLeft ? lines[k].lineNumbers : lines[k].lineNumbers.Reverse().ToArray();
-                var expected = ReadByHand(grid, cells, 3f);
+                var expected = ReadByHand(icons, grid, cells, 3f);
                 Assert.Equal((expected.Paying, expected.Run, expected.Pays, expected.Value), (results[k].Paying, results[k].Run, results[k].Pays, results[k].Value));
                 Assert.Equal(expected.Pays, results[k].Winner);
+                paying += expected.Pays ? 1 : 0;
             }
+            Assert.Equal(paying, outcome.PayingLines);
         }
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    [InlineData(1000)]
+    public void A_cell_showing_no_symbol_of_the_machine_is_refused(int kind)
+    {
+        var grid = new int[15];
+        grid[9] = kind;
+        var table = LineTable.For(new LinesInfo { lineInfo = [Line(Row.Top, Row.Top, Row.Top, Row.Top, Row.Top)] });
+
+        Assert.Throws<IndexOutOfRangeException>(() => PayoutEvaluator.EvaluateLines(grid, Icons, table, 1, PayoutOrder.fromLeft, 1f, countBonus: true, new LineResult[1]));
     }
 }

@@ -94,17 +94,11 @@ public sealed class ReelRound : IRoundPlayer
     {
         sampler.Fill(faceIcons, random);
         var outcome = PayoutEvaluator.EvaluateLines(faceIcons, setup.Icons, setup.Lines, lineCount, setup.Order, bet, countBonus: true, results);
-        // Most spins pay on no line: one pass over the values' bits finds that out without a branch a line.
-        var lines = results.AsSpan();
-        var any = 0;
-        foreach (ref readonly var line in lines)
-        {
-            any |= BitConverter.SingleToInt32Bits(line.Value);
-        }
+        // Most spins pay on no line: their results, just written, need not be read back.
         var amount = 0f;
-        if (any != 0)
+        if (outcome.PayingLines > 0)
         {
-            foreach (ref readonly var line in lines)
+            foreach (ref readonly var line in results.AsSpan())
             {
                 if (line.Value > 0f)
                 {

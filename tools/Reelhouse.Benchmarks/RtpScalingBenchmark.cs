@@ -1,0 +1,32 @@
+using BenchmarkDotNet.Attributes;
+using Reelhouse.Host;
+using Reelhouse.Model.MachineMath;
+using Reelhouse.Reels;
+
+namespace Reelhouse.Benchmarks;
+
+/// <summary>
+/// How the reel machine's simulation scales: the wall-clock time of a paid spin when 1, 8 or 15
+/// threads share a run of the same paid spins (the first over the others is the speed-up).
+/// </summary>
+public class RtpScalingBenchmark
+{
+    private const int Rounds = 15 * 16 * Simulation.BlockRounds;
+
+    private ReelSetup setup = null!;
+    private SymbolSampler sampler = null!;
+
+    [Params(1, 8, 15)]
+    public int Threads;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var (machine, _) = ReelMachineFile.Read(new AssetStore(AssetStore.FindRoot()));
+        setup = new ReelSetup(machine.iconInfo, machine.linesInfo.lineInfo, machine.payoutOrder, machine.bonusReferenceStake);
+        sampler = new SymbolSampler(setup.Odds);
+    }
+
+    [Benchmark(OperationsPerInvoke = Rounds)]
+    public long PaidSpinShared() => Simulation.Run(() => new ReelRound(setup, sampler, 20, 5f), Rounds, seed: 1, Threads).Won;
+}
