@@ -118,6 +118,9 @@ internal sealed class DirtyRegions
         return Span();
     }
 
+    /// <summary>The rectangles the last <see cref="Rectangles"/> gave.</summary>
+    public ReadOnlySpan<PixelRect> Last => Span();
+
     private ReadOnlySpan<PixelRect> Span() => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(regions);
 
     /// <summary>Squares of size by size tiles, each marked when any of its tiles is; returns how many are.</summary>

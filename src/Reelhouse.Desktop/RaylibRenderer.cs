@@ -69,6 +69,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             bounds[i] = BoundsOf(in commands[i], out placed[i], out pictured[i]);
         }
         var regions = kept.Begin(commands, bounds.AsSpan(0, commands.Length), viewport);
+        if (kept.Mending)
+        {
+            foreach (var mend in kept.Mends)
+            {
+                DrawCommands(mend, 0, kept.From);
+            }
+            kept.Mended();
+        }
         foreach (var region in regions)
         {
             if (kept.TakeAt > 0)
