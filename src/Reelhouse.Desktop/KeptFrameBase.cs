@@ -37,7 +37,7 @@ internal sealed partial class KeptFrame
     private bool PlanBase(Letterbox box)
     {
         var split = FirstBigChange();
-        if (split < StillBase.Least)
+        if (split < StillBase.Least || split == now.Count)
         {
             return false;
         }

@@ -73,7 +73,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             foreach (var mend in kept.Mends)
             {
-                DrawCommands(mend, 0, kept.From);
+                DrawCommands(mend, 0, kept.From, skipHidden: false);
             }
             kept.Mended();
         }
@@ -81,13 +81,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             if (kept.TakeAt > 0)
             {
-                DrawCommands(region, kept.From, kept.TakeAt);
+                DrawCommands(region, kept.From, kept.TakeAt, skipHidden: false);
                 kept.TakeStill();
-                DrawCommands(region, kept.TakeAt, commands.Length);
+                DrawCommands(region, kept.TakeAt, commands.Length, skipHidden: true);
             }
             else
             {
-                DrawCommands(region, kept.From, commands.Length);
+                DrawCommands(region, kept.From, commands.Length, skipHidden: true);
             }
         }
         kept.End(regions);
@@ -102,8 +102,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The frame's commands from <paramref name="from"/> up to <paramref name="to"/> that reach into <paramref name="region"/>, clipped to it and to the letterboxed layout.</summary>
-    private void DrawCommands(PixelRect region, int from, int to)
+    /// <summary>
+    /// The frame's commands from <paramref name="from"/> up to <paramref name="to"/> that reach
+    /// into <paramref name="region"/>, clipped to it and to the letterboxed layout; with
+    /// <paramref name="skipHidden"/>, less those that later ones of the frame hide there (not
+    /// while drawing a picture of the bottom, which must hold them).
+    /// </summary>
+    private void DrawCommands(PixelRect region, int from, int to, bool skipHidden)
     {
         var (scale, offset) = frameViewport;
         var font = frameFont!;
@@ -123,7 +128,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             ref readonly var command = ref commands[i];
             ref readonly var box = ref bounds[i];
-            if (!region.Overlaps(box.x, box.y, box.xMax, box.yMax))
+            if (!region.Overlaps(box.x, box.y, box.xMax, box.yMax) || (skipHidden && kept.HiddenIn(i, in box, region)))
             {
                 continue;
             }
