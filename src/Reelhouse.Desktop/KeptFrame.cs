@@ -134,32 +134,8 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
-    /// <summary>
-    /// Whether all the command at <paramref name="index"/> (its box in window pixels
-    /// <paramref name="box"/>) would draw inside <paramref name="region"/> is hidden by later
-    /// commands of this frame: every tile it reaches there lies under one that covers all of it.
-    /// Drawing it would change no pixel the frame shows.
-    /// </summary>
-    public bool HiddenIn(int index, in RectF box, PixelRect region)
-    {
-        var hidden = now.HiddenBelow;
-        var (x0, y0, x1, y1) = dirty.TilesOf(MathF.Max(box.x, region.X), MathF.Max(box.y, region.Y), MathF.Min(box.xMax, region.Right), MathF.Min(box.yMax, region.Bottom));
-        if (hidden.Length == 0 || x1 < x0 || y1 < y0)
-        {
-            return false;
-        }
-        for (var y = y0; y <= y1; y++)
-        {
-            for (var x = x0; x <= x1; x++)
-            {
-                if (hidden[y * dirty.Columns + x] <= index)
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
-    }
+    /// <summary>Whether all the command at <paramref name="index"/> (its box in window pixels <paramref name="box"/>) would draw inside <paramref name="region"/> is hidden by later commands of this frame: drawing it would change no pixel the frame shows.</summary>
+    public bool HiddenIn(int index, in RectF box, PixelRect region) => dirty.HiddenIn(index, in box, region, now.HiddenBelow);
 
     /// <summary>The kept frame, pixel for pixel over the whole window.</summary>
     private void Lay() => Copy(target.Id, 0);

@@ -59,15 +59,15 @@ internal sealed partial class KeptFrame
         return true;
     }
 
-    /// <summary>The first command of this frame without a partner in the last whose box covers at least half the window, or the count when there is none.</summary>
-    private int FirstBigChange()
+    private int FirstBigChange() => FirstBigChange(now.Bounds, nowKept, width, height);
+
+    /// <summary>The first command without a partner in the last frame (not <paramref name="kept"/>) whose box covers at least half the window, or the count when there is none.</summary>
+    internal static int FirstBigChange(ReadOnlySpan<RectF> bounds, ReadOnlySpan<bool> kept, int width, int height)
     {
-        var commands = now.Commands;
-        var bounds = now.Bounds;
         var half = 0.5f * width * height;
-        for (var i = 0; i < commands.Length; i++)
+        for (var i = 0; i < bounds.Length; i++)
         {
-            if (!nowKept[i])
+            if (!kept[i])
             {
                 var b = bounds[i];
                 var w = MathF.Min(b.xMax, width) - MathF.Max(b.x, 0f);
@@ -78,7 +78,7 @@ internal sealed partial class KeptFrame
                 }
             }
         }
-        return commands.Length;
+        return bounds.Length;
     }
 
     /// <summary>Marks where the commands under <paramref name="split"/> differ from the picture's; false when that is most of the window.</summary>
