@@ -135,7 +135,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             switch (command.kind)
             {
                 case DrawKind.Clear:
-                    Raylib.DrawRectangle(0, 0, ScreenInfo.LayoutWidth, ScreenInfo.LayoutHeight, command.color.ToRaylib());
+                    Clear(command.color.ToRaylib());
                     break;
                 case DrawKind.Rect:
                     Raylib.DrawRectangleRec(ToRect(command.destination), command.color.ToRaylib());
@@ -282,6 +282,22 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             Raylib.EndBlendMode();
         }
+    }
+
+    /// <summary>
+    /// The layout filled with one colour. An opaque one is a clear of the clipped place, which
+    /// software rendering does far faster than a blended rectangle for the same pixels (after what
+    /// is batched so far, so the order holds).
+    /// </summary>
+    private static void Clear(Color color)
+    {
+        if (color.A == 255)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(color);
+            return;
+        }
+        Raylib.DrawRectangle(0, 0, ScreenInfo.LayoutWidth, ScreenInfo.LayoutHeight, color);
     }
 
     private static void DrawLine(in DrawCommand c)
