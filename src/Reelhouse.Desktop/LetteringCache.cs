@@ -21,7 +21,7 @@ internal sealed class LetteringCache : IDisposable
     private const float Swell = 1.04f;
 
     private const int MostPictures = 48;
-    private const long MostBytes = 24L << 20;
+    private const long MostBytes = 8L << 20;
 
     /// <summary>Frames a picture is kept without being laid (a screen left behind lets go of its lettering).</summary>
     private const int IdleFrames = 300;
