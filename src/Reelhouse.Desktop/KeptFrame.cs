@@ -261,7 +261,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     public void Dispose() => Release();
 
     /// <summary>One frame's commands, their hashes and their boxes, in arrays kept from frame to frame.</summary>
-    internal sealed class Remembered
+    private sealed class Remembered
     {
         private DrawCommand[] commands = new DrawCommand[256];
         private int[] hashes = new int[256];

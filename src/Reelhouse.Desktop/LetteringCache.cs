@@ -31,7 +31,9 @@ internal sealed class LetteringCache : IDisposable
     private const int One = 1;
     private const int FuncAdd = 0x8006;
 
-    private readonly List<Picture> pictures = new();
+    private readonly List<Picture> pictures = new(MostPictures);
+    // Pictures let go, kept to be drawn again, so a frame that draws a new one allocates nothing.
+    private readonly Stack<Picture> spare = new(MostPictures);
     private long bytes;
     private int frame;
 
@@ -104,7 +106,8 @@ internal sealed class LetteringCache : IDisposable
         var width = (int)(right - left) + 1;
         var height = (int)(bottom - top) + 1;
         MakeRoom(4L * width * height);
-        var picture = new Picture(key, fontSize, Target(width, height), at - corner, frame);
+        var picture = spare.Count > 0 ? spare.Pop() : new Picture();
+        picture.Hold(key, fontSize, Target(width, height), at - corner, frame);
         pictures.Add(picture);
         bytes += picture.Bytes;
         Raylib.BeginTextureMode(picture.Target);
@@ -166,6 +169,7 @@ internal sealed class LetteringCache : IDisposable
         bytes -= picture.Bytes;
         Raylib.UnloadRenderTexture(picture.Target);
         pictures.RemoveAt(index);
+        spare.Push(picture);
     }
 
     /// <summary>Lets go of every picture (a new scene).</summary>
@@ -194,14 +198,23 @@ internal sealed class LetteringCache : IDisposable
     }
 
     /// <summary>One line of lettering drawn at one size; <see cref="Origin"/> is where its line's corner falls in it, in its pixels.</summary>
-    internal sealed class Picture(LetteringKey key, float fontSize, RenderTexture2D target, Vector2 origin, int laid)
+    internal sealed class Picture
     {
-        public LetteringKey Key { get; } = key;
-        public float FontSize { get; } = fontSize;
-        public RenderTexture2D Target { get; } = target;
-        public Vector2 Origin { get; } = origin;
+        public LetteringKey Key { get; private set; }
+        public float FontSize { get; private set; }
+        public RenderTexture2D Target { get; private set; }
+        public Vector2 Origin { get; private set; }
         public long Bytes => 4L * Target.Texture.Width * Target.Texture.Height;
-        public int LastLaid { get; set; } = laid;
+        public int LastLaid { get; set; }
+
+        public void Hold(in LetteringKey key, float fontSize, RenderTexture2D target, Vector2 origin, int laid)
+        {
+            Key = key;
+            FontSize = fontSize;
+            Target = target;
+            Origin = origin;
+            LastLaid = laid;
+        }
     }
 }
 
