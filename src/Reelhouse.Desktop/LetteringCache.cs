@@ -37,8 +37,11 @@ internal sealed class LetteringCache : IDisposable
     private long bytes;
     private int frame;
 
-    /// <summary>Whether drawing a text command straight costs more than a picture of it: an outline or a fade.</summary>
-    public static bool Worth(in DrawCommand c, float outline) => (outline > 0f && c.outlineColor.a > 0f) || c.endColor.a > 0f;
+    /// <summary>
+    /// Whether a picture of a text command pays: dressed (an outline or a fade from top to foot)
+    /// and not fading in or out, which would make it a new picture every frame.
+    /// </summary>
+    public static bool Worth(in DrawCommand c, float outline) => c.color.a >= 1f && ((outline > 0f && c.outlineColor.a > 0f) || c.endColor.a > 0f);
 
     /// <summary>Starts a frame: pictures not laid for a while go.</summary>
     public void NextFrame()

@@ -29,16 +29,18 @@ public class LetteringCacheTests
         LetteringKey.Of(in c, new Font { Texture = new Texture2D { Id = fontTexture } }, outline, box ?? Window);
 
     [Theory]
-    [InlineData(4f, false, true)] // outlined
-    [InlineData(0f, true, true)] // shaded from top to foot
-    [InlineData(0f, false, false)] // plain letters (a shadow alone) are cheaper drawn straight
-    public void Only_outlined_or_shaded_lettering_is_worth_a_picture(float outline, bool shaded, bool worth)
+    [InlineData(4f, false, 1f, true)] // outlined
+    [InlineData(0f, true, 1f, true)] // shaded from top to foot
+    [InlineData(0f, false, 1f, false)] // plain letters (a shadow alone) are cheaper drawn straight
+    [InlineData(4f, true, 0.6f, false)] // fading in or out: a new picture every frame
+    public void Only_outlined_or_shaded_lettering_that_is_not_fading_is_worth_a_picture(float outline, bool shaded, float alpha, bool worth)
     {
         var c = Title();
         if (!shaded)
         {
             c.endColor = Color.Clear;
         }
+        c.color = c.color.WithAlpha(alpha);
 
         Assert.Equal(worth, LetteringCache.Worth(in c, outline));
     }
