@@ -1,3 +1,5 @@
+using Reelhouse.Host;
+
 namespace Reelhouse.Desktop;
 
 /// <summary>A rectangle of window pixels: x and y of the upper left corner, y growing downwards.</summary>
@@ -85,6 +87,31 @@ internal sealed class DirtyRegions
         }
     }
 
+    /// <summary>
+    /// Whether every tile that a box of window pixels reaches inside <paramref name="region"/>
+    /// lies under a command after the one at <paramref name="index"/> that hides all of it
+    /// (<paramref name="hiddenBelow"/> as for <see cref="Mark"/>).
+    /// </summary>
+    public bool HiddenIn(int index, in RectF box, PixelRect region, ReadOnlySpan<int> hiddenBelow)
+    {
+        var (x0, y0, x1, y1) = TilesOf(MathF.Max(box.x, region.X), MathF.Max(box.y, region.Y), MathF.Min(box.xMax, region.Right), MathF.Min(box.yMax, region.Bottom));
+        if (hiddenBelow.Length < Columns * Rows || x1 < x0 || y1 < y0)
+        {
+            return false;
+        }
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                if (hiddenBelow[y * Columns + x] <= index)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
     /// <summary>Whether the last <see cref="Rectangles"/> gave the whole window for the marked tiles alone (not for <see cref="MarkWhole"/>).</summary>
     public bool WholeByChange { get; private set; }
 
@@ -117,6 +144,9 @@ internal sealed class DirtyRegions
         regions.Add(new PixelRect(0, 0, width, height));
         return Span();
     }
+
+    /// <summary>The rectangles the last <see cref="Rectangles"/> gave.</summary>
+    public ReadOnlySpan<PixelRect> Last => Span();
 
     private ReadOnlySpan<PixelRect> Span() => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(regions);
 

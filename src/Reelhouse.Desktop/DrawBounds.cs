@@ -26,10 +26,13 @@ internal static class DrawBounds
         _ => throw new ArgumentOutOfRangeException(nameof(c), c.kind, "text is measured by the renderer"),
     };
 
+    /// <summary>How far, in layout pixels, a text command's letters and outline can reach past its measured line.</summary>
+    public static float TextReachOf(in DrawCommand c, float outline) => c.fontSize * TextReach + outline;
+
     /// <summary>The box of text placed at <paramref name="position"/> measuring <paramref name="size"/> (layout pixels), its outline and shadow included.</summary>
     public static RectF OfText(in DrawCommand c, Vector2 position, Vector2 size, float outline, Letterbox box)
     {
-        var reach = c.fontSize * TextReach + outline;
+        var reach = TextReachOf(in c, outline);
         var shadow = c.shadowColor.a > 0f ? c.shadowOffset : Vector2.Zero;
         var left = position.X + MathF.Min(0f, shadow.X) - reach;
         var top = position.Y + MathF.Min(0f, shadow.Y) - reach;

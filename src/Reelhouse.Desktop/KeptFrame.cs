@@ -92,11 +92,14 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         keep = !whole || !dirty.WholeByChange;
         From = 0;
         TakeAt = 0;
-        if (whole && !fresh && !WholeEveryFrame)
+        repairing = false;
+        takingBase = false;
+        if (whole && !fresh && !WholeEveryFrame && !PlanBase(box))
         {
             still.Plan(now.Commands, now.Hashes, before.Commands, before.Hashes, out var from, out var take);
             (From, TakeAt) = (from, take);
         }
+        wasWhole = whole;
         if (From > 0)
         {
             Copy(stillTarget.Id, 0);
@@ -141,6 +144,9 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
+    /// <summary>Whether all the command at <paramref name="index"/> (its box in window pixels <paramref name="box"/>) would draw inside <paramref name="region"/> is hidden by later commands of this frame: drawing it would change no pixel the frame shows.</summary>
+    public bool HiddenIn(int index, in RectF box, PixelRect region) => dirty.HiddenIn(index, in box, region, now.HiddenBelow);
+
     /// <summary>The kept frame, pixel for pixel over the whole window.</summary>
     private void Lay() => Copy(target.Id, 0);
 
@@ -152,7 +158,15 @@ internal sealed unsafe partial class KeptFrame : IDisposable
             stillTarget = ColourOnly(width, height);
         }
         Copy(0, stillTarget.Id);
-        still.Took(now.Commands, now.Hashes, TakeAt);
+        if (takingBase)
+        {
+            TookBase(TakeAt, viewport);
+        }
+        else
+        {
+            still.Took(now.Commands, now.Hashes, TakeAt);
+            basePicture.Forget();
+        }
     }
 
     /// <summary>The whole window from one framebuffer to another (0 is the screen).</summary>
@@ -179,26 +193,27 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         Mark(now, nowKept);
     }
 
-    private void Mark(Remembered frame, ReadOnlySpan<bool> kept)
+    private void Mark(Remembered frame, ReadOnlySpan<bool> kept) => Mark(dirty, frame.Bounds, kept, frame.HiddenBelow);
+
+    private static void Mark(DirtyRegions on, ReadOnlySpan<RectF> bounds, ReadOnlySpan<bool> kept, ReadOnlySpan<int> hiddenBelow)
     {
-        var bounds = frame.Bounds;
         for (var i = 0; i < bounds.Length; i++)
         {
             if (!kept[i])
             {
                 var b = bounds[i];
-                dirty.Mark(b.x, b.y, b.xMax, b.yMax, i, frame.HiddenBelow);
+                on.Mark(b.x, b.y, b.xMax, b.yMax, i, hiddenBelow);
             }
         }
     }
 
     /// <summary>For each tile, the last command of the frame that hides all of it (-1 for none).</summary>
-    private void FindHidden(Remembered frame, Letterbox box)
+    private void FindHidden(Remembered frame, Letterbox box) => FindHidden(frame.Commands, frame.Bounds, frame.HiddenBelowToFill, box);
+
+    /// <summary>For each tile, the last of these commands that hides all of it (-1 for none).</summary>
+    private void FindHidden(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<RectF> bounds, Span<int> hidden, Letterbox box)
     {
-        var hidden = frame.HiddenBelowToFill;
         hidden.Fill(-1);
-        var commands = frame.Commands;
-        var bounds = frame.Bounds;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
@@ -250,6 +265,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
             stillTarget = default;
         }
         still.Drop();
+        basePicture.Forget();
     }
 
     public void Dispose() => Release();
@@ -264,6 +280,8 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         private int tiles;
 
         public int Count { get; private set; }
+
+        public void Forget() => Count = 0;
 
         public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, Count);
         public ReadOnlySpan<int> Hashes => hashes.AsSpan(0, Count);

@@ -32,6 +32,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     // Where each text command of the frame goes, worked out once with its box and used by every
     // region that draws it.
     private TextPlace[] placed = new TextPlace[256];
+    private readonly LetteringCache lettering = new();
+    // Each text command's picture of its lettering this frame, when it is laid from one.
+    private LetteringCache.Picture?[] pictured = new LetteringCache.Picture?[256];
     private DrawList? frame;
     private Letterbox frameViewport;
     private FontAsset? frameFont;
@@ -58,23 +61,33 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             bounds = new RectF[commands.Length * 2];
             placed = new TextPlace[commands.Length * 2];
+            pictured = new LetteringCache.Picture?[commands.Length * 2];
         }
+        lettering.NextFrame();
         for (var i = 0; i < commands.Length; i++)
         {
-            bounds[i] = BoundsOf(in commands[i], out placed[i]);
+            bounds[i] = BoundsOf(in commands[i], out placed[i], out pictured[i]);
         }
         var regions = kept.Begin(commands, bounds.AsSpan(0, commands.Length), viewport);
+        if (kept.Mending)
+        {
+            foreach (var mend in kept.Mends)
+            {
+                DrawCommands(mend, 0, kept.From, skipHidden: false);
+            }
+            kept.Mended();
+        }
         foreach (var region in regions)
         {
             if (kept.TakeAt > 0)
             {
-                DrawCommands(region, kept.From, kept.TakeAt);
+                DrawCommands(region, kept.From, kept.TakeAt, skipHidden: false);
                 kept.TakeStill();
-                DrawCommands(region, kept.TakeAt, commands.Length);
+                DrawCommands(region, kept.TakeAt, commands.Length, skipHidden: true);
             }
             else
             {
-                DrawCommands(region, kept.From, commands.Length);
+                DrawCommands(region, kept.From, commands.Length, skipHidden: true);
             }
         }
         kept.End(regions);
@@ -89,8 +102,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The frame's commands from <paramref name="from"/> up to <paramref name="to"/> that reach into <paramref name="region"/>, clipped to it and to the letterboxed layout.</summary>
-    private void DrawCommands(PixelRect region, int from, int to)
+    /// <summary>
+    /// The frame's commands from <paramref name="from"/> up to <paramref name="to"/> that reach
+    /// into <paramref name="region"/>, clipped to it and to the letterboxed layout; with
+    /// <paramref name="skipHidden"/>, less those that later ones of the frame hide there (not
+    /// while drawing a picture of the bottom, which must hold them).
+    /// </summary>
+    private void DrawCommands(PixelRect region, int from, int to, bool skipHidden)
     {
         var (scale, offset) = frameViewport;
         var font = frameFont!;
@@ -110,14 +128,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             ref readonly var command = ref commands[i];
             ref readonly var box = ref bounds[i];
-            if (!region.Overlaps(box.x, box.y, box.xMax, box.yMax))
+            if (!region.Overlaps(box.x, box.y, box.xMax, box.yMax) || (skipHidden && kept.HiddenIn(i, in box, region)))
             {
                 continue;
             }
             switch (command.kind)
             {
                 case DrawKind.Clear:
-                    Raylib.DrawRectangle(0, 0, ScreenInfo.LayoutWidth, ScreenInfo.LayoutHeight, command.color.ToRaylib());
+                    Clear(command.color.ToRaylib());
                     break;
                 case DrawKind.Rect:
                     Raylib.DrawRectangleRec(ToRect(command.destination), command.color.ToRaylib());
@@ -129,7 +147,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                     DrawLine(command);
                     break;
                 case DrawKind.Text:
-                    DrawText(command, command.font ?? font, in placed[i]);
+                    DrawText(command, command.font ?? font, in placed[i], pictured[i]);
                     break;
             }
         }
@@ -138,8 +156,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    private RectF BoundsOf(in DrawCommand c, out TextPlace place)
+    private RectF BoundsOf(in DrawCommand c, out TextPlace place, out LetteringCache.Picture? picture)
     {
+        picture = null;
         if (c.kind != DrawKind.Text)
         {
             place = default;
@@ -149,8 +168,32 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         fixed (byte* text = Utf8(in c))
         {
             place = Place(c, font, text, frameViewport.Scale);
-            return DrawBounds.OfText(in c, place.Position, place.Size, OutlineAt(c, place.FontSize), frameViewport);
+            var outline = OutlineAt(c, place.FontSize);
+            if (LetteringCache.Worth(in c, outline))
+            {
+                picture = PictureOf(in c, font, text, in place, outline);
+            }
+            return DrawBounds.OfText(in c, place.Position, place.Size, outline, frameViewport);
         }
+    }
+
+    /// <summary>The picture dressed lettering is laid from, drawn now if there is none near its size.</summary>
+    private LetteringCache.Picture PictureOf(in DrawCommand c, Font font, byte* text, in TextPlace place, float outline)
+    {
+        var key = LetteringKey.Of(in c, font, outline, frameViewport);
+        var picture = lettering.Find(in key, place.FontSize, out var sameElsewhere);
+        if (picture is not null)
+        {
+            return picture;
+        }
+        var fontSize = LetteringCache.PictureSize(place.FontSize, sameElsewhere);
+        var grown = fontSize / place.FontSize;
+        var spacing = fontSize * 0.02f;
+        var size = grown == 1f ? place.Size : Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing);
+        picture = lettering.BeginPicture(in key, fontSize, place.Position, size, DrawBounds.TextReachOf(in c, outline) * grown, frameViewport);
+        DrawLettering(in c, font, text, place.Position, fontSize, spacing, outline * grown);
+        LetteringCache.EndPicture();
+        return picture;
     }
 
     /// <summary>
@@ -241,6 +284,22 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The layout filled with one colour. An opaque one is a clear of the clipped place, which
+    /// software rendering does far faster than a blended rectangle for the same pixels (after what
+    /// is batched so far, so the order holds).
+    /// </summary>
+    private static void Clear(Color color)
+    {
+        if (color.A == 255)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(color);
+            return;
+        }
+        Raylib.DrawRectangle(0, 0, ScreenInfo.LayoutWidth, ScreenInfo.LayoutHeight, color);
+    }
+
     private static void DrawLine(in DrawCommand c)
     {
         var along = c.to - c.from;
@@ -285,34 +344,43 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawText(in DrawCommand c, FontAsset fontAsset, in TextPlace place)
+    private void DrawText(in DrawCommand c, FontAsset fontAsset, in TextPlace place, LetteringCache.Picture? picture)
     {
+        if (picture is not null)
+        {
+            LetteringCache.Lay(picture, place.Position, place.FontSize, frameViewport);
+            return;
+        }
         var font = FontOf(fontAsset);
         fixed (byte* text = Utf8(in c))
         {
-            var (position, _, fontSize, spacing) = place;
-            var outline = OutlineAt(c, fontSize);
-            if (c.shadowColor.a > 0f)
+            DrawLettering(in c, font, text, place.Position, place.FontSize, place.Spacing, OutlineAt(c, place.FontSize));
+        }
+    }
+
+    /// <summary>A text command's shadow, outline and letters, at this place and size.</summary>
+    private void DrawLettering(in DrawCommand c, Font font, byte* text, Vector2 position, float fontSize, float spacing, float outline)
+    {
+        if (c.shadowColor.a > 0f)
+        {
+            var shadowAt = position + c.shadowOffset;
+            if (outline > 0f)
             {
-                var shadowAt = position + c.shadowOffset;
-                if (outline > 0f)
-                {
-                    TextOutline(font, text, shadowAt, fontSize, spacing, outline, c.shadowColor);
-                }
-                Raylib.DrawTextEx(font, (sbyte*)text, shadowAt, fontSize, spacing, c.shadowColor.ToRaylib());
+                TextOutline(font, text, shadowAt, fontSize, spacing, outline, c.shadowColor);
             }
-            if (outline > 0f && c.outlineColor.a > 0f)
-            {
-                TextOutline(font, text, position, fontSize, spacing, outline, c.outlineColor);
-            }
-            if (c.endColor.a > 0f)
-            {
-                TextGradient.Draw(font, Chars(in c), position, fontSize, spacing, c.color.ToRaylib(), c.endColor.ToRaylib());
-            }
-            else
-            {
-                Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, spacing, c.color.ToRaylib());
-            }
+            Raylib.DrawTextEx(font, (sbyte*)text, shadowAt, fontSize, spacing, c.shadowColor.ToRaylib());
+        }
+        if (outline > 0f && c.outlineColor.a > 0f)
+        {
+            TextOutline(font, text, position, fontSize, spacing, outline, c.outlineColor);
+        }
+        if (c.endColor.a > 0f)
+        {
+            TextGradient.Draw(font, Chars(in c), position, fontSize, spacing, c.color.ToRaylib(), c.endColor.ToRaylib());
+        }
+        else
+        {
+            Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, spacing, c.color.ToRaylib());
         }
     }
 
@@ -497,6 +565,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         kept.Dispose();
+        lettering.Dispose();
         foreach (var texture in textures)
         {
             Raylib.UnloadTexture(texture);
