@@ -59,14 +59,14 @@ public class HuntProgress : Component
         {
             wonCaption.text = GameText.For(Host)[runningCaption];
         }
-        wonAmount?.SetNumber(Won);
+        wonAmount?.ShowCount(Won, GameText.For(Host).Numbers);
     }
 
     /// <summary>Listens to each reward: the pick just made paid what it shows.</summary>
     public void Rewarded(MiniGame_Reward reward)
     {
         Won += (int)reward.TextBonus;
-        wonAmount?.SetNumber(Won);
+        wonAmount?.ShowCount(Won, GameText.For(Host).Numbers);
     }
 
     /// <summary>Listens to the controller once no free round is left: every pick is made.</summary>

@@ -65,7 +65,7 @@ public class MiniGame_Reward : Component
         Dimmed = dimmed;
         if (_txtBonus is not null)
         {
-            _txtBonus.text = GameText.For(Host).Number((int)TextBonus);
+            _txtBonus.ShowCount((int)TextBonus, GameText.For(Host).Numbers);
         }
         foreach (var (graphic, lit) in looks)
         {

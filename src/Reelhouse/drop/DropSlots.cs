@@ -120,5 +120,11 @@ public partial class DropSlots : Component
         }
     }
 
-    protected override void Begin() => Music.THIS.PlayLooping(1);
+    protected override void Begin()
+    {
+        Music.THIS.PlayLooping(1);
+        // A win can light every stone of the grid, each with its animation.
+        SymbolAnimation.Reserve(Columns * CellsPerColumn);
+        ReserveSequences(Columns * CellsPerColumn);
+    }
 }

@@ -11,6 +11,9 @@ namespace Reelhouse.Drop;
 /// </summary>
 internal sealed class SpareStones
 {
+    // Room for twice a grid in each kind, so keeping more of one kind than ever before does not grow its stack mid-play.
+    private const int RoomPerKind = 2 * DropSlots.Columns * DropSlots.CellsPerColumn;
+
     private Stack<SceneObject>[] byKind = [];
 
     /// <summary>Hides every shown stone under <paramref name="bundle"/> and keeps it under its kind (named as the kind).</summary>
@@ -34,7 +37,7 @@ internal sealed class SpareStones
             byKind = new Stack<SceneObject>[kinds.Length];
             for (var k = 0; k < kinds.Length; k++)
             {
-                byKind[k] = new Stack<SceneObject>();
+                byKind[k] = new Stack<SceneObject>(RoomPerKind);
             }
         }
         if (KindOf(stone, kinds) is { } kind)

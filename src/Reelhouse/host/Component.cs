@@ -94,6 +94,9 @@ public abstract class Component
     /// <summary>The same for a Sequence that is never stopped by itself (it ends, or ends with its object): it needs no handle.</summary>
     public void RunSequence(IEnumerator<Wait> routine) => Host.Scheduler.Run(this, routine);
 
+    /// <summary>Readies room for this many more Sequences run by <see cref="RunSequence"/> at once, so they start with nothing new.</summary>
+    public void ReserveSequences(int count) => Host.Scheduler.Reserve(count);
+
     public void StopSequence(SequenceHandle handle) => Host.Scheduler.Stop(handle);
 
     public void StopAllSequences() => Host.Scheduler.StopAll(this);

@@ -13,6 +13,8 @@ public sealed class GameLog : IDisposable
     private readonly TextWriter? console;
     private StreamWriter? file;
     private readonly List<string> beforeFile = new();
+    private const string Stamp = "yyyy-MM-dd HH:mm:ss.fff";
+    private char[] lineBuffer = new char[256];
 
     public GameLog(TextWriter? console = null, string? filePath = null)
     {
@@ -69,8 +71,6 @@ public sealed class GameLog : IDisposable
 
     private void Write(string level, string message)
     {
-        // UTC: reading the local time zone costs start-up time, and log lines are for developers.
-        var line = $"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)}Z {level} {message}";
         lock (lines)
         {
             if (lines.Count >= 10_000)
@@ -78,12 +78,13 @@ public sealed class GameLog : IDisposable
                 lines.RemoveRange(0, 1_000);
             }
             lines.Add(message);
+            var line = Stamped(level, message);
             WriteToConsole(line);
             if (file is null)
             {
                 if (beforeFile.Count < 200)
                 {
-                    beforeFile.Add(line);
+                    beforeFile.Add(line.ToString());
                 }
             }
             else
@@ -93,8 +94,28 @@ public sealed class GameLog : IDisposable
         }
     }
 
+    /// <summary>The line as written, timestamp and level first, in a buffer kept for it (good until the next line), so a line makes no string of its own.</summary>
+    private ReadOnlySpan<char> Stamped(string level, string message)
+    {
+        var length = Stamp.Length + 2 + level.Length + 1 + message.Length;
+        if (lineBuffer.Length < length)
+        {
+            lineBuffer = new char[Math.Max(length, lineBuffer.Length * 2)];
+        }
+        // UTC: reading the local time zone costs start-up time, and log lines are for developers.
+        DateTime.UtcNow.TryFormat(lineBuffer, out var at, Stamp, CultureInfo.InvariantCulture);
+        var line = lineBuffer.AsSpan();
+        line[at++] = 'Z';
+        line[at++] = ' ';
+        level.CopyTo(line[at..]);
+        at += level.Length;
+        line[at++] = ' ';
+        message.CopyTo(line[at..]);
+        return line[..(at + message.Length)];
+    }
+
     /// <summary>A full disk or a closed stream loses the log file, never the game: it goes quiet with one line on the console.</summary>
-    private void WriteToFile(string line)
+    private void WriteToFile(ReadOnlySpan<char> line)
     {
         try
         {
@@ -116,7 +137,7 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    private void WriteToConsole(string line)
+    private void WriteToConsole(ReadOnlySpan<char> line)
     {
         try
         {

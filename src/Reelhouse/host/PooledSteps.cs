@@ -32,6 +32,20 @@ public abstract class PooledSteps<TSelf> : IEnumerator<Wait>
         return steps;
     }
 
+    /// <summary>
+    /// Makes spares until this many stand ready, in room for as many, so that as many running at
+    /// once (a win that animates every cell) take nothing new when they start or when they end.
+    /// </summary>
+    public static void Reserve(int count)
+    {
+        var pool = spare ??= new Stack<TSelf>(count);
+        pool.EnsureCapacity(count);
+        while (pool.Count < count)
+        {
+            pool.Push(new TSelf());
+        }
+    }
+
     /// <summary>Runs the next step: true with the wait that follows it, false at the end.</summary>
     protected abstract bool Next(out Wait wait);
 

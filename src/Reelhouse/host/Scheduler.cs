@@ -50,6 +50,17 @@ public sealed class Scheduler
         }
     }
 
+    /// <summary>Makes handles and room until this many Sequences more can run at once without making anything new.</summary>
+    internal void Reserve(int count)
+    {
+        sequences.EnsureCapacity(sequences.Count + count);
+        spareHandles.EnsureCapacity(count);
+        while (spareHandles.Count < count)
+        {
+            spareHandles.Push(new SequenceHandle(null!, null!) { Reused = true });
+        }
+    }
+
     private SequenceHandle Begin(SequenceHandle handle)
     {
         if (handle.Owner.Removed)

@@ -10,7 +10,14 @@ public sealed class TextLabel3D : Renderer
 {
     private readonly NumberText number = new();
 
-    public string text = "";
+    private LabelWords shown = new();
+
+    /// <summary>The words shown; a number shown by <see cref="ShowCount"/> is written out when read.</summary>
+    public string text
+    {
+        get => shown.Text;
+        set => shown.Text = value;
+    }
 
     /// <summary>A string table key (a <see cref="Reelhouse.Language.Words"/> constant): when set, the label shows its words in the chosen language.</summary>
     public string? textKey;
@@ -39,16 +46,21 @@ public sealed class TextLabel3D : Renderer
 
     public void SetNumber(float value) => text = number.Format(value, Reelhouse.Language.GameText.For(Host).Numbers);
 
+    /// <summary>
+    /// Shows a whole number grouped ("n0") the <paramref name="numbers"/>' way without making a
+    /// string of it: the backend writes it as it draws, so a number that changes makes nothing new.
+    /// </summary>
+    public void ShowCount(int value, System.Globalization.NumberFormatInfo numbers) => shown.ShowCount(value, numbers);
+
     internal override void Draw(Camera camera, DrawList list)
     {
-        keyed.Refresh(Host, textKey, ref text);
-        if (text.Length == 0 || color.a <= 0f)
+        if (!shown.Ready(ref keyed, Host, textKey) || color.a <= 0f)
         {
             return;
         }
         var at = camera.WorldToLayout(Transform.position);
         var size = characterSize * MathF.Abs(Transform.lossyScale.Y) * camera.PixelsPerUnit.Y;
-        ref var c = ref list.Text(text, new RectF(at.X, at.Y, 0f, 0f), size, anchor, color, font);
+        ref var c = ref shown.AddTo(list, new RectF(at.X, at.Y, 0f, 0f), size, anchor, color, font);
         c.shadowColor = shadowColor;
         c.shadowOffset = new Vector2(0f, size * 0.06f);
         style.ApplyTo(ref c, color.a);

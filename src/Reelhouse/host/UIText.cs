@@ -7,29 +7,13 @@ public sealed class UIText : UIGraphic
 {
     private readonly NumberText number = new();
 
-    private string words = "";
-
-    /// <summary>The number shown while <see cref="ShowCount"/> has one up (not yet written as a string), else null.</summary>
-    private System.Globalization.NumberFormatInfo? countNumbers;
-    private int count;
+    private LabelWords shown = new();
 
     /// <summary>The words shown; a count up shown by <see cref="ShowCount"/> is written out when read.</summary>
     public string text
     {
-        get
-        {
-            if (countNumbers is not null)
-            {
-                words = count.ToString("n0", countNumbers);
-                countNumbers = null;
-            }
-            return words;
-        }
-        set
-        {
-            words = value;
-            countNumbers = null;
-        }
+        get => shown.Text;
+        set => shown.Text = value;
     }
 
     /// <summary>
@@ -70,28 +54,16 @@ public sealed class UIText : UIGraphic
     /// <paramref name="numbers"/>' way, without making a string of each: the backend writes it as it draws.
     /// </summary>
     public void ShowCount(int value, System.Globalization.NumberFormatInfo numbers)
-    {
-        count = value;
-        countNumbers = numbers;
-    }
+        => shown.ShowCount(value, numbers);
 
     internal override void Draw(DrawList list, RectF rect, Color tint)
     {
         var c = color * tint;
-        if (countNumbers is not null)
-        {
-            if (c.a > 0f)
-            {
-                Style(ref list.Number(count, countNumbers, rect, fontSize, alignment, c, font), rect, tint);
-            }
-            return;
-        }
-        keyed.Refresh(Host, textKey, ref words);
-        if (words.Length == 0 || c.a <= 0f)
+        if (!shown.Ready(ref keyed, Host, textKey) || c.a <= 0f)
         {
             return;
         }
-        Style(ref list.Text(words, rect, fontSize, alignment, c, font), rect, tint);
+        Style(ref shown.AddTo(list, rect, fontSize, alignment, c, font), rect, tint);
     }
 
     private void Style(ref DrawCommand command, RectF rect, Color tint)

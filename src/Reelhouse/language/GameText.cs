@@ -69,6 +69,9 @@ public sealed class GameText
     /// <summary>The key's text with its "{0}", "{1}"... filled in, numbers in this language's way.</summary>
     public string Format(string key, params object?[] values) => string.Format(Numbers, this[key], values);
 
+    /// <summary>The same with one value, passed without an array to hold it.</summary>
+    public string Format(string key, object? value) => string.Format(Numbers, this[key], value);
+
     /// <summary>A symbol's name in this language, or as its machine file gives it where the tables do not name it.</summary>
     public string Symbol(string name) => Words.Symbol(name) is { } key ? this[key] : name;
 

@@ -11,6 +11,12 @@ public static class BetTable
 
     private static readonly float[] Values = [1, 2, 3, 5, 7, 10, 20, 30, 40, 60, 80, 100, 150, 300, 500, 1000, 5000, 10000];
 
+    /// <summary>How many bets the table holds.</summary>
+    public static int Count => Values.Length;
+
+    /// <summary>The table's bet at an index, without a copy of the table.</summary>
+    public static float At(int index) => Values[index];
+
     /// <summary>A fresh copy, so a machine may change its own.</summary>
     public static float[] Default() => (float[])Values.Clone();
 

@@ -13,6 +13,9 @@ public static class SymbolAnimation
 {
     public static IEnumerator<Wait> Run(SlotInfo cell, IconInfo kind, Func<bool> busy, bool steady = false) => Frames.Start(cell, kind, busy, steady);
 
+    /// <summary>Readies this many animations at once (every cell of a grid), so the first win that lights them all makes nothing new.</summary>
+    public static void Reserve(int cells) => Frames.Reserve(cells);
+
     /// <summary>The animation's steps, on a pooled Sequence: a win animates every winning symbol, each start makes nothing new.</summary>
     private sealed class Frames : PooledSteps<Frames>
     {

@@ -165,8 +165,8 @@ public sealed class PlayerProgress
     /// <summary>What a level opened, in words: the bet it makes reachable, if the machines go that high.</summary>
     private string Opened(GameText words, int reached)
     {
-        var bets = Model.BetTable.Default();
-        var index = rules.OpenBet(reached, bets.Length - 1);
-        return index > rules.OpenBet(reached - 1, bets.Length - 1) ? words.Format(Words.LevelOpensBet, bets[index]) : "";
+        var top = Model.BetTable.Count - 1;
+        var index = rules.OpenBet(reached, top);
+        return index > rules.OpenBet(reached - 1, top) ? words.Format(Words.LevelOpensBet, Model.BetTable.At(index)) : "";
     }
 }

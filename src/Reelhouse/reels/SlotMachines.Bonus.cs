@@ -103,9 +103,11 @@ public partial class SlotMachines
     {
         if (bonusInfo.bonusAmountText is { } label)
         {
-            label.text = count == 1 ? GameText.For(Host)[Words.OnePick] : GameText.For(Host).Format(Words.ManyPicks, count);
+            label.text = picksLeftTexts.Of(GameText.For(Host), count);
         }
     }
+
+    private readonly CountTexts picksLeftTexts = new(Words.OnePick, Words.ManyPicks);
 
     /// <summary>
     /// Each pick is credited the moment it is made, the last one too (a pick drawn and not yet on

@@ -11,6 +11,9 @@ public partial class SlotMachines
 {
     private const float FreeSpinDelay = 2f;
 
+    /// <summary>The cells of each reel on show, its last three.</summary>
+    private const int ShownRows = 3;
+
     /// <summary>A spin press: starts a spin, or while the reels travel, stops them at the outcome already drawn.</summary>
     public virtual void Spin(float Deduction)
     {

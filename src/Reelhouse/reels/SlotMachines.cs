@@ -151,5 +151,11 @@ public partial class SlotMachines : Component
         }
     }
 
-    protected override void Begin() => Music.THIS.PlayLooping(0);
+    protected override void Begin()
+    {
+        Music.THIS.PlayLooping(0);
+        // A win can light every cell on show, each with its animation.
+        SymbolAnimation.Reserve(ReelCount * ShownRows);
+        ReserveSequences(ReelCount * ShownRows);
+    }
 }
