@@ -171,11 +171,18 @@ internal sealed class DirtyRegions
         return count;
     }
 
-    /// <summary>Turns the marked squares into rectangles: a run along a row, grown down while the rows below have the same run marked.</summary>
-    private void Runs(int tile, int columns, int rows)
+    /// <summary>Turns the marked squares into rectangles.</summary>
+    private void Runs(int tile, int columns, int rows) =>
+        Runs(coarse.AsSpan(0, columns * rows), columns, rows, tile, new PixelRect(0, 0, width, height), regions, int.MaxValue);
+
+    /// <summary>
+    /// Turns the marked cells of a grid laid from the corner of <paramref name="area"/> (cut to it)
+    /// into rectangles: a run along a row, grown down while the rows below have the same run
+    /// marked. Clears the grid; false when there would be more than <paramref name="most"/>.
+    /// </summary>
+    public static bool Runs(Span<bool> grid, int columns, int rows, int cell, PixelRect area, List<PixelRect> into, int most)
     {
-        regions.Clear();
-        var grid = coarse.AsSpan(0, columns * rows);
+        into.Clear();
         for (var y = 0; y < rows; y++)
         {
             for (var x = 0; x < columns; x++)
@@ -198,11 +205,16 @@ internal sealed class DirtyRegions
                 {
                     grid.Slice(r * columns + x, end - x + 1).Clear();
                 }
-                var left = x * tile;
-                var top = y * tile;
-                regions.Add(new PixelRect(left, top, Math.Min(width, (end + 1) * tile) - left, Math.Min(height, (bottom + 1) * tile) - top));
+                if (into.Count == most)
+                {
+                    return false;
+                }
+                var left = area.X + x * cell;
+                var top = area.Y + y * cell;
+                into.Add(new PixelRect(left, top, Math.Min(area.Right, area.X + (end + 1) * cell) - left, Math.Min(area.Bottom, area.Y + (bottom + 1) * cell) - top));
                 x = end;
             }
         }
+        return true;
     }
 }

@@ -27,6 +27,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly Dictionary<HostTexture, Image> readBack = new();
     private readonly List<OpaqueBlocks?> opaque = new();
     private readonly KeptFrame kept;
+    private readonly VisibleParts visible = new();
     private RectF[] bounds = new RectF[256];
 
     // Where each text command of the frame goes, worked out once with its box and used by every
@@ -141,7 +142,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                     Raylib.DrawRectangleRec(ToRect(command.destination), command.color.ToRaylib());
                     break;
                 case DrawKind.Texture:
-                    DrawTexture(command);
+                    DrawSprite(in command, in box, new PixelRect(left, top, right - left, bottom - top));
                     break;
                 case DrawKind.Line:
                     DrawLine(command);
@@ -259,6 +260,23 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>A sprite drawn into a clipped place of the window: a big one only where it lays any texel with alpha.</summary>
+    private void DrawSprite(in DrawCommand c, in RectF box, PixelRect clip)
+    {
+        var blocks = c.texture!.BackendSlot >= 0 ? opaque[c.texture.BackendSlot] : null;
+        if (blocks is null || !visible.Find(in c, blocks, in box, frameViewport, clip, out var parts))
+        {
+            DrawTexture(in c);
+            return;
+        }
+        foreach (var part in parts)
+        {
+            Raylib.BeginScissorMode(part.X, part.Y, part.Width, part.Height);
+            DrawTexture(in c);
+        }
+        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
     }
 
     private void DrawTexture(in DrawCommand c)
