@@ -40,7 +40,10 @@ public class HuntProgress : Component
         Won = 0;
         var chests = game.mSlots.Count;
         var reopened = 0;
-        foreach (var slot in game.mSlots.ToArray())
+        // A chest shown open leaves the game's list, so the look goes over a copy kept for it.
+        inPlay.Clear();
+        inPlay.AddRange(game.mSlots);
+        foreach (var slot in inPlay)
         {
             if (OpenedChests.IsOpen(Host.Prefs, slot.chestIndex))
             {
@@ -53,13 +56,31 @@ public class HuntProgress : Component
         var picks = reopened + (controller?.mNumFreeRounds ?? 0);
         if (instructions is not null)
         {
-            instructions.text = GameText.For(Host).Format(instructionsFormat, picks, chests);
+            instructions.text = InstructionsFor(picks, chests);
         }
         if (wonCaption is not null)
         {
             wonCaption.text = GameText.For(Host)[runningCaption];
         }
         wonAmount?.ShowCount(Won, GameText.For(Host).Numbers);
+    }
+
+    // Not read-only, so that a copied board gets a list of its own.
+    private List<TreasureHunt_Slot> inPlay = new();
+
+    // The instructions last written, kept while the picks, the chests and the words stay the same.
+    private (int Picks, int Chests, string Format, string Text)? instructionsShown;
+
+    private string InstructionsFor(int picks, int chests)
+    {
+        var words = GameText.For(Host);
+        var format = words[instructionsFormat];
+        if (instructionsShown is not { } shown || shown.Picks != picks || shown.Chests != chests || !ReferenceEquals(shown.Format, format))
+        {
+            shown = (picks, chests, format, words.Format(instructionsFormat, picks, chests));
+            instructionsShown = shown;
+        }
+        return shown.Text;
     }
 
     /// <summary>Listens to each reward: the pick just made paid what it shows.</summary>

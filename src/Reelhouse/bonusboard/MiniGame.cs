@@ -28,7 +28,8 @@ public class MiniGame : Component
     public virtual void ApplyLayout()
     {
         var all = AllRewards();
-        mRewards = new List<MiniGame_Reward>(all);
+        mRewards.Clear();
+        mRewards.AddRange(all);
         FilterRewards();
         foreach (var reward in all)
         {
@@ -37,13 +38,16 @@ public class MiniGame : Component
         mRewards.RemoveAll(r => r.Probability <= 0f);
     }
 
-    /// <summary>Every reward under the rewards object, hidden ones included, in hierarchy order.</summary>
+    /// <summary>Every reward under the rewards object, hidden ones included, in hierarchy order (in a list kept for the next look).</summary>
     protected List<MiniGame_Reward> AllRewards()
     {
-        var all = new List<MiniGame_Reward>();
-        _Rewards?.GetComponentsInChildren(all, includeHidden: true);
-        return all;
+        everyReward.Clear();
+        _Rewards?.GetComponentsInChildren(everyReward, includeHidden: true);
+        return everyReward;
     }
+
+    // Not read-only, so that a copied game gets a list of its own.
+    private List<MiniGame_Reward> everyReward = new();
 
     public virtual void FilterRewards() { }
 
@@ -72,7 +76,13 @@ public class MiniGame : Component
             return null;
         }
         float empty = Math.Max(0, NumChoices() - mRewards.Count);
-        var total = empty + mRewards.Sum(r => r.Probability);
+        // Summed in double and rounded once, as the draws have always been weighed.
+        var weights = 0d;
+        foreach (var reward in mRewards)
+        {
+            weights += reward.Probability;
+        }
+        var total = empty + (float)weights;
         var r = Host.Random.Value() * total;
         foreach (var reward in mRewards)
         {

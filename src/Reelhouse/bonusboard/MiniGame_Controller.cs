@@ -72,13 +72,16 @@ public class MiniGame_Controller : Component
         }
         else if (mNumFreeRounds >= 1)
         {
-            _OnUpdateFreeRounds.Invoke(string.Format(GameText.For(Host).Numbers, _FreeRoundsLabelFormat, mNumFreeRounds));
+            _OnUpdateFreeRounds.Invoke(freeRoundsLabels.Of(GameText.For(Host).Numbers, _FreeRoundsLabelFormat, mNumFreeRounds));
         }
         else
         {
-            _OnUpdateRoundCost.Invoke(string.Format(GameText.For(Host).Numbers, _CostLabelFormat, GetCurrentRoundCost()));
+            _OnUpdateRoundCost.Invoke(costLabels.Of(GameText.For(Host).Numbers, _CostLabelFormat, GetCurrentRoundCost()));
         }
     }
+
+    private readonly NumberLabels freeRoundsLabels = new();
+    private readonly NumberLabels costLabels = new();
 
     public virtual void StopGame()
     {

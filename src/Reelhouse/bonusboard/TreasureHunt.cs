@@ -11,12 +11,17 @@ public class TreasureHunt : MiniGame
     public List<TreasureHunt_Slot> mSlots = new();
     public TreasureHunt_Slot? mCurrentSlot;
 
+    // Every chest under the slots object, kept for the next layout; not read-only, so that a copied board gets a list of its own.
+    private List<TreasureHunt_Slot> everySlot = new();
+
     public override void ApplyLayout()
     {
         base.ApplyLayout();
-        var all = new List<TreasureHunt_Slot>();
+        var all = everySlot;
+        all.Clear();
         _Slots?.GetComponentsInChildren(all, includeHidden: true);
-        mSlots = new List<TreasureHunt_Slot>(all);
+        mSlots.Clear();
+        mSlots.AddRange(all);
         FilterSlots(_InitialSlots < 0 ? all.Count : Math.Min(_InitialSlots, all.Count));
         foreach (var slot in all)
         {

@@ -51,24 +51,54 @@ public class TreasureHunt_Slot : Component
         RunSequence(DelayedOpen(controller));
     }
 
-    private IEnumerator<Wait> DelayedOpen(MiniGame_Controller? controller)
+    /// <summary>Readies this many chest openings to run at once without making anything new.</summary>
+    public static void ReserveOpenings(int count) => Opening.Reserve(count);
+
+    private IEnumerator<Wait> DelayedOpen(MiniGame_Controller? controller) => Opening.For(this, controller);
+
+    /// <summary>The opened chest pays its reward after its collect time, then readies the next round after its own.</summary>
+    private sealed class Opening : PooledSteps<Opening>
     {
-        if (_TimeCollectReward > 0f)
+        private TreasureHunt_Slot slot = null!;
+        private MiniGame_Controller? controller;
+        private bool rewarded;
+
+        public static Opening For(TreasureHunt_Slot slot, MiniGame_Controller? controller)
         {
-            yield return Wait.ForSeconds(_TimeCollectReward);
+            var steps = Take();
+            (steps.slot, steps.controller, steps.rewarded) = (slot, controller, false);
+            return steps;
         }
-        if (_TimeCollectReward >= 0f)
+
+        protected override bool Next(out Wait wait)
         {
-            OpenReward(controller);
+            wait = default;
+            if (!rewarded)
+            {
+                if (Step == 0 && slot._TimeCollectReward > 0f)
+                {
+                    wait = Wait.ForSeconds(slot._TimeCollectReward);
+                    return true;
+                }
+                rewarded = true;
+                if (slot._TimeCollectReward >= 0f)
+                {
+                    slot.OpenReward(controller);
+                }
+                if (slot._TimeNewRound > 0f)
+                {
+                    wait = Wait.ForSeconds(slot._TimeNewRound);
+                    return true;
+                }
+            }
+            if (slot._TimeNewRound >= 0f && controller is not null)
+            {
+                controller.OnReadyForNextRound();
+            }
+            return false;
         }
-        if (_TimeNewRound > 0f)
-        {
-            yield return Wait.ForSeconds(_TimeNewRound);
-        }
-        if (_TimeNewRound >= 0f && controller is not null)
-        {
-            controller.OnReadyForNextRound();
-        }
+
+        protected override void Clear() => (slot, controller) = (null!, null);
     }
 
     /// <summary>

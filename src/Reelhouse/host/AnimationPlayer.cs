@@ -83,12 +83,25 @@ public sealed class AnimationPlayer : Component
 
     public string currentClip => playing?.name ?? "";
 
-    public bool HasClip(string name) => clips.Exists(c => c.name == name);
+    public bool HasClip(string name) => ClipNamed(name) is not null;
+
+    /// <summary>The clip of this name, looked up without a closure (clips are played on every press).</summary>
+    private AnimationClip? ClipNamed(string name)
+    {
+        foreach (var clip in clips)
+        {
+            if (clip.name == name)
+            {
+                return clip;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Starts the clip from its beginning; an unknown name is logged and changes nothing.</summary>
     public void Play(string name)
     {
-        var clip = clips.Find(c => c.name == name);
+        var clip = ClipNamed(name);
         if (clip is null)
         {
             Host.Log.Error($"Configuration error: '{SceneObject.Path}' has no animation clip '{name}'.");

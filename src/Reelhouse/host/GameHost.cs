@@ -40,7 +40,8 @@ public sealed class GameHost : IDisposable
     public GameHost(HostSetup setup)
     {
         onThisThread = this;
-        Log = setup.Log ?? new GameLog();
+        // A host given no log (a test's, a benchmark's) logs to no file.
+        Log = setup.Log ?? new GameLog(fileLater: false);
         Assets = setup.Assets ?? new AssetStore(AssetStore.FindRoot());
         Prefs = setup.Prefs ?? PreferenceStore.InMemory(Log);
         Random = setup.Random ?? SeededRandom.FromOs();

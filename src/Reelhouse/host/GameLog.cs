@@ -9,16 +9,20 @@ namespace Reelhouse.Host;
 public sealed class GameLog : IDisposable
 {
     private const long RotateAtBytes = 1 << 20;
-    private readonly List<string> lines = new();
+    // Room for all it keeps, made once, so a line added late in a run takes nothing new.
+    private readonly List<string> lines = new(10_000);
     private readonly TextWriter? console;
     private StreamWriter? file;
     private readonly List<string> beforeFile = new();
+    private readonly bool fileLater;
     private const string Stamp = "yyyy-MM-dd HH:mm:ss.fff";
     private char[] lineBuffer = new char[256];
 
-    public GameLog(TextWriter? console = null, string? filePath = null)
+    /// <param name="fileLater">whether a file will be attached later, for which the first lines are kept until then; a log that never gets one keeps none.</param>
+    public GameLog(TextWriter? console = null, string? filePath = null, bool fileLater = true)
     {
         this.console = console;
+        this.fileLater = fileLater;
         if (filePath is not null)
         {
             AttachFile(filePath);
@@ -82,7 +86,7 @@ public sealed class GameLog : IDisposable
             WriteToConsole(line);
             if (file is null)
             {
-                if (beforeFile.Count < 200)
+                if (fileLater && beforeFile.Count < 200)
                 {
                     beforeFile.Add(line.ToString());
                 }

@@ -25,14 +25,18 @@ public class PersistentEvent
 
     public void Invoke()
     {
-        foreach (var (target, operation, argument) in persistent.ToArray())
+        using (var authored = new ListenerSnapshot<(Component Target, string Operation, object? Argument)>(persistent))
         {
-            if (!target.Removed)
+            foreach (var (target, operation, argument) in authored.Items)
             {
-                Dispatch.Call(target, operation, argument);
+                if (!target.Removed)
+                {
+                    Dispatch.Call(target, operation, argument);
+                }
             }
         }
-        foreach (var listener in runtime.ToArray())
+        using var added = new ListenerSnapshot<Action>(runtime);
+        foreach (var listener in added.Items)
         {
             listener();
         }
@@ -69,14 +73,18 @@ public sealed class PersistentEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var (target, operation) in persistent.ToArray())
+        using (var authored = new ListenerSnapshot<(Component Target, string Operation)>(persistent))
         {
-            if (!target.Removed)
+            foreach (var (target, operation) in authored.Items)
             {
-                Dispatch.Call(target, operation, value);
+                if (!target.Removed)
+                {
+                    Dispatch.Call(target, operation, value);
+                }
             }
         }
-        foreach (var listener in runtime.ToArray())
+        using var added = new ListenerSnapshot<Action<T>>(runtime);
+        foreach (var listener in added.Items)
         {
             listener(value);
         }

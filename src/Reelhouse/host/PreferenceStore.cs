@@ -40,7 +40,19 @@ public sealed partial class PreferenceStore : IDisposable
                 values[key] = value;
             }
         }
+        // Room for the keys a run adds and changes as it plays (a bonus game's chests, a new level's), made once.
+        values.EnsureCapacity(values.Count + KeysAddedInPlay);
+        foreach (var batch in (ReadOnlySpan<Dictionary<string, int>>)[changed, handedChanged])
+        {
+            batch.EnsureCapacity(KeysAddedInPlay);
+        }
+        foreach (var batch in (ReadOnlySpan<HashSet<string>>)[deleted, handedDeleted])
+        {
+            batch.EnsureCapacity(KeysAddedInPlay);
+        }
     }
+
+    private const int KeysAddedInPlay = 64;
 
     /// <summary>A store that lives in memory only, for tests.</summary>
     public static PreferenceStore InMemory(GameLog log) => new(null, log, null);

@@ -31,6 +31,7 @@ public sealed class Scheduler
     private readonly List<SequenceHandle> sequences = new();
     private readonly List<DelayedCall> calls = new();
     private readonly Stack<SequenceHandle> spareHandles = new(64);
+    private readonly Stack<DelayedCall> spareCalls = new(8);
 
     internal Scheduler(GameHost host) => this.host = host;
 
@@ -53,6 +54,7 @@ public sealed class Scheduler
     /// <summary>Makes handles and room until this many Sequences more can run at once without making anything new.</summary>
     internal void Reserve(int count)
     {
+        calls.EnsureCapacity(calls.Count + 8);
         sequences.EnsureCapacity(sequences.Count + count);
         spareHandles.EnsureCapacity(count);
         while (spareHandles.Count < count)
@@ -134,7 +136,10 @@ public sealed class Scheduler
         {
             return;
         }
-        calls.Add(new DelayedCall(owner, operation, invoker, host.Clock.Time + Math.Max(0f, seconds), host.Clock.Frame + 1));
+        var call = spareCalls.TryPop(out var spare) ? spare : new DelayedCall();
+        (call.Owner, call.Operation, call.Invoker) = (owner, operation, invoker);
+        (call.DueAt, call.NotBeforeFrame, call.Cancelled) = (host.Clock.Time + Math.Max(0f, seconds), host.Clock.Frame + 1, false);
+        calls.Add(call);
     }
 
     internal void CancelCalls(Component owner, string operation)
@@ -191,16 +196,31 @@ public sealed class Scheduler
             }
         }
         sequences.RemoveRange(kept, sequences.Count - kept);
-        calls.RemoveAll(static c => c.Cancelled || c.Owner.Removed);
+        var keptCalls = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (!call.Cancelled && !call.Owner.Removed)
+            {
+                calls[keptCalls++] = call;
+            }
+            else
+            {
+                (call.Owner, call.Operation, call.Invoker) = (null!, null!, null!);
+                spareCalls.Push(call);
+            }
+        }
+        calls.RemoveRange(keptCalls, calls.Count - keptCalls);
     }
 
-    private sealed class DelayedCall(Component owner, string operation, Action<Component, object?> invoker, double dueAt, long notBeforeFrame)
+    /// <summary>A call by name waiting for its time; used again once it has run or been cancelled.</summary>
+    private sealed class DelayedCall
     {
-        public Component Owner { get; } = owner;
-        public string Operation { get; } = operation;
-        public Action<Component, object?> Invoker { get; } = invoker;
-        public double DueAt { get; } = dueAt;
-        public long NotBeforeFrame { get; } = notBeforeFrame;
+        public Component Owner { get; set; } = null!;
+        public string Operation { get; set; } = null!;
+        public Action<Component, object?> Invoker { get; set; } = null!;
+        public double DueAt { get; set; }
+        public long NotBeforeFrame { get; set; }
         public bool Cancelled { get; set; }
     }
 }

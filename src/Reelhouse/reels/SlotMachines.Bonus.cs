@@ -26,7 +26,10 @@ public partial class SlotMachines
     /// <summary>What the picks of the bonus game under way have paid, those before a restart included.</summary>
     private int bonusPaid;
 
-    public virtual IEnumerator<Wait> BonusFade()
+    public virtual IEnumerator<Wait> BonusFade() => BonusFadeSteps.For(this);
+
+    /// <summary>The announcement: the BONUS word and the picks it gives, over the reels.</summary>
+    private void AnnounceBonus()
     {
         Effects.fxSound.PlayOneShot(Effects.BonusWorld);
         inBonusGame = true;
@@ -41,8 +44,11 @@ public partial class SlotMachines
         bonusInfo.bonusText?.GetComponent<AnimationPlayer>()?.Play("ShowBonusWord");
         bonusPaid = OpenedChests.Paid(Host.Prefs);
         UnmarkBonusOnlyLines();
-        yield return Wait.ForSeconds(AnnouncementSeconds);
+    }
 
+    /// <summary>The reels and their lines go, and the board of chests comes up with its music.</summary>
+    private void OpenBoard()
+    {
         tempBonusState = 0;
         displayWinningEffects = false;
         coinShower?.Stop();
@@ -113,16 +119,7 @@ public partial class SlotMachines
     /// Each pick is credited the moment it is made, the last one too (a pick drawn and not yet on
     /// record could be drawn again after a quit); the board closes a second after the last.
     /// </summary>
-    public virtual IEnumerator<Wait> CheckPicks()
-    {
-        CreditPick();
-        if (picks != 0)
-        {
-            yield break;
-        }
-        yield return Wait.ForSeconds(1f);
-        RunSequence(EndBonusGame());
-    }
+    public virtual IEnumerator<Wait> CheckPicks() => CheckPicksSteps.For(this);
 
     private void CreditPick()
     {
@@ -150,7 +147,10 @@ public partial class SlotMachines
     /// without lines, and the board fades off them; a play whose whole win reaches a tier then
     /// gets its moment.
     /// </summary>
-    public virtual IEnumerator<Wait> EndBonusGame()
+    public virtual IEnumerator<Wait> EndBonusGame() => EndBonusGameSteps.For(this);
+
+    /// <summary>The board shows every chest and the game's total counts up over it.</summary>
+    private void RevealBoard()
     {
         picks = 0;
         bonusInfo.bonusInfoParent?.SetActive(false);
@@ -166,12 +166,11 @@ public partial class SlotMachines
         // The game's total counts up over the board while the chests passed by show; the reels
         // come back once both are done (a press skips the count, a second puts the total away).
         wins.moment?.ShowBonusTotal(bonusPaid);
-        yield return Wait.ForSeconds(RevealSeconds);
-        while (wins.Celebrating)
-        {
-            yield return Wait.ForSeconds(0f);
-        }
+    }
 
+    /// <summary>The reels come back behind the board, which starts to fade off them.</summary>
+    private void ReturnToReels()
+    {
         foreach (var info in bonusInfo.bonusItemInfo)
         {
             if (info.@object?.GetComponent<BonusObjectValue>() is { } value)
@@ -191,8 +190,11 @@ public partial class SlotMachines
         Effects.fxSound.PlayOneShot(Effects.BonusResult);
         Log("AdsShow");
         Shell.Music.THIS.PlayLooping(MainTrack);
-        yield return Wait.ForSeconds(BoardFadeSeconds);
+    }
 
+    /// <summary>The board is gone; a play whose whole win reaches a tier gets its moment.</summary>
+    private void CloseBoard()
+    {
         CanvasBonus?.SetActive(false);
         inBonusGame = false;
         // The play's whole win, its lines and its picks, against the stake of the spin that gave the game.
@@ -252,12 +254,17 @@ public partial class SlotMachines
             return;
         }
         var play = PlayHistory.Of(Host).LastPlayOf(HistoryName);
-        var shown = new SeededRandom((ulong)play << 32 | (uint)bonusPaid);
-        foreach (var slot in hunt.mSlots.ToArray())
+        var shown = passedChestDraws;
+        shown.Reseed((ulong)play << 32 | (uint)bonusPaid);
+        // Each chest shown leaves the list, so the first left is the next, in the board's order.
+        while (hunt.mSlots.Count > 0)
         {
-            hunt.ShowOpened(slot, BonusPick.Draw(shown, bonusLines, (int)bonusBet, bonusReference), passedBy: true);
+            hunt.ShowOpened(hunt.mSlots[0], BonusPick.Draw(shown, bonusLines, (int)bonusBet, bonusReference), passedBy: true);
         }
     }
+
+    // The stream of the passed chests' amounts, seeded afresh for each game.
+    private readonly SeededRandom passedChestDraws = new(0);
 
     /// <summary>A pick item's renderer and collider, whichever kinds it carries.</summary>
     private static void ShowItem(SceneObject item, bool shown)

@@ -157,5 +157,6 @@ public partial class SlotMachines : Component
         // A win can light every cell on show, each with its animation.
         SymbolAnimation.Reserve(ReelCount * ShownRows);
         ReserveSequences(ReelCount * ShownRows);
+        ReserveBonusSteps();
     }
 }
