@@ -65,7 +65,7 @@ internal static class DrawListDiff
 
     public static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.kind == b.kind && ReferenceEquals(a.texture, b.texture) && ReferenceEquals(a.font, b.font)
-        && string.Equals(a.text, b.text, StringComparison.Ordinal) && ReferenceEquals(a.numbers, b.numbers) && a.number == b.number && a.source == b.source && a.destination == b.destination
+        && string.Equals(a.text, b.text, StringComparison.Ordinal) && ReferenceEquals(a.numbers, b.numbers) && a.number == b.number && ReferenceEquals(a.numberIn, b.numberIn) && a.source == b.source && a.destination == b.destination
         && a.origin == b.origin && a.rotationDegrees == b.rotationDegrees && a.color == b.color && a.endColor == b.endColor
         && a.from == b.from && a.to == b.to && a.fromWidth == b.fromWidth && a.toWidth == b.toWidth && a.fontSize == b.fontSize
         && a.align == b.align && a.flipX == b.flipX && a.flipY == b.flipY && a.additive == b.additive

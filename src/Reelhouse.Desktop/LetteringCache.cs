@@ -226,6 +226,7 @@ internal readonly record struct LetteringKey(
     string? Text,
     int Number,
     System.Globalization.NumberFormatInfo? Numbers,
+    System.Text.CompositeFormat? NumberIn,
     uint FontTexture,
     float Outline,
     HostColor Colour,
@@ -237,7 +238,7 @@ internal readonly record struct LetteringKey(
     Vector2 OffsetFraction)
 {
     public static LetteringKey Of(in DrawCommand c, Font font, float outline, Letterbox box) =>
-        new(c.text, c.text is null ? c.number : 0, c.text is null ? c.numbers : null, font.Texture.Id, outline, c.color, c.endColor, c.outlineColor,
+        new(c.text, c.text is null ? c.number : 0, c.text is null ? c.numbers : null, c.text is null ? c.numberIn : null, font.Texture.Id, outline, c.color, c.endColor, c.outlineColor,
             c.shadowColor.a > 0f ? c.shadowColor : HostColor.Clear, c.shadowColor.a > 0f ? c.shadowOffset : Vector2.Zero, box.Scale,
             new Vector2(box.Offset.X - MathF.Floor(box.Offset.X), box.Offset.Y - MathF.Floor(box.Offset.Y)));
 }

@@ -19,8 +19,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<HostTexture> waiting = new();
     private const long UploadBytesPerFrame = 4L << 20;
     private readonly Dictionary<string, byte[]> utf8 = new();
-    private readonly char[] numberChars = new char[64];
-    private readonly byte[] numberUtf8 = new byte[256];
+    private char[] numberChars = new char[256];
+    private byte[] numberUtf8 = new byte[1024];
     private readonly GameLog log;
     private readonly DecodedAssets decoded;
     private readonly LabelBoxes.OpacityAt opacityAt;
@@ -501,7 +501,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             return c.text;
         }
-        c.number.TryFormat(numberChars, out var written, "n0", c.numbers);
+        int written;
+        while (!c.TryWriteNumber(numberChars, out written))
+        {
+            numberChars = new char[numberChars.Length * 2];
+        }
         return numberChars.AsSpan(0, written);
     }
 
@@ -512,7 +516,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             return Utf8(c.text);
         }
-        c.number.TryFormat(numberUtf8.AsSpan(0, numberUtf8.Length - 1), out var written, "n0", c.numbers);
+        var chars = Chars(in c);
+        if (numberUtf8.Length <= Encoding.UTF8.GetMaxByteCount(chars.Length))
+        {
+            numberUtf8 = new byte[Encoding.UTF8.GetMaxByteCount(chars.Length) + 1];
+        }
+        var written = Encoding.UTF8.GetBytes(chars, numberUtf8);
         numberUtf8[written] = 0;
         return numberUtf8;
     }

@@ -5,7 +5,11 @@ namespace Reelhouse.Tests;
 
 internal static class KeepWrittenLines
 {
-    /// <summary>The tests read what a run wrote from its record's lines, which the game itself does not keep.</summary>
+    /// <summary>The tests read what a run wrote from its record's lines and what it logged from its log's, which the game itself does not keep.</summary>
     [ModuleInitializer]
-    internal static void Keep() => PlayHistory.KeepsWrittenLines = true;
+    internal static void Keep()
+    {
+        PlayHistory.KeepsWrittenLines = true;
+        Reelhouse.Host.GameLog.KeepsLines = true;
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Reelhouse.Host;
 using Reelhouse.Language;
 using Reelhouse.Reels;
@@ -48,7 +47,7 @@ public class MiniGame_Reward : Component
     public virtual void Show(Transform parent)
     {
         TextBonus = SlotMachines.bonuscoins;
-        Log("Coin Bonus: " + ((int)TextBonus).ToString(CultureInfo.InvariantCulture));
+        Log($"Coin Bonus: {(int)TextBonus}");
         Present(parent, dimmed: false);
     }
 

@@ -117,6 +117,8 @@ public abstract class Component
 
     protected void Log(string message) => Host.Log.Info(message);
 
+    protected void Log(ref InPlaceText message) => Host.Log.Info(ref message);
+
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Path}'";
 }
 

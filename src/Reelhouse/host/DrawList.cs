@@ -37,12 +37,18 @@ public struct DrawCommand
     public Texture? texture;
     public FontAsset? font;
     public string? text;
-    /// <summary>Text only, with no <see cref="text"/>: the whole number <see cref="number"/> written these numbers' way ("n0"), by the backend as it draws.</summary>
+    /// <summary>Text only, with no <see cref="text"/>: the whole number <see cref="number"/> written these numbers' way ("n0", or as <see cref="numberIn"/> places it), by the backend as it draws.</summary>
     public System.Globalization.NumberFormatInfo? numbers;
     public int number;
+    /// <summary>The words a number is written in ("LEVEL {0}"), or null for the number alone.</summary>
+    public System.Text.CompositeFormat? numberIn;
 
     /// <summary>A text command's words as a string (a number written out now), for checks and screenshots rather than the frame's drawing.</summary>
-    public readonly string? Words => text ?? number.ToString("n0", numbers);
+    public readonly string? Words => text ?? (numberIn is null ? number.ToString("n0", numbers) : string.Format(numbers, numberIn, number));
+
+    /// <summary>A number command's words written into <paramref name="into"/>; false when they do not fit.</summary>
+    public readonly bool TryWriteNumber(Span<char> into, out int written) =>
+        numberIn is null ? number.TryFormat(into, out written, "n0", numbers) : into.TryWrite(numbers, numberIn, out written, number);
     /// <summary>Source region of the texture, in its pixels.</summary>
     public RectF source;
     /// <summary>Destination: texture and rectangle placement, or the text's box.</summary>
@@ -142,11 +148,13 @@ public sealed class DrawList
     }
 
     /// <summary>A whole number as text, written by the backend when it draws: a count that changes every frame makes no string.</summary>
-    public ref DrawCommand Number(int value, System.Globalization.NumberFormatInfo numbers, RectF box, float fontSize, TextAlign align, Color color, FontAsset? font)
+    /// <param name="within">words the number sits in ("LEVEL {0}"), or null for the number alone.</param>
+    public ref DrawCommand Number(int value, System.Globalization.NumberFormatInfo numbers, RectF box, float fontSize, TextAlign align, Color color, FontAsset? font, System.Text.CompositeFormat? within = null)
     {
         ref var c = ref Text(null!, box, fontSize, align, color, font);
         c.numbers = numbers;
         c.number = value;
+        c.numberIn = within;
         return ref c;
     }
 

@@ -4,13 +4,14 @@ namespace Reelhouse.Host;
 
 /// <summary>
 /// The diagnostic log: timestamped lines to stderr and to a log file in the data folder. Tests
-/// read the lines back from <see cref="Lines"/>.
+/// read the lines back from <see cref="Lines"/>, which only they ask to keep. A message written
+/// with holes (`Info($"Level {level} reached")`) is written in place and makes no string.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
     private const long RotateAtBytes = 1 << 20;
     // Room for all it keeps, made once, so a line added late in a run takes nothing new.
-    private readonly List<string> lines = new(10_000);
+    private readonly List<string> lines = new(KeepsLines ? 10_000 : 0);
     private readonly TextWriter? console;
     private StreamWriter? file;
     private readonly List<string> beforeFile = new();
@@ -56,15 +57,25 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    /// <summary>Messages without their timestamps, oldest first (the last 10,000).</summary>
+    /// <summary>Whether logs keep <see cref="Lines"/> (tests read what a run logged there); the game keeps its lines in the file only.</summary>
+    internal static bool KeepsLines { get; set; }
+
+    /// <summary>Messages without their timestamps, oldest first (the last 10,000), when <see cref="KeepsLines"/>.</summary>
     public IReadOnlyList<string> Lines => lines;
 
-    public void Info(string message) => Write("INFO", message);
+    public void Info(string message) => Write("INFO", message, message);
 
-    public void Warn(string message) => Write("WARN", message);
+    public void Warn(string message) => Write("WARN", message, message);
 
-    public void Error(string message) => Write("ERROR", message);
+    public void Error(string message) => Write("ERROR", message, message);
 
+    public void Info(ref InPlaceText message) => Write("INFO", ref message);
+
+    public void Warn(ref InPlaceText message) => Write("WARN", ref message);
+
+    public void Error(ref InPlaceText message) => Write("ERROR", ref message);
+
+    /// <summary>Whether a kept line holds the fragment (see <see cref="KeepsLines"/>).</summary>
     public bool Contains(string fragment)
     {
         lock (lines)
@@ -73,15 +84,31 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    private void Write(string level, string message)
+    private void Write(string level, ref InPlaceText message)
+    {
+        try
+        {
+            Write(level, message.Text, null);
+        }
+        finally
+        {
+            message.Clear();
+        }
+    }
+
+    /// <param name="kept">the message as a string, if the caller has one, for <see cref="Lines"/>.</param>
+    private void Write(string level, ReadOnlySpan<char> message, string? kept)
     {
         lock (lines)
         {
-            if (lines.Count >= 10_000)
+            if (KeepsLines)
             {
-                lines.RemoveRange(0, 1_000);
+                if (lines.Count >= 10_000)
+                {
+                    lines.RemoveRange(0, 1_000);
+                }
+                lines.Add(kept ?? message.ToString());
             }
-            lines.Add(message);
             var line = Stamped(level, message);
             WriteToConsole(line);
             if (file is null)
@@ -99,7 +126,7 @@ public sealed class GameLog : IDisposable
     }
 
     /// <summary>The line as written, timestamp and level first, in a buffer kept for it (good until the next line), so a line makes no string of its own.</summary>
-    private ReadOnlySpan<char> Stamped(string level, string message)
+    private ReadOnlySpan<char> Stamped(string level, ReadOnlySpan<char> message)
     {
         var length = Stamp.Length + 2 + level.Length + 1 + message.Length;
         if (lineBuffer.Length < length)

@@ -57,4 +57,8 @@ public sealed class Overlay
     /// <summary>A line of text in the tint; the command is returned for a caller that dresses it further (an outline).</summary>
     public ref DrawCommand Label(RectF rect, string text, TextAlign alignment, int fontSize) =>
         ref list.Text(text, rect, fontSize, alignment, tint, font ?? host.DefaultFont);
+
+    /// <summary>A line of words with a whole number in them ("LEVEL {0}"), written the <paramref name="numbers"/>' way by the backend as it draws, so a new number makes no string.</summary>
+    public ref DrawCommand Label(RectF rect, System.Text.CompositeFormat words, int number, System.Globalization.NumberFormatInfo numbers, TextAlign alignment, int fontSize) =>
+        ref list.Number(number, numbers, rect, fontSize, alignment, tint, font ?? host.DefaultFont, words);
 }

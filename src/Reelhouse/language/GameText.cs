@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Reelhouse.Host;
 using Reelhouse.Options;
 
@@ -16,6 +17,7 @@ public sealed class GameText
     private readonly GameHost host;
     private readonly StringTable english;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, CompositeFormat> templates = new(StringComparer.Ordinal);
     private StringTable table;
 
     private GameText(GameHost host)
@@ -72,6 +74,21 @@ public sealed class GameText
     /// <summary>The same with one value, passed without an array to hold it.</summary>
     public string Format(string key, object? value) => string.Format(Numbers, this[key], value);
 
+    /// <summary>
+    /// The key's text as a template for one number, parsed once per language: a label that shows
+    /// it (<see cref="Overlay.Label(RectF, CompositeFormat, int, NumberFormatInfo, TextAlign, int)"/>)
+    /// is written with its number as it is drawn, as <see cref="Format(string, object?)"/> writes it.
+    /// </summary>
+    public CompositeFormat Template(string key)
+    {
+        if (!templates.TryGetValue(key, out var template))
+        {
+            template = CompositeFormat.Parse(this[key]);
+            templates[key] = template;
+        }
+        return template;
+    }
+
     /// <summary>A symbol's name in this language, or as its machine file gives it where the tables do not name it.</summary>
     public string Symbol(string name) => Words.Symbol(name) is { } key ? this[key] : name;
 
@@ -91,6 +108,7 @@ public sealed class GameText
         table = language == GameLanguage.English ? english : StringTable.Load(host.Assets, language);
         Numbers = language.Numbers();
         Dates = language.Dates();
+        templates.Clear();
         Version++;
         Changed?.Invoke();
     }

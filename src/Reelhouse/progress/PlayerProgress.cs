@@ -4,8 +4,12 @@ using Reelhouse.Wallet;
 
 namespace Reelhouse.Progress;
 
-/// <summary>Something the player should see happen: a level reached or a milestone ticked off.</summary>
-public readonly record struct ProgressMoment(bool LevelUp, int Level, string Title, int Coins, string Opened);
+/// <summary>
+/// Something the player should see happen: a level reached or a milestone ticked off (its
+/// <paramref name="Title"/>). A level's words are written from its numbers as they are drawn.
+/// </summary>
+/// <param name="OpensBet">the bet a line a level made reachable, or 0 for none.</param>
+public readonly record struct ProgressMoment(bool LevelUp, int Level, string Title, int Coins, int OpensBet);
 
 /// <summary>
 /// The player's experience, level and milestones. Experience is the coins staked on paid plays
@@ -25,7 +29,8 @@ public sealed class PlayerProgress
 
     private readonly GameHost host;
     private readonly ProgressRules rules;
-    private readonly Queue<ProgressMoment> moments = new();
+    // Room for the moments one payment can bring (a level and the milestones it ticks off), made at the start.
+    private readonly Queue<ProgressMoment> moments = new(8);
     private int level;
     private bool owed;
 
@@ -145,7 +150,7 @@ public sealed class PlayerProgress
             wallet.AddCoins(coins);
             history.Credit(LevelUpKind, "progress", coins, wallet.Coins, $"{{\"level\":{next}}}");
             host.Log.Info($"Level {next} reached: {coins} coins");
-            moments.Enqueue(new ProgressMoment(true, next, GameText.For(host).Format(Words.LevelTitle, next), coins, Opened(GameText.For(host), next)));
+            moments.Enqueue(new ProgressMoment(true, next, "", coins, OpensBet(next)));
         }
         foreach (var milestone in rules.Milestones)
         {
@@ -158,15 +163,15 @@ public sealed class PlayerProgress
             wallet.AddCoins(milestone.Coins);
             history.Credit(Milestones.Kind, "progress", milestone.Coins, wallet.Coins, $"{{\"milestone\":\"{milestone.Id}\"}}");
             host.Log.Info($"Milestone '{milestone.Id}' reached: {milestone.Coins} coins");
-            moments.Enqueue(new ProgressMoment(false, level, Words.Milestone(milestone.Id) is { } name ? GameText.For(host)[name] : milestone.Name, milestone.Coins, ""));
+            moments.Enqueue(new ProgressMoment(false, level, Words.Milestone(milestone.Id) is { } name ? GameText.For(host)[name] : milestone.Name, milestone.Coins, 0));
         }
     }
 
-    /// <summary>What a level opened, in words: the bet it makes reachable, if the machines go that high.</summary>
-    private string Opened(GameText words, int reached)
+    /// <summary>What a level opened: the bet a line it makes reachable (the table's bets are whole coins), if the machines go that high; else 0.</summary>
+    private int OpensBet(int reached)
     {
         var top = Model.BetTable.Count - 1;
         var index = rules.OpenBet(reached, top);
-        return index > rules.OpenBet(reached - 1, top) ? words.Format(Words.LevelOpensBet, Model.BetTable.At(index)) : "";
+        return index > rules.OpenBet(reached - 1, top) ? (int)Model.BetTable.At(index) : 0;
     }
 }

@@ -45,7 +45,18 @@ public sealed record ProgressRules(int BonusPeriodSeconds, int BonusCoins, int B
     /// <summary>The level that opens a bet index.</summary>
     public int LevelOpening(int betIndex) => Math.Max(1, betIndex - BetOpenAtLevel1 + 1);
 
-    public MilestoneRule? Milestone(string id) => Array.Find(Milestones, m => m.Id == id);
+    /// <summary>The milestone of this id, or null (looked for without a delegate: it is asked during play).</summary>
+    public MilestoneRule? Milestone(string id)
+    {
+        foreach (var milestone in Milestones)
+        {
+            if (milestone.Id == id)
+            {
+                return milestone;
+            }
+        }
+        return null;
+    }
 
     internal static ProgressRules Parse(JsonElement element, Func<string, string, Exception> bad)
     {

@@ -25,12 +25,21 @@ public sealed class ProgressKeeper : Component
     private int lastSecond = int.MinValue;
     private ProgressMoment shown;
     private double shownAt = double.NegativeInfinity;
-    private string coinsLine = "";
 
     /// <summary>The moment on show now, if any (for tests).</summary>
     public ProgressMoment? Showing => Host.Clock.Time - shownAt < Length(shown) ? shown : null;
 
     private static float Length(ProgressMoment moment) => moment.LevelUp ? LevelUpFor : ToastFor;
+
+    protected override void Begin()
+    {
+        // The cards' words are read ahead, so the first card parses none of them.
+        var words = GameText.For(Host);
+        foreach (var key in (ReadOnlySpan<string>)[Words.LevelTitle, Words.LevelCoins, Words.LevelOpensBet])
+        {
+            words.Template(key);
+        }
+    }
 
     protected override void Tick()
     {
@@ -49,7 +58,6 @@ public sealed class ProgressKeeper : Component
         {
             shown = next;
             shownAt = Host.Clock.Time;
-            coinsLine = GameText.For(Host).Format(Words.LevelCoins, next.Coins);
             FXSound.THIS.fxSound.PlayOneShot(next.LevelUp ? FXSound.THIS.BonusResult : FXSound.THIS.CoinPush);
         }
     }
@@ -83,17 +91,18 @@ public sealed class ProgressKeeper : Component
         overlay.tint = new Color(1f, 1f, 1f, fade);
         overlay.DrawTexture(RectF.Centered(centre, new Vector2(680f, 300f) * pop), card);
         var glow = calm ? 1f : 0.85f + 0.15f * MathF.Sin(t * 6f);
+        var words = GameText.For(Host);
         overlay.tint = new Color(1f, 0.86f * glow, 0.3f, fade);
-        overlay.Label(RectF.Centered(centre + new Vector2(0f, -72f) * pop, new Vector2(600f, 50f)), GameText.For(Host)[Words.LevelUp], TextAlign.MiddleCenter, (int)(34 * pop));
+        overlay.Label(RectF.Centered(centre + new Vector2(0f, -72f) * pop, new Vector2(600f, 50f)), words[Words.LevelUp], TextAlign.MiddleCenter, (int)(34 * pop));
         overlay.tint = new Color(1f, 1f, 1f, fade);
-        overlay.Label(RectF.Centered(centre + new Vector2(0f, -24f) * pop, new Vector2(600f, 60f)), shown.Title, TextAlign.MiddleCenter, (int)(58 * pop));
+        overlay.Label(RectF.Centered(centre + new Vector2(0f, -24f) * pop, new Vector2(600f, 60f)), words.Template(Words.LevelTitle), shown.Level, words.Numbers, TextAlign.MiddleCenter, (int)(58 * pop));
         overlay.tint = new Color(1f, 0.9f, 0.45f, fade);
         overlay.DrawTexture(RectF.Centered(centre + new Vector2(-130f, 26f) * pop, new Vector2(40f, 40f) * pop), coin);
-        overlay.Label(RectF.Centered(centre + new Vector2(20f, 26f) * pop, new Vector2(320f, 44f)), coinsLine, TextAlign.MiddleCenter, (int)(32 * pop));
-        if (shown.Opened.Length > 0)
+        overlay.Label(RectF.Centered(centre + new Vector2(20f, 26f) * pop, new Vector2(320f, 44f)), words.Template(Words.LevelCoins), shown.Coins, words.Numbers, TextAlign.MiddleCenter, (int)(32 * pop));
+        if (shown.OpensBet > 0)
         {
             overlay.tint = new Color(0.75f, 1f, 0.8f, fade);
-            overlay.Label(RectF.Centered(centre + new Vector2(0f, 66f) * pop, new Vector2(600f, 36f)), shown.Opened, TextAlign.MiddleCenter, (int)(24 * pop));
+            overlay.Label(RectF.Centered(centre + new Vector2(0f, 66f) * pop, new Vector2(600f, 36f)), words.Template(Words.LevelOpensBet), shown.OpensBet, words.Numbers, TextAlign.MiddleCenter, (int)(24 * pop));
         }
     }
 
@@ -103,14 +112,15 @@ public sealed class ProgressKeeper : Component
         var slide = Math.Min(Math.Clamp(t / 0.3f, 0f, 1f), Math.Clamp((ToastFor - t) / 0.3f, 0f, 1f));
         var eased = slide * slide * (3f - 2f * slide);
         var rect = new RectF(640f - 260f, 720f - 118f * eased + 6f, 520f, 104f);
+        var words = GameText.For(Host);
         overlay.tint = Color.White;
         overlay.DrawTexture(rect, toast);
         overlay.DrawTexture(RectF.Centered(new Vector2(rect.x + 60f, rect.center.Y), new Vector2(56f, 56f)), coin);
         overlay.tint = new Color(1f, 0.85f, 0.35f, 1f);
-        overlay.Label(new RectF(rect.x + 100f, rect.y + 14f, 400f, 34f), GameText.For(Host)[Words.MilestoneReached], TextAlign.MiddleLeft, 22);
+        overlay.Label(new RectF(rect.x + 100f, rect.y + 14f, 400f, 34f), words[Words.MilestoneReached], TextAlign.MiddleLeft, 22);
         overlay.tint = Color.White;
         overlay.Label(new RectF(rect.x + 100f, rect.y + 44f, 300f, 44f), shown.Title, TextAlign.MiddleLeft, 26);
         overlay.tint = new Color(1f, 0.9f, 0.45f, 1f);
-        overlay.Label(new RectF(rect.x + 290f, rect.y + 44f, 190f, 44f), coinsLine, TextAlign.MiddleRight, 26);
+        overlay.Label(new RectF(rect.x + 290f, rect.y + 44f, 190f, 44f), words.Template(Words.LevelCoins), shown.Coins, words.Numbers, TextAlign.MiddleRight, 26);
     }
 }

@@ -239,11 +239,28 @@ public sealed class PlayHistory
     /// <summary>A credit whose details say what rule it was paid under (a progress reward's level or milestone).</summary>
     public void Credit(string kind, string machine, int amount, int balance, string details) => Write(kind, amount, balance, machine, null, details);
 
+    /// <summary>The same with details written in place (`$"{{\"level\":{level}}}"`), making no string of them.</summary>
+    public void Credit(string kind, string machine, int amount, int balance, ref InPlaceText details)
+    {
+        try
+        {
+            Write(kind, amount, balance, machine, null, details.Text, hasDetails: true);
+        }
+        finally
+        {
+            details.Clear();
+        }
+    }
+
     /// <summary>The same, at a time the caller read from the clock (and keeps beside it in the store).</summary>
     public void Credit(string kind, string machine, int amount, int balance, DateTime time) => Write(kind, amount, balance, machine, null, null, time: time);
 
     /// <param name="win">a win's grid (a drop's cascade) and lines, written as its details.</param>
-    private void Write(string kind, int amount, int balance, string machine, int? play, string? details, bool save = true, DateTime? time = null, (int[]? Grid, LineInfo[] Lines, PayoutInfo[] Payouts)? win = null)
+    private void Write(string kind, int amount, int balance, string machine, int? play, string? details, bool save = true, DateTime? time = null, (int[]? Grid, LineInfo[] Lines, PayoutInfo[] Payouts)? win = null) =>
+        Write(kind, amount, balance, machine, play, details, details is not null, save, time, win);
+
+    /// <param name="hasDetails">whether the row has <paramref name="details"/> (maybe empty) or none.</param>
+    private void Write(string kind, int amount, int balance, string machine, int? play, ReadOnlySpan<char> details, bool hasDetails, bool save = true, DateTime? time = null, (int[]? Grid, LineInfo[] Lines, PayoutInfo[] Payouts)? win = null)
     {
         var wanted = amount;
         if (lastBalance is { } before && (long)before + amount != balance && balance is int.MaxValue or int.MinValue)
@@ -252,7 +269,7 @@ public sealed class PlayHistory
             amount = balance - before;
         }
         var entry = NewRow();
-        entry.SetEntry(kind, amount, balance, machine, time ?? clock.GetUtcNow().UtcDateTime, play is > 0 ? play : null, details);
+        entry.SetEntry(kind, amount, balance, machine, time ?? clock.GetUtcNow().UtcDateTime, play is > 0 ? play : null, details, hasDetails);
         if (win is var (grid, lines, payouts))
         {
             HistoryExport.WriteDetails(entry.Details, grid, lines, payouts);

@@ -37,4 +37,36 @@ public class GameLogTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>A message written in place (with holes) goes out as the same message given as a string would, however long.</summary>
+    [Theory]
+    [InlineData(12, 3600, 0)]
+    [InlineData(-7, 1_234_567, 700)] // longer than the buffer kept for them
+    public void A_message_with_holes_is_written_and_kept_as_its_string_would_be(int level, int coins, int padding)
+    {
+        var pad = new string('x', padding);
+        var expected = "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " reached: " + coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins" + pad;
+        var console = new StringWriter();
+        using (var log = new GameLog(console))
+        {
+            log.Info($"Level {level} reached: {coins} coins{pad}");
+            log.Warn($"Level {level} reached: {coins} coins{pad}");
+            Assert.Equal([expected, expected], log.Lines);
+        }
+        var lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["INFO " + expected, "WARN " + expected], lines.Select(l => l[(l.IndexOf('Z') + 2)..]));
+    }
+
+    [Fact]
+    public void A_message_whose_hole_logs_a_message_of_its_own_keeps_both_whole()
+    {
+        using var log = new GameLog();
+        string Looked(int key)
+        {
+            log.Warn($"No words for {key}");
+            return "?";
+        }
+        log.Info($"Shown: {Looked(7)} at {3}");
+        Assert.Equal(["No words for 7", "Shown: ? at 3"], log.Lines);
+    }
 }

@@ -55,12 +55,16 @@ internal sealed class QueuedRow : IBookRow
     }
 
     /// <summary>A balance change; its details are written into <see cref="Details"/> after, or given here as text.</summary>
-    public void SetEntry(string kind, int amount, int balance, string machine, DateTime time, int? play, string? details)
+    public void SetEntry(string kind, int amount, int balance, string machine, DateTime time, int? play, string? details) =>
+        SetEntry(kind, amount, balance, machine, time, play, details, details is not null);
+
+    /// <param name="hasDetails">whether the row has details (<paramref name="details"/>, maybe empty) or none.</param>
+    public void SetEntry(string kind, int amount, int balance, string machine, DateTime time, int? play, ReadOnlySpan<char> details, bool hasDetails)
     {
         (Kind, EntryKind, Amount, Balance, Machine, Time, Play) = (Kinds.Entry, kind, amount, balance, machine, time, play ?? 0);
         Details.ResetWrittenCount();
-        HasDetails = details is not null;
-        if (details is not null)
+        HasDetails = hasDetails;
+        if (hasDetails)
         {
             var bytes = Details.GetSpan(Encoding.UTF8.GetMaxByteCount(details.Length));
             Details.Advance(Encoding.UTF8.GetBytes(details, bytes));
