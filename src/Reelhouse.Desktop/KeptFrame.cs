@@ -44,7 +44,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     /// <summary>A frame has been shown since the window opened.</summary>
     private bool shown;
 
-    /// <summary>The first command to draw in this frame's rectangles: those under it are laid from the picture of the still bottom.</summary>
+    /// <summary>The first command to draw in this frame's rectangles: those under it are laid there from the picture of the still bottom (or of what lies under a big change).</summary>
     public int From { get; private set; }
 
     /// <summary>When above 0, draw the commands from <see cref="From"/> up to this one, call <see cref="TakeStill"/>, then draw the rest.</summary>
@@ -94,13 +94,18 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         TakeAt = 0;
         repairing = false;
         takingBase = false;
-        if (whole && !fresh && !WholeEveryFrame && !PlanBase(box))
+        // A fresh frame has no kept frame to pair with, but the last one's commands still tell what stood still.
+        if (whole && !WholeEveryFrame && (fresh || !PlanBase(box)))
         {
             still.Plan(now.Commands, now.Hashes, before.Commands, before.Hashes, out var from, out var take);
             (From, TakeAt) = (from, take);
         }
+        else if (!whole)
+        {
+            From = still.Under(now.Commands, now.Hashes);
+        }
         wasWhole = whole;
-        if (From > 0)
+        if (whole && From > 0)
         {
             Copy(stillTarget.Id, 0);
         }
@@ -111,6 +116,10 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         else
         {
             Lay();
+            if (From > 0)
+            {
+                CopyPlaces(stillTarget.Id, 0, regions);
+            }
         }
         return regions;
     }
@@ -132,10 +141,16 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         {
             return;
         }
+        CopyPlaces(0, target.Id, regions);
+    }
+
+    /// <summary>These places of the window from one framebuffer to another (0 is the screen).</summary>
+    private void CopyPlaces(uint from, uint to, ReadOnlySpan<PixelRect> places)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
-        foreach (var r in regions)
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        foreach (var r in places)
         {
             // Both are stored bottom row first; the blit takes corners, not sizes.
             var y = height - r.Bottom;

@@ -150,6 +150,7 @@ public class KeptFrameTests
 
     [Theory]
     [InlineData("abcdefghijP|abcdefghijQ|abcdefghijR", "0/0 0/10 10/0")] // a still bottom is taken once, then laid
+    [InlineData("abcdefgP|abcdefgQ|abcdefgR", "0/0 0/7 7/0")] // a clear and a few sprites behind the play are worth one
     [InlineData("abcP|abcQ|abcR", "0/0 0/0 0/0")] // too little of it to be worth a copy
     [InlineData("abcdefghXijklmnopY|abcdefghZijklmnopY|abcdefghZijklmnopW|abcdefghZijklmnopV", "0/0 0/8 8/17 17/0")] // more stands still: laid and taken deeper
     [InlineData("abcdefghijP|abcdefghijQ|XbcdefghijR|XbcdefghijS|XbcdefghijT", "0/0 0/10 0/0 0/0 0/0")] // a picture never laid: the next waits
@@ -172,5 +173,20 @@ public class KeptFrameTests
         }
 
         Assert.Equal(expected, string.Join(' ', plans));
+    }
+
+    [Theory]
+    [InlineData("abcdP", 4)] // the same bottom under a change
+    [InlineData("abcdefP", 4)] // more of it than the picture holds: the rest is drawn
+    [InlineData("abXdP", 0)] // the bottom changed
+    [InlineData("abcd", 0)] // nothing above the bottom to draw over it
+    public void A_frame_drawn_in_part_lays_the_picture_of_the_still_bottom_while_it_begins_with_the_same_commands(string frame, int expected)
+    {
+        var still = new StillBase();
+        var taken = "abcdQ".Select(Sprite).ToArray();
+        still.Took(taken, taken.Select(c => DrawListDiff.Hash(in c)).ToArray(), 4);
+        var now = frame.Select(Sprite).ToArray();
+
+        Assert.Equal(expected, still.Under(now, now.Select(c => DrawListDiff.Hash(in c)).ToArray()));
     }
 }
