@@ -113,13 +113,13 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black); // the bars round the layout
         }
+        else if (From > 0)
+        {
+            LayAround(regions);
+        }
         else
         {
             Lay();
-            if (From > 0)
-            {
-                CopyPlaces(stillTarget.Id, 0, regions);
-            }
         }
         return regions;
     }

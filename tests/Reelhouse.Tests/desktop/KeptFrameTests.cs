@@ -189,4 +189,40 @@ public class KeptFrameTests
 
         Assert.Equal(expected, still.Under(now, now.Select(c => DrawListDiff.Hash(in c)).ToArray()));
     }
+
+    [Theory]
+    [InlineData("", 7000)] // nothing drawn again: the kept frame everywhere
+    [InlineData("32,0,64,32", 7000 - 64 * 32)] // a place of whole tiles
+    [InlineData("64,32,36,38", 7000 - 36 * 38)] // one cut at the window's edge
+    [InlineData("0,0,32,32 64,32,36,38", 7000 - 32 * 32 - 36 * 38)] // two
+    [InlineData("10,10,40,40", 7000)] // not on the tiles and holding none whole: the kept frame under it too
+    [InlineData("10,10,60,60", 7000 - 32 * 38)] // only the tiles wholly inside are left to the picture
+    public void A_frame_laid_round_its_places_copies_every_pixel_outside_them_once(string places, int outsidePixels)
+    {
+        // A 100 by 70 window: 4 by 3 tiles, the last column and row cut short.
+        var inside = places.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(p => p.Split(',').Select(int.Parse).ToArray())
+            .Select(v => new PixelRect(v[0], v[1], v[2], v[3])).ToArray();
+        var outside = new List<PixelRect>();
+        KeptFrame.Outside(inside, new bool[12], 4, 3, 100, 70, outside);
+
+        var copies = new int[100 * 70];
+        foreach (var r in outside)
+        {
+            for (var y = r.Y; y < r.Bottom; y++)
+            {
+                for (var x = r.X; x < r.Right; x++)
+                {
+                    copies[y * 100 + x]++;
+                }
+            }
+        }
+        Assert.All(copies, n => Assert.InRange(n, 0, 1));
+        Assert.Equal(outsidePixels, copies.Sum());
+        for (var i = 0; i < copies.Length; i++)
+        {
+            var (x, y) = (i % 100, i / 100);
+            Assert.True(copies[i] == 1 || inside.Any(p => x >= p.X && x < p.Right && y >= p.Y && y < p.Bottom), $"pixel {x},{y} is laid by neither");
+        }
+    }
 }
