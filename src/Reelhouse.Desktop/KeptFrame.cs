@@ -43,6 +43,12 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     private bool keep;
     /// <summary>A frame has been shown since the window opened.</summary>
     private bool shown;
+    /// <summary>The window's size and layout are set up (and in <see cref="target"/> unless <see cref="InPlace"/>).</summary>
+    private bool sized;
+    private bool? inPlace;
+
+    /// <summary>Frames are shown without a swap (<see cref="SubBufferShow"/>): the back buffer holds the last frame, so no kept frame is copied onto it or back.</summary>
+    public bool InPlace => inPlace == true;
 
     /// <summary>The first command to draw in this frame's rectangles: those under it are laid there from the picture of the still bottom (or of what lies under a big change).</summary>
     public int From { get; private set; }
@@ -65,14 +71,19 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     {
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
-        var fresh = w != width || h != height || box != viewport || target.Id == 0;
+        inPlace ??= !WholeEveryFrame && SubBufferShow.Find();
+        var fresh = w != width || h != height || box != viewport || !sized;
         if (fresh)
         {
             Release();
             width = w;
             height = h;
             viewport = box;
-            target = ColourOnly(w, h);
+            sized = true;
+            if (!InPlace)
+            {
+                target = ColourOnly(w, h);
+            }
         }
         dirty.Reset(w, h);
         now.Hold(commands, bounds, dirty.Columns * dirty.Rows);
@@ -89,7 +100,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         var whole = regions.Length == 1 && regions[0] == new PixelRect(0, 0, width, height);
         // A frame that changes nearly everywhere is drawn straight onto the screen and not kept;
         // the next frame is then drawn whole, and kept if it changes less.
-        keep = !whole || !dirty.WholeByChange;
+        keep = !whole || !dirty.WholeByChange || InPlace;
         From = 0;
         TakeAt = 0;
         repairing = false;
@@ -112,6 +123,14 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         else if (whole)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black); // the bars round the layout
+        }
+        else if (InPlace)
+        {
+            // The back buffer still holds the last frame: only the picture goes under the places drawn again.
+            if (From > 0)
+            {
+                CopyPlaces(stillTarget.Id, 0, regions);
+            }
         }
         else if (From > 0)
         {
@@ -137,7 +156,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
             return;
         }
         behind = !keep;
-        if (!keep)
+        if (!keep || InPlace)
         {
             return;
         }
@@ -269,6 +288,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
 
     private void Release()
     {
+        sized = false;
         if (target.Id != 0)
         {
             Raylib.UnloadRenderTexture(target);
