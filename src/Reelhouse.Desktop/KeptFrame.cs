@@ -84,6 +84,14 @@ internal sealed unsafe partial class KeptFrame : IDisposable
             {
                 target = ColourOnly(w, h);
             }
+            else if (shown)
+            {
+                // Under software GL the first copy each way compiles its shader (some 50 ms): the
+                // frame drawn whole after the first pays for it rather than the first to lay a picture.
+                stillTarget = ColourOnly(w, h);
+                Copy(0, stillTarget.Id);
+                Copy(stillTarget.Id, 0);
+            }
         }
         dirty.Reset(w, h);
         now.Hold(commands, bounds, dirty.Columns * dirty.Rows);
