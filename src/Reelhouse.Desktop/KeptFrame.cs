@@ -43,8 +43,14 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     private bool keep;
     /// <summary>A frame has been shown since the window opened.</summary>
     private bool shown;
+    /// <summary>The window's size and layout are set up (and in <see cref="target"/> unless <see cref="InPlace"/>).</summary>
+    private bool sized;
+    private bool? inPlace;
 
-    /// <summary>The first command to draw in this frame's rectangles: those under it are laid from the picture of the still bottom.</summary>
+    /// <summary>Frames are shown without a swap (<see cref="SubBufferShow"/>): the back buffer holds the last frame, so no kept frame is copied onto it or back.</summary>
+    public bool InPlace => inPlace == true;
+
+    /// <summary>The first command to draw in this frame's rectangles: those under it are laid there from the picture of the still bottom (or of what lies under a big change).</summary>
     public int From { get; private set; }
 
     /// <summary>When above 0, draw the commands from <see cref="From"/> up to this one, call <see cref="TakeStill"/>, then draw the rest.</summary>
@@ -65,14 +71,27 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     {
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
-        var fresh = w != width || h != height || box != viewport || target.Id == 0;
+        inPlace ??= !WholeEveryFrame && SubBufferShow.Find();
+        var fresh = w != width || h != height || box != viewport || !sized;
         if (fresh)
         {
             Release();
             width = w;
             height = h;
             viewport = box;
-            target = ColourOnly(w, h);
+            sized = true;
+            if (!InPlace)
+            {
+                target = ColourOnly(w, h);
+            }
+            else if (shown)
+            {
+                // Under software GL the first copy each way compiles its shader (some 50 ms): the
+                // frame drawn whole after the first pays for it rather than the first to lay a picture.
+                stillTarget = ColourOnly(w, h);
+                Copy(0, stillTarget.Id);
+                Copy(stillTarget.Id, 0);
+            }
         }
         dirty.Reset(w, h);
         now.Hold(commands, bounds, dirty.Columns * dirty.Rows);
@@ -89,24 +108,41 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         var whole = regions.Length == 1 && regions[0] == new PixelRect(0, 0, width, height);
         // A frame that changes nearly everywhere is drawn straight onto the screen and not kept;
         // the next frame is then drawn whole, and kept if it changes less.
-        keep = !whole || !dirty.WholeByChange;
+        keep = !whole || !dirty.WholeByChange || InPlace;
         From = 0;
         TakeAt = 0;
         repairing = false;
         takingBase = false;
-        if (whole && !fresh && !WholeEveryFrame && !PlanBase(box))
+        // A fresh frame has no kept frame to pair with, but the last one's commands still tell what stood still.
+        if (whole && !WholeEveryFrame && (fresh || !PlanBase(box)))
         {
             still.Plan(now.Commands, now.Hashes, before.Commands, before.Hashes, out var from, out var take);
             (From, TakeAt) = (from, take);
         }
+        else if (!whole)
+        {
+            From = still.Under(now.Commands, now.Hashes);
+        }
         wasWhole = whole;
-        if (From > 0)
+        if (whole && From > 0)
         {
             Copy(stillTarget.Id, 0);
         }
         else if (whole)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black); // the bars round the layout
+        }
+        else if (InPlace)
+        {
+            // The back buffer still holds the last frame: only the picture goes under the places drawn again.
+            if (From > 0)
+            {
+                CopyPlaces(stillTarget.Id, 0, regions);
+            }
+        }
+        else if (From > 0)
+        {
+            LayAround(regions);
         }
         else
         {
@@ -128,14 +164,20 @@ internal sealed unsafe partial class KeptFrame : IDisposable
             return;
         }
         behind = !keep;
-        if (!keep)
+        if (!keep || InPlace)
         {
             return;
         }
+        CopyPlaces(0, target.Id, regions);
+    }
+
+    /// <summary>These places of the window from one framebuffer to another (0 is the screen).</summary>
+    private void CopyPlaces(uint from, uint to, ReadOnlySpan<PixelRect> places)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
-        foreach (var r in regions)
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        foreach (var r in places)
         {
             // Both are stored bottom row first; the blit takes corners, not sizes.
             var y = height - r.Bottom;
@@ -254,6 +296,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
 
     private void Release()
     {
+        sized = false;
         if (target.Id != 0)
         {
             Raylib.UnloadRenderTexture(target);

@@ -110,15 +110,7 @@ internal sealed partial class KeptFrame
     /// <summary>Copies the mended places from the screen into the picture, which now holds this frame's bottom.</summary>
     public void Mended()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, stillTarget.Id);
-        foreach (var r in mends.Last)
-        {
-            var y = height - r.Bottom;
-            BlitFramebuffer(r.X, y, r.Right, y + r.Height, r.X, y, r.Right, y + r.Height, ColourBufferBit);
-        }
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        CopyPlaces(0, stillTarget.Id, mends.Last);
         TookBase(From, viewport);
     }
 

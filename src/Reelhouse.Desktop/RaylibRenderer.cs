@@ -39,6 +39,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private DrawList? frame;
     private Letterbox frameViewport;
     private FontAsset? frameFont;
+    private bool toldInPlace;
 
     /// <summary>Writes each screenshot's label boxes beside it (PATH.labels.json).</summary>
     public bool WritesLabelBoxes { get; init; }
@@ -70,6 +71,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             bounds[i] = BoundsOf(in commands[i], out placed[i], out pictured[i]);
         }
         var regions = kept.Begin(commands, bounds.AsSpan(0, commands.Length), viewport);
+        if (kept.InPlace && !toldInPlace)
+        {
+            toldInPlace = true;
+            log.Info("Software rendering: frames are shown by copying the back buffer onto the window, which keeps each frame for the next.");
+        }
         if (kept.Mending)
         {
             foreach (var mend in kept.Mends)
@@ -100,7 +106,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 WriteLabelBoxes(list, screenshotPath);
             }
         }
-        Raylib.EndDrawing();
+        if (kept.InPlace)
+        {
+            SubBufferShow.Show(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+        else
+        {
+            Raylib.EndDrawing();
+        }
     }
 
     /// <summary>

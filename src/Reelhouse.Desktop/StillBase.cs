@@ -3,17 +3,18 @@ using Reelhouse.Host;
 namespace Reelhouse.Desktop;
 
 /// <summary>
-/// Which leading commands of the draw list a frame drawn whole can take from a picture of them
-/// kept from an earlier frame: when everything that changes is drawn over a still bottom (turning
-/// rays over a darkened machine), the bottom is drawn once, kept, and each whole frame after lays
-/// it and draws only the rest. The picture is good for as long as the frame begins with the very
-/// commands it was made of. Taking one costs a copy, so after one that went unused the next waits
-/// a while. Nothing is allocated once the arrays have grown to the frame.
+/// Which leading commands of the draw list a frame can take from a picture of them kept from an
+/// earlier frame: when everything that changes is drawn over a still bottom (turning rays over a
+/// darkened machine, stones falling in front of their columns), the bottom is drawn once, kept, and
+/// each frame after lays it, whole or in the places it draws again, and draws only the rest. The
+/// picture is good for as long as the frame begins with the very commands it was made of. Only a
+/// frame drawn whole takes one, which costs a copy, so after one that went unused the next waits a
+/// while. Nothing is allocated once the arrays have grown to the frame.
 /// </summary>
 internal sealed class StillBase
 {
-    /// <summary>Fewer leading commands than this are not worth a picture.</summary>
-    public const int Least = 8;
+    /// <summary>Fewer leading commands than this are not worth a picture (a clear and a few sprites behind the play already are, as the frames drawn only in part lay it too).</summary>
+    public const int Least = 4;
 
     /// <summary>Whole frames to wait after a picture was taken and never used.</summary>
     public const int Wait = 30;
@@ -42,14 +43,9 @@ internal sealed class StillBase
     /// </summary>
     public void Plan(ReadOnlySpan<DrawCommand> now, ReadOnlySpan<int> nowHashes, ReadOnlySpan<DrawCommand> before, ReadOnlySpan<int> beforeHashes, out int from, out int take)
     {
-        from = 0;
         take = 0;
-        if (Count > 0 && Count < now.Length && Common(commands.AsSpan(0, Count), hashes.AsSpan(0, Count), now, nowHashes) == Count)
-        {
-            used = true;
-            from = Count;
-        }
-        else
+        from = Under(now, nowHashes);
+        if (from == 0)
         {
             if (Count > 0 && !used)
             {
@@ -67,6 +63,17 @@ internal sealed class StillBase
         {
             take = still;
         }
+    }
+
+    /// <summary>How many leading commands of this frame the picture gives (0 when it holds other ones): a frame drawn only in part lays it in each place it draws again and draws the rest over it.</summary>
+    public int Under(ReadOnlySpan<DrawCommand> now, ReadOnlySpan<int> nowHashes)
+    {
+        if (Count > 0 && Count < now.Length && Common(commands.AsSpan(0, Count), hashes.AsSpan(0, Count), now, nowHashes) == Count)
+        {
+            used = true;
+            return Count;
+        }
+        return 0;
     }
 
     /// <summary>The picture now holds the first <paramref name="count"/> commands of this frame.</summary>

@@ -150,6 +150,7 @@ public class KeptFrameTests
 
     [Theory]
     [InlineData("abcdefghijP|abcdefghijQ|abcdefghijR", "0/0 0/10 10/0")] // a still bottom is taken once, then laid
+    [InlineData("abcdefgP|abcdefgQ|abcdefgR", "0/0 0/7 7/0")] // a clear and a few sprites behind the play are worth one
     [InlineData("abcP|abcQ|abcR", "0/0 0/0 0/0")] // too little of it to be worth a copy
     [InlineData("abcdefghXijklmnopY|abcdefghZijklmnopY|abcdefghZijklmnopW|abcdefghZijklmnopV", "0/0 0/8 8/17 17/0")] // more stands still: laid and taken deeper
     [InlineData("abcdefghijP|abcdefghijQ|XbcdefghijR|XbcdefghijS|XbcdefghijT", "0/0 0/10 0/0 0/0 0/0")] // a picture never laid: the next waits
@@ -172,5 +173,56 @@ public class KeptFrameTests
         }
 
         Assert.Equal(expected, string.Join(' ', plans));
+    }
+
+    [Theory]
+    [InlineData("abcdP", 4)] // the same bottom under a change
+    [InlineData("abcdefP", 4)] // more of it than the picture holds: the rest is drawn
+    [InlineData("abXdP", 0)] // the bottom changed
+    [InlineData("abcd", 0)] // nothing above the bottom to draw over it
+    public void A_frame_drawn_in_part_lays_the_picture_of_the_still_bottom_while_it_begins_with_the_same_commands(string frame, int expected)
+    {
+        var still = new StillBase();
+        var taken = "abcdQ".Select(Sprite).ToArray();
+        still.Took(taken, taken.Select(c => DrawListDiff.Hash(in c)).ToArray(), 4);
+        var now = frame.Select(Sprite).ToArray();
+
+        Assert.Equal(expected, still.Under(now, now.Select(c => DrawListDiff.Hash(in c)).ToArray()));
+    }
+
+    [Theory]
+    [InlineData("", 7000)] // nothing drawn again: the kept frame everywhere
+    [InlineData("32,0,64,32", 7000 - 64 * 32)] // a place of whole tiles
+    [InlineData("64,32,36,38", 7000 - 36 * 38)] // one cut at the window's edge
+    [InlineData("0,0,32,32 64,32,36,38", 7000 - 32 * 32 - 36 * 38)] // two
+    [InlineData("10,10,40,40", 7000)] // not on the tiles and holding none whole: the kept frame under it too
+    [InlineData("10,10,60,60", 7000 - 32 * 38)] // only the tiles wholly inside are left to the picture
+    public void A_frame_laid_round_its_places_copies_every_pixel_outside_them_once(string places, int outsidePixels)
+    {
+        // A 100 by 70 window: 4 by 3 tiles, the last column and row cut short.
+        var inside = places.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(p => p.Split(',').Select(int.Parse).ToArray())
+            .Select(v => new PixelRect(v[0], v[1], v[2], v[3])).ToArray();
+        var outside = new List<PixelRect>();
+        KeptFrame.Outside(inside, new bool[12], 4, 3, 100, 70, outside);
+
+        var copies = new int[100 * 70];
+        foreach (var r in outside)
+        {
+            for (var y = r.Y; y < r.Bottom; y++)
+            {
+                for (var x = r.X; x < r.Right; x++)
+                {
+                    copies[y * 100 + x]++;
+                }
+            }
+        }
+        Assert.All(copies, n => Assert.InRange(n, 0, 1));
+        Assert.Equal(outsidePixels, copies.Sum());
+        for (var i = 0; i < copies.Length; i++)
+        {
+            var (x, y) = (i % 100, i / 100);
+            Assert.True(copies[i] == 1 || inside.Any(p => x >= p.X && x < p.Right && y >= p.Y && y < p.Bottom), $"pixel {x},{y} is laid by neither");
+        }
     }
 }
