@@ -147,6 +147,9 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     /// <summary>Whether all the command at <paramref name="index"/> (its box in window pixels <paramref name="box"/>) would draw inside <paramref name="region"/> is hidden by later commands of this frame: drawing it would change no pixel the frame shows.</summary>
     public bool HiddenIn(int index, in RectF box, PixelRect region) => dirty.HiddenIn(index, in box, region, now.HiddenBelow);
 
+    /// <summary>A block of <paramref name="region"/> where later commands of this frame hide the one at <paramref name="index"/> (see <see cref="DirtyRegions.HiddenCore"/>).</summary>
+    public bool HiddenCore(int index, in RectF box, PixelRect region, int least, out PixelRect core) => dirty.HiddenCore(index, in box, region, now.HiddenBelow, least, out core);
+
     /// <summary>The kept frame, pixel for pixel over the whole window.</summary>
     private void Lay() => Copy(target.Id, 0);
 
