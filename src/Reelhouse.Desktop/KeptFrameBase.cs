@@ -48,9 +48,30 @@ internal sealed partial class KeptFrame
             still.Drop();
             return true;
         }
+        var held = basePicture.Count;
+        if (held >= StillBase.Least && held < split && Mend(held, box))
+        {
+            // More of the bottom stands still (a veil done fading in): the picture is mended and
+            // the commands it lacks are drawn over it whole before it is taken again.
+            From = held;
+            repairing = true;
+            TakeAt = split;
+            takingBase = true;
+            still.Drop();
+            return true;
+        }
         basePicture.Forget();
         if (!wasWhole)
         {
+            // The kept frame is a picture of the last frame's commands: when this frame's bottom is
+            // those, mended where they differ, only the big change and what lies over it are drawn.
+            if (!behind && AdoptKept() && Mend(split, box))
+            {
+                From = split;
+                repairing = true;
+                return true;
+            }
+            basePicture.Forget();
             return false; // one frame drawn whole alone is not worth a picture
         }
         TakeAt = split;
@@ -105,6 +126,29 @@ internal sealed partial class KeptFrame
         Mark(mends, now.Bounds[..split], bottomKept, bottomHidden.AsSpan(0, tiles));
         var rectangles = mends.Rectangles(MaxRegions);
         return !(rectangles.Length == 1 && rectangles[0] == new PixelRect(0, 0, width, height));
+    }
+
+    /// <summary>
+    /// Makes the kept frame, which holds the last frame, the picture (the textures change places):
+    /// this frame is then not kept, so the next is drawn whole, as after any frame changed nearly
+    /// everywhere. False when the last frame was drawn whole and not kept.
+    /// </summary>
+    private bool AdoptKept()
+    {
+        if (before.Count < StillBase.Least)
+        {
+            return false;
+        }
+        if (stillTarget.Id == 0)
+        {
+            stillTarget = ColourOnly(width, height);
+        }
+        (target, stillTarget) = (stillTarget, target);
+        still.Drop();
+        keep = false;
+        basePicture.Hold(before.Commands, before.Bounds, dirty.Columns * dirty.Rows);
+        before.HiddenBelow.CopyTo(basePicture.HiddenBelowToFill);
+        return true;
     }
 
     /// <summary>Copies the mended places from the screen into the picture, which now holds this frame's bottom.</summary>
