@@ -94,6 +94,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         TakeAt = 0;
         repairing = false;
         takingBase = false;
+        pictureIsFrame = false;
         if (whole && !fresh && !WholeEveryFrame && !PlanBase(box))
         {
             still.Plan(now.Commands, now.Hashes, before.Commands, before.Hashes, out var from, out var take);
@@ -128,6 +129,11 @@ internal sealed unsafe partial class KeptFrame : IDisposable
             return;
         }
         behind = !keep;
+        if (pictureIsFrame)
+        {
+            KeepPicture();
+            return;
+        }
         if (!keep)
         {
             return;

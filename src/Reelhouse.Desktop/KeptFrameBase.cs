@@ -22,6 +22,8 @@ internal sealed partial class KeptFrame
     private bool repairing;
     private bool takingBase;
     private bool wasWhole;
+    /// <summary>This frame is the picture mended, with nothing drawn over it.</summary>
+    private bool pictureIsFrame;
 
     /// <summary>Whether the bottom is laid from the picture under a big change: draw the commands under <see cref="From"/> in each of <see cref="Mends"/>, call <see cref="Mended"/>, then draw the rest.</summary>
     public bool Mending => repairing;
@@ -37,6 +39,16 @@ internal sealed partial class KeptFrame
     private bool PlanBase(Letterbox box)
     {
         var split = FirstBigChange();
+        if (split == now.Count && basePicture.Count >= StillBase.Least && Mend(split, box))
+        {
+            // What covered the picture is gone (a panel closed): the mended picture is the frame,
+            // and becomes the kept one.
+            From = split;
+            repairing = true;
+            pictureIsFrame = true;
+            still.Drop();
+            return true;
+        }
         if (split < StillBase.Least || split == now.Count)
         {
             return false;
@@ -149,6 +161,15 @@ internal sealed partial class KeptFrame
         basePicture.Hold(before.Commands, before.Bounds, dirty.Columns * dirty.Rows);
         before.HiddenBelow.CopyTo(basePicture.HiddenBelowToFill);
         return true;
+    }
+
+    /// <summary>After a frame that is the mended picture: the picture becomes the kept frame (the textures change places) and is forgotten as a picture.</summary>
+    private void KeepPicture()
+    {
+        (target, stillTarget) = (stillTarget, target);
+        basePicture.Forget();
+        pictureIsFrame = false;
+        behind = false;
     }
 
     /// <summary>Copies the mended places from the screen into the picture, which now holds this frame's bottom.</summary>
