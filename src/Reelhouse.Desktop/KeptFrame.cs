@@ -95,6 +95,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         repairing = false;
         takingBase = false;
         pictureIsFrame = false;
+        growing = false;
         if (whole && !fresh && !WholeEveryFrame && !PlanBase(box))
         {
             still.Plan(now.Commands, now.Hashes, before.Commands, before.Hashes, out var from, out var take);
@@ -162,6 +163,10 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     /// <summary>Keeps what is on the screen, the commands under <see cref="TakeAt"/>, as the picture of the still bottom.</summary>
     public void TakeStill()
     {
+        if (growing)
+        {
+            KeepUnder();
+        }
         if (stillTarget.Id == 0)
         {
             stillTarget = ColourOnly(width, height);
@@ -175,6 +180,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         {
             still.Took(now.Commands, now.Hashes, TakeAt);
             basePicture.Forget();
+            underPicture.Forget();
         }
     }
 
@@ -273,8 +279,14 @@ internal sealed unsafe partial class KeptFrame : IDisposable
             Raylib.UnloadRenderTexture(stillTarget);
             stillTarget = default;
         }
+        if (underTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(underTarget);
+            underTarget = default;
+        }
         still.Drop();
         basePicture.Forget();
+        underPicture.Forget();
     }
 
     public void Dispose() => Release();

@@ -15,7 +15,11 @@ namespace Reelhouse.Desktop;
 internal sealed partial class KeptFrame
 {
     private readonly DirtyRegions mends = new();
-    private readonly Remembered basePicture = new();
+    private Remembered basePicture = new();
+    /// <summary>The picture a grown one was drawn over (the machine under a veil done fading in), kept for when that veil moves again.</summary>
+    private Remembered underPicture = new();
+    private RenderTexture2D underTarget;
+    private bool growing;
     private int[] bottomHidden = [];
     private bool[] pictureKept = new bool[256];
     private bool[] bottomKept = new bool[256];
@@ -53,24 +57,20 @@ internal sealed partial class KeptFrame
         {
             return false;
         }
-        if (basePicture.Count > 0 && Mend(split, box))
+        if (FromPicture(split, box))
         {
-            From = split;
-            repairing = true;
-            still.Drop();
             return true;
         }
-        var held = basePicture.Count;
-        if (held >= StillBase.Least && held < split && Mend(held, box))
+        if (underPicture.Count >= StillBase.Least && underPicture.Count <= split)
         {
-            // More of the bottom stands still (a veil done fading in): the picture is mended and
-            // the commands it lacks are drawn over it whole before it is taken again.
-            From = held;
-            repairing = true;
-            TakeAt = split;
-            takingBase = true;
-            still.Drop();
-            return true;
+            // The veil over the picture moves again: back to the picture under it.
+            (basePicture, underPicture) = (underPicture, basePicture);
+            (stillTarget, underTarget) = (underTarget, stillTarget);
+            underPicture.Forget();
+            if (FromPicture(split, box))
+            {
+                return true;
+            }
         }
         basePicture.Forget();
         if (!wasWhole)
@@ -90,6 +90,45 @@ internal sealed partial class KeptFrame
         takingBase = true;
         still.Drop();
         return true;
+    }
+
+    /// <summary>Lays the bottom under <paramref name="split"/> from the picture, mended, or the picture grown by what it lacks of it; false when neither will do.</summary>
+    private bool FromPicture(int split, Letterbox box)
+    {
+        if (basePicture.Count > 0 && Mend(split, box))
+        {
+            From = split;
+            repairing = true;
+            still.Drop();
+            return true;
+        }
+        var held = basePicture.Count;
+        if (held >= StillBase.Least && held < split && Mend(held, box))
+        {
+            // More of the bottom stands still (a veil done fading in): the picture is mended, the
+            // commands it lacks are drawn over it whole, and that is taken as a new picture, this
+            // one kept under it.
+            From = held;
+            repairing = true;
+            TakeAt = split;
+            takingBase = true;
+            growing = true;
+            still.Drop();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Before a grown picture is taken: the one it grew from becomes the picture under it, in a texture of its own.</summary>
+    private void KeepUnder()
+    {
+        if (underTarget.Id == 0)
+        {
+            underTarget = ColourOnly(width, height);
+        }
+        (basePicture, underPicture) = (underPicture, basePicture);
+        (stillTarget, underTarget) = (underTarget, stillTarget);
+        growing = false;
     }
 
     private int FirstBigChange() => FirstBigChange(now.Bounds, nowKept, width, height);
