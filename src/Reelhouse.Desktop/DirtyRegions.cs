@@ -112,6 +112,58 @@ internal sealed class DirtyRegions
         return true;
     }
 
+    private bool[] shown = [];
+
+    /// <summary>
+    /// Where in <paramref name="clip"/> the command at <paramref name="index"/> still shows: its
+    /// tiles less those a later command hides (the clear under the reels' backs), as at most
+    /// <paramref name="most"/> rectangles; false when none is hidden or the parts would be more.
+    /// </summary>
+    public bool ShownParts(int index, PixelRect clip, ReadOnlySpan<int> hiddenBelow, List<PixelRect> into, int most)
+    {
+        into.Clear();
+        var (x0, y0, x1, y1) = TilesOf(clip.X, clip.Y, clip.Right, clip.Bottom);
+        var columns = x1 - x0 + 1;
+        var rows = y1 - y0 + 1;
+        if (hiddenBelow.Length < Columns * Rows || columns <= 0 || rows <= 0)
+        {
+            return false;
+        }
+        if (shown.Length < columns * rows)
+        {
+            shown = new bool[Columns * Rows];
+        }
+        var grid = shown.AsSpan(0, columns * rows);
+        for (var y = 0; y < rows; y++)
+        {
+            for (var x = 0; x < columns; x++)
+            {
+                grid[y * columns + x] = hiddenBelow[(y0 + y) * Columns + x0 + x] <= index;
+            }
+        }
+        if (!grid.Contains(false) || !Runs(grid, columns, rows, Tile, new PixelRect(x0 * Tile, y0 * Tile, columns * Tile, rows * Tile), into, most))
+        {
+            return false;
+        }
+        for (var i = into.Count - 1; i >= 0; i--)
+        {
+            var r = into[i];
+            var left = Math.Max(r.X, clip.X);
+            var top = Math.Max(r.Y, clip.Y);
+            var right = Math.Min(r.Right, clip.Right);
+            var bottom = Math.Min(r.Bottom, clip.Bottom);
+            if (right <= left || bottom <= top)
+            {
+                into.RemoveAt(i);
+            }
+            else
+            {
+                into[i] = new PixelRect(left, top, right - left, bottom - top);
+            }
+        }
+        return true;
+    }
+
     /// <summary>
     /// A block of whole tiles inside <paramref name="region"/> where a box of window pixels lies
     /// under a command after the one at <paramref name="index"/> that hides it (an opaque plate over

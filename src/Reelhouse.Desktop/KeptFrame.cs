@@ -154,6 +154,19 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     /// <summary>Whether all the command at <paramref name="index"/> (its box in window pixels <paramref name="box"/>) would draw inside <paramref name="region"/> is hidden by later commands of this frame: drawing it would change no pixel the frame shows.</summary>
     public bool HiddenIn(int index, in RectF box, PixelRect region) => dirty.HiddenIn(index, in box, region, now.HiddenBelow);
 
+    private readonly List<PixelRect> shownParts = new(MaxShownParts);
+
+    /// <summary>The most parts a clear is cut into round what later commands hide.</summary>
+    private const int MaxShownParts = 12;
+
+    /// <summary>Where in <paramref name="clip"/> the command at <paramref name="index"/> shows, less the tiles later commands of this frame hide (see <see cref="DirtyRegions.ShownParts"/>).</summary>
+    public bool ShownParts(int index, PixelRect clip, out ReadOnlySpan<PixelRect> parts)
+    {
+        var found = dirty.ShownParts(index, clip, now.HiddenBelow, shownParts, MaxShownParts);
+        parts = found ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(shownParts) : default;
+        return found;
+    }
+
     /// <summary>A block of <paramref name="region"/> where later commands of this frame hide the one at <paramref name="index"/> (see <see cref="DirtyRegions.HiddenCore"/>).</summary>
     public bool HiddenCore(int index, in RectF box, PixelRect region, int least, out PixelRect core) => dirty.HiddenCore(index, in box, region, now.HiddenBelow, least, out core);
 

@@ -134,6 +134,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 continue;
             }
             var clip = new PixelRect(left, top, right - left, bottom - top);
+            if (skipHidden && command.kind == DrawKind.Clear && kept.ShownParts(i, clip, out var parts))
+            {
+                // A clear is cheap to cut: only where nothing later hides it.
+                foreach (var part in parts)
+                {
+                    DrawClipped(in command, font, i, part.X, part.Y, part.Right, part.Bottom);
+                }
+                Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+                continue;
+            }
             if (skipHidden && command.kind != DrawKind.Clear && kept.HiddenCore(i, in box, clip, CoreTiles, out var core))
             {
                 DrawAround(in command, font, i, clip, core);

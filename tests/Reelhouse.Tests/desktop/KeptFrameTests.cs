@@ -103,6 +103,54 @@ public class KeptFrameTests
         }
     }
 
+    [Theory]
+    [InlineData(1, true)] // the clear under both backs: cut round them
+    [InlineData(2, true)] // the first back: only the second hides any of it
+    [InlineData(3, false)] // the second back: nothing later hides it
+    public void A_command_is_drawn_only_where_no_later_one_hides_its_tiles(int index, bool cut)
+    {
+        var (regions, hidden) = Window(1280, 720);
+        // Two reels' backs, commands 2 and 3, hide tile columns 8 to 11 and 13 to 16, rows 4 to 16.
+        for (var y = 4; y <= 16; y++)
+        {
+            for (var x = 8; x <= 16; x++)
+            {
+                hidden[y * regions.Columns + x] = x <= 11 ? 2 : x >= 13 ? 3 : -1;
+            }
+        }
+        var clip = new PixelRect(224, 120, 832, 456); // not on tile edges: the parts keep to it
+        var parts = new List<PixelRect>();
+
+        var found = regions.ShownParts(index, clip, hidden, parts, most: 12);
+
+        Assert.Equal(cut, found);
+        if (cut)
+        {
+            // Every pixel of the clip is in exactly one part or under a later command, never both.
+            for (var y = clip.Y; y < clip.Bottom; y++)
+            {
+                for (var x = clip.X; x < clip.Right; x++)
+                {
+                    var inParts = parts.Count(p => x >= p.X && x < p.Right && y >= p.Y && y < p.Bottom);
+                    var underLater = hidden[y / DirtyRegions.Tile * regions.Columns + x / DirtyRegions.Tile] > index;
+                    Assert.Equal(underLater ? 0 : 1, inParts);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_command_whose_shown_tiles_would_need_too_many_parts_is_drawn_whole()
+    {
+        var (regions, hidden) = Window(1280, 720);
+        for (var x = 0; x < regions.Columns; x += 2)
+        {
+            hidden[5 * regions.Columns + x] = 9; // every other tile of a row
+        }
+
+        Assert.False(regions.ShownParts(1, new PixelRect(0, 0, 1280, 720), hidden, new List<PixelRect>(), most: 12));
+    }
+
     [Fact]
     public void A_hidden_block_too_small_or_a_command_not_much_larger_than_it_is_drawn_whole()
     {
