@@ -67,6 +67,7 @@ internal sealed partial class KeptFrame
             (basePicture, underPicture) = (underPicture, basePicture);
             (stillTarget, underTarget) = (underTarget, stillTarget);
             underPicture.Forget();
+            still.Drop(); // its picture was in the other texture
             if (FromPicture(split, box))
             {
                 return true;
