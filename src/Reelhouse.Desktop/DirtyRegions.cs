@@ -112,6 +112,123 @@ internal sealed class DirtyRegions
         return true;
     }
 
+    private bool[] shown = [];
+
+    /// <summary>
+    /// Where in <paramref name="clip"/> the command at <paramref name="index"/> still shows: its
+    /// tiles less those a later command hides (the clear under the reels' backs), as at most
+    /// <paramref name="most"/> rectangles; false when none is hidden or the parts would be more.
+    /// </summary>
+    public bool ShownParts(int index, PixelRect clip, ReadOnlySpan<int> hiddenBelow, List<PixelRect> into, int most)
+    {
+        into.Clear();
+        var (x0, y0, x1, y1) = TilesOf(clip.X, clip.Y, clip.Right, clip.Bottom);
+        var columns = x1 - x0 + 1;
+        var rows = y1 - y0 + 1;
+        if (hiddenBelow.Length < Columns * Rows || columns <= 0 || rows <= 0)
+        {
+            return false;
+        }
+        if (shown.Length < columns * rows)
+        {
+            shown = new bool[Columns * Rows];
+        }
+        var grid = shown.AsSpan(0, columns * rows);
+        for (var y = 0; y < rows; y++)
+        {
+            for (var x = 0; x < columns; x++)
+            {
+                grid[y * columns + x] = hiddenBelow[(y0 + y) * Columns + x0 + x] <= index;
+            }
+        }
+        if (!grid.Contains(false) || !Runs(grid, columns, rows, Tile, new PixelRect(x0 * Tile, y0 * Tile, columns * Tile, rows * Tile), into, most))
+        {
+            return false;
+        }
+        for (var i = into.Count - 1; i >= 0; i--)
+        {
+            var r = into[i];
+            var left = Math.Max(r.X, clip.X);
+            var top = Math.Max(r.Y, clip.Y);
+            var right = Math.Min(r.Right, clip.Right);
+            var bottom = Math.Min(r.Bottom, clip.Bottom);
+            if (right <= left || bottom <= top)
+            {
+                into.RemoveAt(i);
+            }
+            else
+            {
+                into[i] = new PixelRect(left, top, right - left, bottom - top);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A block of whole tiles inside <paramref name="region"/> where a box of window pixels lies
+    /// under a command after the one at <paramref name="index"/> that hides it (an opaque plate over
+    /// turning rays): the widest such run of tiles across the box's middle row, as far up and down
+    /// as it stays hidden. False when there is none worth leaving out, at least
+    /// <paramref name="least"/> tiles each way.
+    /// </summary>
+    public bool HiddenCore(int index, in RectF box, PixelRect region, ReadOnlySpan<int> hiddenBelow, int least, out PixelRect core)
+    {
+        core = default;
+        var (x0, y0, x1, y1) = TilesOf(MathF.Max(box.x, region.X), MathF.Max(box.y, region.Y), MathF.Min(box.xMax, region.Right), MathF.Min(box.yMax, region.Bottom));
+        if (hiddenBelow.Length < Columns * Rows || x1 - x0 + 1 < least || y1 - y0 + 1 < least)
+        {
+            return false;
+        }
+        var middle = (y0 + y1) / 2;
+        var (from, to) = (0, -1);
+        for (var x = x0; x <= x1; x++)
+        {
+            var start = x;
+            while (x <= x1 && hiddenBelow[middle * Columns + x] > index)
+            {
+                x++;
+            }
+            if (x - start > to - from + 1)
+            {
+                (from, to) = (start, x - 1);
+            }
+        }
+        if (to - from + 1 < least)
+        {
+            return false;
+        }
+        var (top, bottom) = (middle, middle);
+        while (top > y0 && RowHides(hiddenBelow, index, top - 1, from, to))
+        {
+            top--;
+        }
+        while (bottom < y1 && RowHides(hiddenBelow, index, bottom + 1, from, to))
+        {
+            bottom++;
+        }
+        if (bottom - top + 1 < least)
+        {
+            return false;
+        }
+        var first = TileRect(from, top);
+        var last = TileRect(to, bottom);
+        core = new PixelRect(first.X, first.Y, last.Right - first.X, last.Bottom - first.Y);
+        return true;
+    }
+
+    /// <summary>Whether the tiles <paramref name="from"/> to <paramref name="to"/> of a row all lie under a command after the one at <paramref name="index"/> that hides them.</summary>
+    private bool RowHides(ReadOnlySpan<int> hiddenBelow, int index, int row, int from, int to)
+    {
+        for (var x = from; x <= to; x++)
+        {
+            if (hiddenBelow[row * Columns + x] <= index)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>Whether the last <see cref="Rectangles"/> gave the whole window for the marked tiles alone (not for <see cref="MarkWhole"/>).</summary>
     public bool WholeByChange { get; private set; }
 

@@ -113,6 +113,8 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         TakeAt = 0;
         repairing = false;
         takingBase = false;
+        pictureIsFrame = false;
+        growing = false;
         // A fresh frame has no kept frame to pair with, but the last one's commands still tell what stood still.
         if (whole && !WholeEveryFrame && (fresh || !PlanBase(box)))
         {
@@ -164,6 +166,11 @@ internal sealed unsafe partial class KeptFrame : IDisposable
             return;
         }
         behind = !keep;
+        if (pictureIsFrame)
+        {
+            KeepPicture();
+            return;
+        }
         if (!keep || InPlace)
         {
             return;
@@ -189,12 +196,32 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     /// <summary>Whether all the command at <paramref name="index"/> (its box in window pixels <paramref name="box"/>) would draw inside <paramref name="region"/> is hidden by later commands of this frame: drawing it would change no pixel the frame shows.</summary>
     public bool HiddenIn(int index, in RectF box, PixelRect region) => dirty.HiddenIn(index, in box, region, now.HiddenBelow);
 
+    private readonly List<PixelRect> shownParts = new(MaxShownParts);
+
+    /// <summary>The most parts a clear is cut into round what later commands hide.</summary>
+    private const int MaxShownParts = 12;
+
+    /// <summary>Where in <paramref name="clip"/> the command at <paramref name="index"/> shows, less the tiles later commands of this frame hide (see <see cref="DirtyRegions.ShownParts"/>).</summary>
+    public bool ShownParts(int index, PixelRect clip, out ReadOnlySpan<PixelRect> parts)
+    {
+        var found = dirty.ShownParts(index, clip, now.HiddenBelow, shownParts, MaxShownParts);
+        parts = found ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(shownParts) : default;
+        return found;
+    }
+
+    /// <summary>A block of <paramref name="region"/> where later commands of this frame hide the one at <paramref name="index"/> (see <see cref="DirtyRegions.HiddenCore"/>).</summary>
+    public bool HiddenCore(int index, in RectF box, PixelRect region, int least, out PixelRect core) => dirty.HiddenCore(index, in box, region, now.HiddenBelow, least, out core);
+
     /// <summary>The kept frame, pixel for pixel over the whole window.</summary>
     private void Lay() => Copy(target.Id, 0);
 
     /// <summary>Keeps what is on the screen, the commands under <see cref="TakeAt"/>, as the picture of the still bottom.</summary>
     public void TakeStill()
     {
+        if (growing)
+        {
+            KeepUnder();
+        }
         if (stillTarget.Id == 0)
         {
             stillTarget = ColourOnly(width, height);
@@ -208,6 +235,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
         {
             still.Took(now.Commands, now.Hashes, TakeAt);
             basePicture.Forget();
+            underPicture.Forget();
         }
     }
 
@@ -307,8 +335,14 @@ internal sealed unsafe partial class KeptFrame : IDisposable
             Raylib.UnloadRenderTexture(stillTarget);
             stillTarget = default;
         }
+        if (underTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(underTarget);
+            underTarget = default;
+        }
         still.Drop();
         basePicture.Forget();
+        underPicture.Forget();
     }
 
     public void Dispose() => Release();

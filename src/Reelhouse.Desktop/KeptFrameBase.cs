@@ -15,13 +15,19 @@ namespace Reelhouse.Desktop;
 internal sealed partial class KeptFrame
 {
     private readonly DirtyRegions mends = new();
-    private readonly Remembered basePicture = new();
+    private Remembered basePicture = new();
+    /// <summary>The picture a grown one was drawn over (the machine under a veil done fading in), kept for when that veil moves again.</summary>
+    private Remembered underPicture = new();
+    private RenderTexture2D underTarget;
+    private bool growing;
     private int[] bottomHidden = [];
     private bool[] pictureKept = new bool[256];
     private bool[] bottomKept = new bool[256];
     private bool repairing;
     private bool takingBase;
     private bool wasWhole;
+    /// <summary>This frame is the picture mended, with nothing drawn over it.</summary>
+    private bool pictureIsFrame;
 
     /// <summary>Whether the bottom is laid from the picture under a big change: draw the commands under <see cref="From"/> in each of <see cref="Mends"/>, call <see cref="Mended"/>, then draw the rest.</summary>
     public bool Mending => repairing;
@@ -37,10 +43,59 @@ internal sealed partial class KeptFrame
     private bool PlanBase(Letterbox box)
     {
         var split = FirstBigChange();
+        if (split == now.Count && basePicture.Count >= StillBase.Least && Mend(split, box))
+        {
+            // What covered the picture is gone (a panel closed): the mended picture is the frame,
+            // and becomes the kept one.
+            From = split;
+            repairing = true;
+            pictureIsFrame = true;
+            still.Drop();
+            return true;
+        }
         if (split < StillBase.Least || split == now.Count)
         {
             return false;
         }
+        if (FromPicture(split, box))
+        {
+            return true;
+        }
+        if (underPicture.Count >= StillBase.Least && underPicture.Count <= split)
+        {
+            // The veil over the picture moves again: back to the picture under it.
+            (basePicture, underPicture) = (underPicture, basePicture);
+            (stillTarget, underTarget) = (underTarget, stillTarget);
+            underPicture.Forget();
+            still.Drop(); // its picture was in the other texture
+            if (FromPicture(split, box))
+            {
+                return true;
+            }
+        }
+        basePicture.Forget();
+        if (!wasWhole)
+        {
+            // The kept frame is a picture of the last frame's commands: when this frame's bottom is
+            // those, mended where they differ, only the big change and what lies over it are drawn.
+            if (!behind && AdoptKept() && Mend(split, box))
+            {
+                From = split;
+                repairing = true;
+                return true;
+            }
+            basePicture.Forget();
+            return false; // one frame drawn whole alone is not worth a picture
+        }
+        TakeAt = split;
+        takingBase = true;
+        still.Drop();
+        return true;
+    }
+
+    /// <summary>Lays the bottom under <paramref name="split"/> from the picture, mended, or the picture grown by what it lacks of it; false when neither will do.</summary>
+    private bool FromPicture(int split, Letterbox box)
+    {
         if (basePicture.Count > 0 && Mend(split, box))
         {
             From = split;
@@ -48,15 +103,33 @@ internal sealed partial class KeptFrame
             still.Drop();
             return true;
         }
-        basePicture.Forget();
-        if (!wasWhole)
+        var held = basePicture.Count;
+        if (held >= StillBase.Least && held < split && Mend(held, box))
         {
-            return false; // one frame drawn whole alone is not worth a picture
+            // More of the bottom stands still (a veil done fading in): the picture is mended, the
+            // commands it lacks are drawn over it whole, and that is taken as a new picture, this
+            // one kept under it.
+            From = held;
+            repairing = true;
+            TakeAt = split;
+            takingBase = true;
+            growing = true;
+            still.Drop();
+            return true;
         }
-        TakeAt = split;
-        takingBase = true;
-        still.Drop();
-        return true;
+        return false;
+    }
+
+    /// <summary>Before a grown picture is taken: the one it grew from becomes the picture under it, in a texture of its own.</summary>
+    private void KeepUnder()
+    {
+        if (underTarget.Id == 0)
+        {
+            underTarget = ColourOnly(width, height);
+        }
+        (basePicture, underPicture) = (underPicture, basePicture);
+        (stillTarget, underTarget) = (underTarget, stillTarget);
+        growing = false;
     }
 
     private int FirstBigChange() => FirstBigChange(now.Bounds, nowKept, width, height);
@@ -105,6 +178,50 @@ internal sealed partial class KeptFrame
         Mark(mends, now.Bounds[..split], bottomKept, bottomHidden.AsSpan(0, tiles));
         var rectangles = mends.Rectangles(MaxRegions);
         return !(rectangles.Length == 1 && rectangles[0] == new PixelRect(0, 0, width, height));
+    }
+
+    /// <summary>
+    /// Makes the kept frame, which holds the last frame, the picture (the textures change places):
+    /// this frame is then not kept, so the next is drawn whole, as after any frame changed nearly
+    /// everywhere. False when the last frame was drawn whole and not kept.
+    /// </summary>
+    private bool AdoptKept()
+    {
+        if (before.Count < StillBase.Least)
+        {
+            return false;
+        }
+        if (stillTarget.Id == 0)
+        {
+            stillTarget = ColourOnly(width, height);
+        }
+        if (InPlace)
+        {
+            // The last frame is on the screen itself: the picture is a copy of it, and this frame
+            // is shown in place as every other.
+            Copy(0, stillTarget.Id);
+        }
+        else
+        {
+            (target, stillTarget) = (stillTarget, target);
+            keep = false;
+        }
+        still.Drop();
+        basePicture.Hold(before.Commands, before.Bounds, dirty.Columns * dirty.Rows);
+        before.HiddenBelow.CopyTo(basePicture.HiddenBelowToFill);
+        return true;
+    }
+
+    /// <summary>After a frame that is the mended picture: the picture becomes the kept frame (the textures change places) and is forgotten as a picture.</summary>
+    private void KeepPicture()
+    {
+        if (!InPlace)
+        {
+            (target, stillTarget) = (stillTarget, target);
+        }
+        basePicture.Forget();
+        pictureIsFrame = false;
+        behind = false;
     }
 
     /// <summary>Copies the mended places from the screen into the picture, which now holds this frame's bottom.</summary>

@@ -146,29 +146,81 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             {
                 continue;
             }
-            switch (command.kind)
+            var clip = new PixelRect(left, top, right - left, bottom - top);
+            if (skipHidden && command.kind == DrawKind.Clear && kept.ShownParts(i, clip, out var parts))
             {
-                case DrawKind.Clear:
-                    Clear(command.color.ToRaylib());
-                    break;
-                case DrawKind.Rect:
-                    Raylib.DrawRectangleRec(ToRect(command.destination), command.color.ToRaylib());
-                    break;
-                case DrawKind.Texture:
-                    DrawSprite(in command, in box, new PixelRect(left, top, right - left, bottom - top));
-                    break;
-                case DrawKind.Line:
-                    DrawLine(command);
-                    break;
-                case DrawKind.Text:
-                    DrawText(command, command.font ?? font, in placed[i], pictured[i]);
-                    break;
+                // A clear is cheap to cut: only where nothing later hides it.
+                foreach (var part in parts)
+                {
+                    DrawClipped(in command, font, i, part.X, part.Y, part.Right, part.Bottom);
+                }
+                Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+                continue;
             }
+            if (skipHidden && command.kind != DrawKind.Clear && kept.HiddenCore(i, in box, clip, CoreTiles, out var core))
+            {
+                DrawAround(in command, font, i, clip, core);
+                continue;
+            }
+            DrawCommand(in command, font, i, clip);
         }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
     }
+
+    /// <summary>Fewer whole tiles than this each way of a command hidden by later ones are drawn anyway: leaving them out costs four clips.</summary>
+    private const int CoreTiles = 4;
+
+    private void DrawCommand(in DrawCommand command, FontAsset font, int index, PixelRect clip)
+    {
+        switch (command.kind)
+        {
+            case DrawKind.Clear:
+                Clear(command.color.ToRaylib());
+                break;
+            case DrawKind.Rect:
+                Raylib.DrawRectangleRec(ToRect(command.destination), command.color.ToRaylib());
+                break;
+            case DrawKind.Texture:
+                DrawSprite(in command, in bounds[index], clip);
+                break;
+            case DrawKind.Line:
+                DrawLine(command);
+                break;
+            case DrawKind.Text:
+                DrawText(command, command.font ?? font, in placed[index], pictured[index]);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A command drawn only round <paramref name="core"/>, which later ones of the frame hide (the
+    /// rays under an opaque plate): clipped in turn to the strips of <paramref name="clip"/> above,
+    /// below and beside it, then the clip restored. Software rendering pays for every pixel filled.
+    /// </summary>
+    private void DrawAround(in DrawCommand command, FontAsset font, int index, PixelRect clip, PixelRect core)
+    {
+        var top = Math.Max(clip.Y, core.Y);
+        var bottom = Math.Min(clip.Bottom, core.Bottom);
+        DrawClipped(in command, font, index, clip.X, clip.Y, clip.Right, top);
+        DrawClipped(in command, font, index, clip.X, bottom, clip.Right, clip.Bottom);
+        DrawClipped(in command, font, index, clip.X, top, Math.Min(clip.Right, core.X), bottom);
+        DrawClipped(in command, font, index, Math.Max(clip.X, core.Right), top, clip.Right, bottom);
+        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+    }
+
+    private void DrawClipped(in DrawCommand command, FontAsset font, int index, int left, int top, int right, int bottom)
+    {
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+        var strip = new PixelRect(left, top, right - left, bottom - top);
+        Raylib.BeginScissorMode(strip.X, strip.Y, strip.Width, strip.Height);
+        DrawCommand(in command, font, index, strip);
+    }
+
 
     private RectF BoundsOf(in DrawCommand c, out TextPlace place, out LetteringCache.Picture? picture)
     {

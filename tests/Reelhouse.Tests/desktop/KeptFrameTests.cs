@@ -76,6 +76,97 @@ public class KeptFrameTests
         Assert.Equal([new PixelRect(32, 0, 32, 32)], regions.Rectangles(limit: 12).ToArray());
     }
 
+    [Theory]
+    [InlineData(3, true)] // rays under a later plate: all but the plate's block is drawn
+    [InlineData(7, false)] // the plate itself, or what lies over it, is not hidden by it
+    public void A_large_command_under_a_later_opaque_one_leaves_out_the_block_of_whole_tiles_it_hides(int index, bool leavesOut)
+    {
+        var (regions, hidden) = Window(1280, 720);
+        // Command 7, an opaque plate, hides tiles 8 to 31 across and 6 to 15 down, its rounded corners not.
+        for (var y = 6; y <= 15; y++)
+        {
+            for (var x = 8; x <= 31; x++)
+            {
+                var corner = (x is 8 or 31) && (y is 6 or 15);
+                hidden[y * regions.Columns + x] = corner ? -1 : 7;
+            }
+        }
+        var rays = new RectF(0f, -100f, 1280f, 900f);
+
+        var found = regions.HiddenCore(index, in rays, new PixelRect(0, 0, 1280, 720), hidden, least: 4, out var core);
+
+        Assert.Equal(leavesOut, found);
+        if (leavesOut)
+        {
+            // The widest hidden run across the middle row, as far up and down as all of it stays hidden.
+            Assert.Equal(new PixelRect(8 * 32, 7 * 32, 24 * 32, 8 * 32), core);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, true)] // the clear under both backs: cut round them
+    [InlineData(2, true)] // the first back: only the second hides any of it
+    [InlineData(3, false)] // the second back: nothing later hides it
+    public void A_command_is_drawn_only_where_no_later_one_hides_its_tiles(int index, bool cut)
+    {
+        var (regions, hidden) = Window(1280, 720);
+        // Two reels' backs, commands 2 and 3, hide tile columns 8 to 11 and 13 to 16, rows 4 to 16.
+        for (var y = 4; y <= 16; y++)
+        {
+            for (var x = 8; x <= 16; x++)
+            {
+                hidden[y * regions.Columns + x] = x <= 11 ? 2 : x >= 13 ? 3 : -1;
+            }
+        }
+        var clip = new PixelRect(224, 120, 832, 456); // not on tile edges: the parts keep to it
+        var parts = new List<PixelRect>();
+
+        var found = regions.ShownParts(index, clip, hidden, parts, most: 12);
+
+        Assert.Equal(cut, found);
+        if (cut)
+        {
+            // Every pixel of the clip is in exactly one part or under a later command, never both.
+            for (var y = clip.Y; y < clip.Bottom; y++)
+            {
+                for (var x = clip.X; x < clip.Right; x++)
+                {
+                    var inParts = parts.Count(p => x >= p.X && x < p.Right && y >= p.Y && y < p.Bottom);
+                    var underLater = hidden[y / DirtyRegions.Tile * regions.Columns + x / DirtyRegions.Tile] > index;
+                    Assert.Equal(underLater ? 0 : 1, inParts);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_command_whose_shown_tiles_would_need_too_many_parts_is_drawn_whole()
+    {
+        var (regions, hidden) = Window(1280, 720);
+        for (var x = 0; x < regions.Columns; x += 2)
+        {
+            hidden[5 * regions.Columns + x] = 9; // every other tile of a row
+        }
+
+        Assert.False(regions.ShownParts(1, new PixelRect(0, 0, 1280, 720), hidden, new List<PixelRect>(), most: 12));
+    }
+
+    [Fact]
+    public void A_hidden_block_too_small_or_a_command_not_much_larger_than_it_is_drawn_whole()
+    {
+        var (regions, hidden) = Window(1280, 720);
+        for (var y = 10; y <= 12; y++)
+        {
+            for (var x = 10; x <= 20; x++)
+            {
+                hidden[y * regions.Columns + x] = 7;
+            }
+        }
+
+        Assert.False(regions.HiddenCore(3, new RectF(0f, 0f, 1280f, 720f), new PixelRect(0, 0, 1280, 720), hidden, least: 4, out _)); // three rows only
+        Assert.False(regions.HiddenCore(3, new RectF(320f, 320f, 96f, 96f), new PixelRect(0, 0, 1280, 720), hidden, least: 4, out _)); // three tiles each way
+    }
+
     [Fact]
     public void Scattered_changes_come_as_few_rectangles_covering_them_all_and_most_of_the_window_as_the_whole()
     {
