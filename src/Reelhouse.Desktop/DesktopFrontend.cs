@@ -76,10 +76,10 @@ internal sealed class DesktopFrontend : IDisposable
             title = Shell.WindowTitle.Of(host);
             Raylib.SetWindowTitle(title);
         }
-        if (assets.TextureCount != texturesExpected)
+        if (assets.ReadyCount != texturesExpected)
         {
-            texturesExpected = assets.TextureCount;
-            renderer.Expect(assets.LoadedTextures);
+            texturesExpected = assets.ReadyCount;
+            renderer.Expect(assets.ReadyTextures);
         }
         framesPresented++;
         // The first frame uploads only what it draws: the player is waiting for it.

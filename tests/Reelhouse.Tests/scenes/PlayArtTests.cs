@@ -1,0 +1,74 @@
+using Reelhouse.Drop;
+using Reelhouse.Host;
+using Reelhouse.Reels;
+using Reelhouse.Scenes;
+using Reelhouse.Wallet;
+
+namespace Reelhouse.Tests.Scenes;
+
+/// <summary>
+/// The art a machine shows only after a play has begun (each symbol's win frames, the win
+/// moment's rays and plates) is left out of what the window readies with the scene, and joins
+/// it as the first play starts; everything else is ready from the start.
+/// </summary>
+public sealed class PlayArtTests
+{
+    public static TheoryData<string> Machines => new() { SceneNames.ReelMachine, SceneNames.DropMachine };
+
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void Win_art_waits_for_the_first_play_and_the_rest_is_ready_with_the_scene(string sceneName)
+    {
+        using var world = new TestWorld(GameScenes.Catalog(), seed: 3);
+        var host = world.Host;
+        host.Prefs.SetInt(DataManager.CoinsKey, 10_000);
+        host.Scenes.LoadNow(sceneName);
+        host.Steps(29);
+        var assets = host.Assets;
+
+        var held = assets.LoadedTextures.Except(assets.ReadyTextures).Select(t => Path.GetFileName(t.Path)).ToArray();
+        Assert.Contains("rays.png", held);
+        Assert.Contains("plate-big.png", held);
+        Assert.Contains(held, name => name.Contains("-win-", StringComparison.Ordinal));
+        Assert.All(held, name => Assert.True(name.Contains("-win-", StringComparison.Ordinal) || name is "rays.png" || name.StartsWith("plate-", StringComparison.Ordinal), name));
+        Assert.Contains(assets.ReadyTextures, t => Path.GetFileName(t.Path) == "cabinet.png");
+        Assert.Equal(assets.TextureCount - held.Length, assets.ReadyCount);
+
+        StartPlay(host);
+
+        Assert.Equal(assets.LoadedTextures.ToHashSet(), assets.ReadyTextures.ToHashSet());
+        Assert.Equal(assets.TextureCount, assets.ReadyCount);
+    }
+
+    [Fact]
+    public void A_texture_also_asked_for_as_the_scene_s_own_is_ready_with_the_scene()
+    {
+        var assets = new AssetStore(AssetStore.FindRoot());
+        var held = assets.PlayTexture("sprites/wins/rays.png");
+        var own = assets.PlayTexture("sprites/wins/plate-big.png");
+        Assert.Same(own, assets.Texture("sprites/wins/plate-big.png"));
+        Assert.Same(own, assets.PlayTexture("sprites/wins/plate-big.png")); // once ready, it stays ready
+
+        Assert.Equal([own], assets.ReadyTextures);
+        Assert.DoesNotContain(held, assets.ReadyTextures);
+    }
+
+    private static void StartPlay(GameHost host)
+    {
+        if (host.Scenes.FindComponent<SlotMachines>() is { } reels)
+        {
+            reels.Spin(reels.lineCount * reels.BetValue);
+        }
+        else
+        {
+            var drop = host.Scenes.FindComponent<DropSlots>()!;
+            // The scene's first stones fall in before a drop can be staked.
+            for (var steps = 0; steps < 1200 && (drop.dropping || drop.spinning || drop.generatingSymbols); steps++)
+            {
+                host.Step();
+            }
+            drop.StartSequence(drop.Spin(drop.lineCount * drop.BetValue));
+            Assert.True(drop.dropping);
+        }
+    }
+}
