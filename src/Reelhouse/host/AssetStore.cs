@@ -81,7 +81,7 @@ public sealed class AssetStore
     public Sprite Sprite(string relative, float pixelsPerUnit = 100f) => new(Texture(relative), pixelsPerUnit: pixelsPerUnit);
 
     /// <summary>A sprite of a <see cref="PlayTexture"/>.</summary>
-    public Sprite PlaySprite(string relative) => new(PlayTexture(relative));
+    public Sprite PlaySprite(string relative, float pixelsPerUnit = 100f) => new(PlayTexture(relative), pixelsPerUnit: pixelsPerUnit);
 
     /// <summary>A play is starting: the art held for it is to be made ready now.</summary>
     public void PlayStarting() => heldForPlay.Clear();

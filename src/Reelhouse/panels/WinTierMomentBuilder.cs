@@ -57,10 +57,7 @@ public static class WinTierMomentBuilder
         spout.Add(UIRect.Fill());
         spout.Add(new UIParticles { emitter = fountain, camera = camera });
 
-        // The plates, like the rays, are made ready as a play starts rather than with the scene.
-        var plate = Image(scene, "Plate", root, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 450f)), null).GetRequired<UIImage>();
-        plate.sprite = scene.Assets.PlaySprite(Art + "plate-big.png");
-        plate.preserveAspect = true;
+        var plate = Image(scene, "Plate", root, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 450f)), Art + "plate-big.png", shownInPlay: true).GetRequired<UIImage>();
         var black = scene.Assets.Font("fonts/Lato-Black.ttf");
         var title = Text(scene, "Title", plate.SceneObject, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -24f), new Vector2(700f, 120f)), "", 100f, new Color(1f, 0.93f, 0.62f), font: black);
         // Banded gold on a wine-dark outline, as the plates' lettering was painted, kept inside the plaque.

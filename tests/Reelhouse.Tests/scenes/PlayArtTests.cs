@@ -8,7 +8,7 @@ namespace Reelhouse.Tests.Scenes;
 
 /// <summary>
 /// The art a machine shows only after a play has begun (each symbol's win frames, the win
-/// moment's rays and plates) is left out of what the window readies with the scene, and joins
+/// moment's rays and plates, the bonus game's board and word) is left out of what the window readies with the scene, and joins
 /// it as the first play starts; everything else is ready from the start.
 /// </summary>
 public sealed class PlayArtTests
@@ -30,7 +30,7 @@ public sealed class PlayArtTests
         Assert.Contains("rays.png", held);
         Assert.Contains("plate-big.png", held);
         Assert.Contains(held, name => name.Contains("-win-", StringComparison.Ordinal));
-        Assert.All(held, name => Assert.True(name.Contains("-win-", StringComparison.Ordinal) || name is "rays.png" || name.StartsWith("plate-", StringComparison.Ordinal), name));
+        Assert.All(held, name => Assert.True(name.Contains("-win-", StringComparison.Ordinal) || name is "rays.png" or "board.png" or "bonus-word.png" || name.StartsWith("plate-", StringComparison.Ordinal), name));
         Assert.Contains(assets.ReadyTextures, t => Path.GetFileName(t.Path) == "cabinet.png");
         Assert.Equal(assets.TextureCount - held.Length, assets.ReadyCount);
 
