@@ -9,7 +9,9 @@ public sealed class AssetStore
     private readonly Dictionary<string, Texture> textures = new();
     private readonly Dictionary<string, AudioClip> clips = new();
     private readonly Dictionary<string, FontAsset> fonts = new();
-    private readonly HashSet<Texture> heldForPlay = new();
+    private readonly HashSet<Texture> held = new();
+    private readonly List<Texture> playArt = new();
+    private HeldArt? holding;
 
     public AssetStore(string root) => Root = root;
 
@@ -44,8 +46,19 @@ public sealed class AssetStore
 
     public Texture Texture(string relative)
     {
-        var texture = Find(relative, out _);
-        heldForPlay.Remove(texture);
+        var texture = Find(relative, out var known);
+        if (holding is not null)
+        {
+            if (!known)
+            {
+                held.Add(texture);
+                holding.Add(texture);
+            }
+        }
+        else
+        {
+            held.Remove(texture);
+        }
         return texture;
     }
 
@@ -60,7 +73,8 @@ public sealed class AssetStore
         var texture = Find(relative, out var known);
         if (!known)
         {
-            heldForPlay.Add(texture);
+            held.Add(texture);
+            playArt.Add(texture);
         }
         return texture;
     }
@@ -84,7 +98,38 @@ public sealed class AssetStore
     public Sprite PlaySprite(string relative, float pixelsPerUnit = 100f) => new(PlayTexture(relative), pixelsPerUnit: pixelsPerUnit);
 
     /// <summary>A play is starting: the art held for it is to be made ready now.</summary>
-    public void PlayStarting() => heldForPlay.Clear();
+    public void PlayStarting()
+    {
+        Release(playArt);
+        playArt.Clear();
+    }
+
+    /// <summary>
+    /// Builds with <paramref name="build"/>; the textures it is the first to ask for are held in
+    /// <paramref name="art"/>, made ready only when that is called on (a panel about to open).
+    /// </summary>
+    public T Holding<T>(Func<T> build, out HeldArt art)
+    {
+        art = new HeldArt(this);
+        var outer = holding;
+        holding = art;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            holding = outer;
+        }
+    }
+
+    internal void Release(List<Texture> released)
+    {
+        foreach (var texture in released)
+        {
+            held.Remove(texture);
+        }
+    }
 
     public AudioClip Clip(string relative)
     {
@@ -117,11 +162,11 @@ public sealed class AssetStore
     /// <summary>How many textures have been asked for so far; it grows when a scene loads new art.</summary>
     public int TextureCount => textures.Count;
 
-    /// <summary>The textures to make ready now: those asked for, less the art held until a play starts.</summary>
-    public IEnumerable<Texture> ReadyTextures => textures.Values.Where(t => !heldForPlay.Contains(t));
+    /// <summary>The textures to make ready now: those asked for, less the art held until a play starts or a panel is about to open.</summary>
+    public IEnumerable<Texture> ReadyTextures => textures.Values.Where(t => !held.Contains(t));
 
     /// <summary>How many <see cref="ReadyTextures"/> there are; it grows when a scene loads new art or a play starts.</summary>
-    public int ReadyCount => textures.Count - heldForPlay.Count;
+    public int ReadyCount => textures.Count - held.Count;
 
     public IEnumerable<FontAsset> LoadedFonts => fonts.Values;
 
