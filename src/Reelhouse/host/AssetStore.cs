@@ -49,7 +49,8 @@ public sealed class AssetStore
         var texture = Find(relative, out var known);
         if (holding is not null)
         {
-            if (!known)
+            // Still held from an earlier visit of the scene, it is held for this one's too.
+            if (!known || held.Contains(texture))
             {
                 held.Add(texture);
                 holding.Add(texture);
@@ -71,7 +72,7 @@ public sealed class AssetStore
     public Texture PlayTexture(string relative)
     {
         var texture = Find(relative, out var known);
-        if (!known)
+        if (!known || (held.Contains(texture) && !playArt.Contains(texture)))
         {
             held.Add(texture);
             playArt.Add(texture);

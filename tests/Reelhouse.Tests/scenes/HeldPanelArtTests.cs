@@ -15,13 +15,21 @@ public sealed class HeldPanelArtTests
     public enum Reach { Pointer, Ring, Opening }
 
     [Theory]
-    [InlineData(Reach.Pointer)]
-    [InlineData(Reach.Ring)]
-    [InlineData(Reach.Opening)]
-    public void The_rules_art_is_readied_when_the_player_reaches_for_it(Reach reach)
+    [InlineData(Reach.Pointer, false)]
+    [InlineData(Reach.Ring, false)]
+    [InlineData(Reach.Opening, false)]
+    [InlineData(Reach.Pointer, true)] // back from the reels, the panel never opened: still held (less the reels' own symbols), and readied the same way
+    public void The_rules_art_is_readied_when_the_player_reaches_for_it(Reach reach, bool back)
     {
         using var world = new TestWorld(GameScenes.Catalog());
         var host = world.Host;
+        if (back)
+        {
+            host.Scenes.LoadNow(SceneNames.Lobby);
+            host.Steps(5);
+            host.Scenes.LoadNow(SceneNames.ReelMachine);
+            host.Steps(5);
+        }
         host.Scenes.LoadNow(SceneNames.Lobby);
         host.Steps(10);
         var assets = host.Assets;
@@ -29,7 +37,7 @@ public sealed class HeldPanelArtTests
         var control = host.Lifecycle.LiveComponents.OfType<UIButton>().Single(b => b.readies is not null);
 
         Assert.False(Ready("rules/page-dot-lit.png"));
-        Assert.False(Ready("reels/cherry.png"));
+        Assert.False(Ready("drop/ruby.png"));
         Assert.True(Ready("lobby/background.png"));
 
         switch (reach)
@@ -54,7 +62,11 @@ public sealed class HeldPanelArtTests
         }
 
         Assert.True(Ready("rules/page-dot-lit.png"));
-        Assert.True(Ready("reels/cherry.png"));
-        Assert.Equal(assets.TextureCount, assets.ReadyCount);
+        Assert.True(Ready("drop/ruby.png"));
+        // Nothing is held now but, back from the reels, their win art, which waits for a play there.
+        Assert.All(assets.LoadedTextures.Except(assets.ReadyTextures), t => Assert.True(back && IsWinArt(t.Path), t.Path));
     }
+
+    private static bool IsWinArt(string path) =>
+        path.Contains("-win-", StringComparison.Ordinal) || path.Contains("/wins/", StringComparison.Ordinal) || path.Contains("/bonus/", StringComparison.Ordinal);
 }

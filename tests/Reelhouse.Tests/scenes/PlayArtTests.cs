@@ -13,32 +13,53 @@ namespace Reelhouse.Tests.Scenes;
 /// </summary>
 public sealed class PlayArtTests
 {
-    public static TheoryData<string> Machines => new() { SceneNames.ReelMachine, SceneNames.DropMachine };
+    public static TheoryData<string, bool> Machines => new()
+    {
+        { SceneNames.ReelMachine, false },
+        { SceneNames.DropMachine, false },
+        { SceneNames.ReelMachine, true }, // left once unplayed: its art is still held on the way back
+        { SceneNames.DropMachine, true },
+    };
 
     [Theory]
     [MemberData(nameof(Machines))]
-    public void Win_art_waits_for_the_first_play_and_the_rest_is_ready_with_the_scene(string sceneName)
+    public void Win_art_waits_for_the_first_play_and_the_rest_is_ready_with_the_scene(string sceneName, bool secondVisit)
     {
         using var world = new TestWorld(GameScenes.Catalog(), seed: 3);
         var host = world.Host;
         host.Prefs.SetInt(DataManager.CoinsKey, 10_000);
+        if (secondVisit)
+        {
+            host.Scenes.LoadNow(sceneName);
+            host.Steps(29);
+            host.Scenes.LoadNow(SceneNames.Lobby);
+            host.Steps(5);
+        }
         host.Scenes.LoadNow(sceneName);
         host.Steps(29);
         var assets = host.Assets;
 
-        var held = assets.LoadedTextures.Except(assets.ReadyTextures).Select(t => Path.GetFileName(t.Path)).ToArray();
+        string[] Held() => assets.LoadedTextures.Except(assets.ReadyTextures).Select(t => Path.GetFileName(t.Path)).ToArray();
+        var held = Held();
         Assert.Contains("rays.png", held);
         Assert.Contains("plate-big.png", held);
         Assert.Contains(held, name => name.Contains("-win-", StringComparison.Ordinal));
-        Assert.All(held, name => Assert.True(name.Contains("-win-", StringComparison.Ordinal) || name is "rays.png" or "board.png" or "bonus-word.png" || name.StartsWith("plate-", StringComparison.Ordinal), name));
+        if (!secondVisit)
+        {
+            // (The lobby on the way holds its own panel's art.)
+            Assert.All(held, name => Assert.True(IsPlayArt(name), name));
+        }
         Assert.Contains(assets.ReadyTextures, t => Path.GetFileName(t.Path) == "cabinet.png");
         Assert.Equal(assets.TextureCount - held.Length, assets.ReadyCount);
 
         StartPlay(host);
 
-        Assert.Equal(assets.LoadedTextures.ToHashSet(), assets.ReadyTextures.ToHashSet());
-        Assert.Equal(assets.TextureCount, assets.ReadyCount);
+        Assert.DoesNotContain(Held(), IsPlayArt);
+        Assert.Equal(assets.TextureCount - Held().Length, assets.ReadyCount);
     }
+
+    private static bool IsPlayArt(string name) =>
+        name.Contains("-win-", StringComparison.Ordinal) || name is "rays.png" or "board.png" or "bonus-word.png" || name.StartsWith("plate-", StringComparison.Ordinal);
 
     [Fact]
     public void A_texture_also_asked_for_as_the_scene_s_own_is_ready_with_the_scene()
