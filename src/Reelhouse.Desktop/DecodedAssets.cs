@@ -42,8 +42,12 @@ internal sealed unsafe class DecodedAssets
         DecodeInBackground(textures);
     }
 
-    /// <summary>Queues the images not yet asked for and wakes enough workers for them; returns at once.</summary>
-    public void DecodeInBackground(IEnumerable<HostTexture> textures)
+    /// <summary>
+    /// Queues the images not yet asked for and wakes enough workers for them; returns at once.
+    /// With <paramref name="oneWorker"/> (art that joins a scene already shown, as a play starts)
+    /// a single worker takes them, leaving the other cores to the frames being drawn meanwhile.
+    /// </summary>
+    public void DecodeInBackground(IEnumerable<HostTexture> textures, bool oneWorker = false)
     {
         var added = 0;
         lock (images)
@@ -59,7 +63,7 @@ internal sealed unsafe class DecodedAssets
                 }
             }
         }
-        for (var started = 0; started < added && TryEnlist(); started++)
+        for (var started = 0; started < added && TryEnlist(oneWorker ? 1 : Workers); started++)
         {
             _ = Task.Run(DecodeQueued);
         }
@@ -76,12 +80,12 @@ internal sealed unsafe class DecodedAssets
             Interlocked.Decrement(ref decoding);
         }
         // Something queued after the queue looked empty and before this worker stood down.
-        while (!queue.IsEmpty && TryEnlist());
+        while (!queue.IsEmpty && TryEnlist(Workers));
     }
 
-    private bool TryEnlist()
+    private bool TryEnlist(int most)
     {
-        if (Interlocked.Increment(ref decoding) <= Workers)
+        if (Interlocked.Increment(ref decoding) <= most)
         {
             return true;
         }

@@ -18,6 +18,7 @@ internal sealed class DesktopFrontend : IDisposable
     private readonly AssetStore assets;
     private int texturesExpected;
     private long framesPresented;
+    private int texturesAsked;
     private long frameStart;
 
     private DesktopFrontend(RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, AssetStore assets)
@@ -76,10 +77,13 @@ internal sealed class DesktopFrontend : IDisposable
             title = Shell.WindowTitle.Of(host);
             Raylib.SetWindowTitle(title);
         }
-        if (assets.TextureCount != texturesExpected)
+        if (assets.ReadyCount != texturesExpected)
         {
-            texturesExpected = assets.TextureCount;
-            renderer.Expect(assets.LoadedTextures);
+            // Art held back and now released (a play starting, a panel about to open) joins a
+            // scene being played; a scene just loaded asks for new art.
+            var released = assets.TextureCount == texturesAsked;
+            (texturesExpected, texturesAsked) = (assets.ReadyCount, assets.TextureCount);
+            renderer.Expect(assets.ReadyTextures, heldArt: released);
         }
         framesPresented++;
         // The first frame uploads only what it draws: the player is waiting for it.

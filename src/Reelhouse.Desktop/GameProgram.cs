@@ -202,7 +202,7 @@ public static class GameProgram
             }
             if (audio is not null)
             {
-                images.Decode(assets.LoadedTextures, assets.LoadedFonts);
+                images.Decode(assets.ReadyTextures, assets.LoadedFonts);
             }
             return built;
         });

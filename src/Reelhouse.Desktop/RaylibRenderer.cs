@@ -264,9 +264,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     /// <summary>
     /// Starts decoding, in the background, every texture not yet on the GPU, so a newly loaded
-    /// scene's art is ready before it is first drawn rather than in the middle of a spin.
+    /// scene's art is ready before it is first drawn rather than in the middle of a spin; art held
+    /// back until now (<paramref name="heldArt"/>: a play's, a panel's) by one worker alone.
     /// </summary>
-    public void Expect(IEnumerable<HostTexture> textures)
+    public void Expect(IEnumerable<HostTexture> textures, bool heldArt)
     {
         var added = waiting.Count;
         foreach (var texture in textures)
@@ -276,7 +277,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 waiting.Add(texture);
             }
         }
-        decoded.DecodeInBackground(waiting.Skip(added));
+        decoded.DecodeInBackground(waiting.Skip(added), oneWorker: heldArt);
     }
 
     /// <summary>

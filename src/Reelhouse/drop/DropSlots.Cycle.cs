@@ -201,6 +201,8 @@ public partial class DropSlots
             return DropStart.NotStarted;
         }
         pace.Started(Host);
+        // The win's frames and moment are readied while the books take the stake and the stones fall.
+        Host.Assets.PlayStarting();
         quickStop = false;
         // The outcome is drawn and evaluated with the stake, so the record of the stake carries it.
         var seed = Host.Random.NextSeed();

@@ -9,6 +9,9 @@ public sealed class AssetStore
     private readonly Dictionary<string, Texture> textures = new();
     private readonly Dictionary<string, AudioClip> clips = new();
     private readonly Dictionary<string, FontAsset> fonts = new();
+    private readonly HashSet<Texture> held = new();
+    private readonly List<Texture> playArt = new();
+    private HeldArt? holding;
 
     public AssetStore(string root) => Root = root;
 
@@ -43,7 +46,44 @@ public sealed class AssetStore
 
     public Texture Texture(string relative)
     {
-        if (!textures.TryGetValue(relative, out var texture))
+        var texture = Find(relative, out var known);
+        if (holding is not null)
+        {
+            // Still held from an earlier visit of the scene, it is held for this one's too.
+            if (!known || held.Contains(texture))
+            {
+                held.Add(texture);
+                holding.Add(texture);
+            }
+        }
+        else
+        {
+            held.Remove(texture);
+        }
+        return texture;
+    }
+
+    /// <summary>
+    /// A texture a machine shows only once a play has begun (a win's frames, a win's moment): it is
+    /// not made ready with the rest of the scene's art, but as the scene's next play starts
+    /// (<see cref="PlayStarting"/>), while the reels or the stones are still on their way. Asked
+    /// for also by <see cref="Texture"/>, it is ready with the scene after all.
+    /// </summary>
+    public Texture PlayTexture(string relative)
+    {
+        var texture = Find(relative, out var known);
+        if (!known || (held.Contains(texture) && !playArt.Contains(texture)))
+        {
+            held.Add(texture);
+            playArt.Add(texture);
+        }
+        return texture;
+    }
+
+    private Texture Find(string relative, out bool known)
+    {
+        known = textures.TryGetValue(relative, out var texture);
+        if (texture is null)
         {
             var path = PathOf(relative);
             var (width, height) = Read(relative, () => MediaHeaders.ReadPngSize(path));
@@ -54,6 +94,43 @@ public sealed class AssetStore
     }
 
     public Sprite Sprite(string relative, float pixelsPerUnit = 100f) => new(Texture(relative), pixelsPerUnit: pixelsPerUnit);
+
+    /// <summary>A sprite of a <see cref="PlayTexture"/>.</summary>
+    public Sprite PlaySprite(string relative, float pixelsPerUnit = 100f) => new(PlayTexture(relative), pixelsPerUnit: pixelsPerUnit);
+
+    /// <summary>A play is starting: the art held for it is to be made ready now.</summary>
+    public void PlayStarting()
+    {
+        Release(playArt);
+        playArt.Clear();
+    }
+
+    /// <summary>
+    /// Builds with <paramref name="build"/>; the textures it is the first to ask for are held in
+    /// <paramref name="art"/>, made ready only when that is called on (a panel about to open).
+    /// </summary>
+    public T Holding<T>(Func<T> build, out HeldArt art)
+    {
+        art = new HeldArt(this);
+        var outer = holding;
+        holding = art;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            holding = outer;
+        }
+    }
+
+    internal void Release(List<Texture> released)
+    {
+        foreach (var texture in released)
+        {
+            held.Remove(texture);
+        }
+    }
 
     public AudioClip Clip(string relative)
     {
@@ -85,6 +162,12 @@ public sealed class AssetStore
 
     /// <summary>How many textures have been asked for so far; it grows when a scene loads new art.</summary>
     public int TextureCount => textures.Count;
+
+    /// <summary>The textures to make ready now: those asked for, less the art held until a play starts or a panel is about to open.</summary>
+    public IEnumerable<Texture> ReadyTextures => textures.Values.Where(t => !held.Contains(t));
+
+    /// <summary>How many <see cref="ReadyTextures"/> there are; it grows when a scene loads new art or a play starts.</summary>
+    public int ReadyCount => textures.Count - held.Count;
 
     public IEnumerable<FontAsset> LoadedFonts => fonts.Values;
 

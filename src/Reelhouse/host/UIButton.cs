@@ -35,6 +35,9 @@ public sealed class UIButton : Component, IFocusTarget
 
     public float pressScale = 0.965f;
 
+    /// <summary>The art of what it opens, made ready when the pointer comes onto it or the keyboard's ring lands on it.</summary>
+    public HeldArt? readies;
+
     internal bool Hovered { get; set; }
 
     /// <summary>The pointer went down on this button and is still held.</summary>
@@ -73,6 +76,10 @@ public sealed class UIButton : Component, IFocusTarget
         if (PressedFor > 0f)
         {
             PressedFor -= deltaTime;
+        }
+        if (readies is not null && (Hovered || Held || ReferenceEquals(Host.Focus.Focused, this)))
+        {
+            readies.Ready();
         }
         var lit = Hovered && interactable;
         HoverAmount = MathHelpers.MoveTowards(HoverAmount, lit ? 1f : 0f, deltaTime / HoverFade);

@@ -66,7 +66,7 @@ public static class MachineParts
             {
                 Name = file.Text(entry, "name", path),
                 sprite = file.Sprite(assets, artFolder, entry, "sprite", path, cell),
-                spriteAnimation = Enumerable.Range(1, winFrames).Select(f => Picture(assets, file, path, $"{artFolder}/{art}-win-{f}.png", cell)).ToArray(),
+                spriteAnimation = Enumerable.Range(1, winFrames).Select(f => Picture(assets, file, path, $"{artFolder}/{art}-win-{f}.png", cell, shownInPlay: true)).ToArray(),
                 animatedFramesPerSecond = file.Number(entry, "frameSeconds", path, 0f, 10f),
                 iconType = file.Enum<IconType>(entry, "type", path),
                 frequency = file.Enum<Frequency>(entry, "frequency", path),
@@ -79,12 +79,15 @@ public static class MachineParts
         return symbols.ToArray();
     }
 
-    /// <summary>A picture a symbol entry needs besides its own, named in the message when it is missing.</summary>
-    public static Sprite Picture(AssetStore assets, MachineFile file, string path, string picture, Func<Texture, Sprite> cell)
+    /// <summary>
+    /// A picture a symbol entry needs besides its own, named in the message when it is missing;
+    /// <paramref name="shownInPlay"/> when it is first shown only after a play has started (a win's frames).
+    /// </summary>
+    public static Sprite Picture(AssetStore assets, MachineFile file, string path, string picture, Func<Texture, Sprite> cell, bool shownInPlay = false)
     {
         try
         {
-            return cell(assets.Texture(picture));
+            return cell(shownInPlay ? assets.PlayTexture(picture) : assets.Texture(picture));
         }
         catch (AssetException e)
         {

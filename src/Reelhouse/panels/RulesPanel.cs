@@ -15,6 +15,9 @@ public sealed class RulesPanel : Component
     public Func<SceneObject[]>? buildPages;
     public int pagesVersion;
 
+    /// <summary>Its art, if held back until it is about to open: made ready here at the latest.</summary>
+    public HeldArt? art;
+
     /// <summary>One dot a page, lit for the page on show.</summary>
     public UIImage[] dots = [];
 
@@ -32,6 +35,7 @@ public sealed class RulesPanel : Component
     /// <summary>Opens at the first page.</summary>
     public void Open()
     {
+        art?.Ready();
         var words = Language.GameText.For(Host);
         if (buildPages is not null && words.Version != pagesVersion)
         {

@@ -32,7 +32,7 @@ public static class WinTierMomentBuilder
 
         var raysObject = scene.Create("Rays", root);
         raysObject.Add(UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(860f, 860f)));
-        var rays = raysObject.Add(new WinTierRays { sprite = scene.Assets.Sprite(Art + "rays.png"), color = new Color(1f, 0.78f, 0.4f, 1f) });
+        var rays = raysObject.Add(new WinTierRays { sprite = scene.Assets.PlaySprite(Art + "rays.png"), color = new Color(1f, 0.78f, 0.4f, 1f) });
 
         var fountainObject = scene.Create("Coin Fountain", root);
         fountainObject.Transform.localPosition = fountainAt;
@@ -57,7 +57,7 @@ public static class WinTierMomentBuilder
         spout.Add(UIRect.Fill());
         spout.Add(new UIParticles { emitter = fountain, camera = camera });
 
-        var plate = Image(scene, "Plate", root, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 450f)), Art + "plate-big.png").GetRequired<UIImage>();
+        var plate = Image(scene, "Plate", root, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 450f)), Art + "plate-big.png", shownInPlay: true).GetRequired<UIImage>();
         var black = scene.Assets.Font("fonts/Lato-Black.ttf");
         var title = Text(scene, "Title", plate.SceneObject, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -24f), new Vector2(700f, 120f)), "", 100f, new Color(1f, 0.93f, 0.62f), font: black);
         // Banded gold on a wine-dark outline, as the plates' lettering was painted, kept inside the plaque.
@@ -70,10 +70,10 @@ public static class WinTierMomentBuilder
 
         root.Add(new Shell.CalmEffects { effects = [rays] });
         var moment = root.Add(new WinTierMoment { layer = layer, veil = veil, plate = plate, title = title, total = total, rays = rays, fountain = fountain });
-        moment.plates[0] = scene.Assets.Sprite(Art + "plate-bonus.png");
+        moment.plates[0] = scene.Assets.PlaySprite(Art + "plate-bonus.png");
         for (var tier = 1; tier < FileNames.Length; tier++)
         {
-            moment.plates[tier] = scene.Assets.Sprite(Art + "plate-" + FileNames[tier] + ".png");
+            moment.plates[tier] = scene.Assets.PlaySprite(Art + "plate-" + FileNames[tier] + ".png");
             moment.sounds[tier] = scene.Assets.Clip("sounds/" + SoundNames[tier] + ".wav");
             moment.stings[tier] = scene.Assets.Clip("music/win-" + FileNames[tier] + ".wav");
         }

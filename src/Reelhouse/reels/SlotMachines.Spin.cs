@@ -44,6 +44,8 @@ public partial class SlotMachines
             return;
         }
         pace.Started(Host);
+        // The win's frames and moment are readied while the books take the stake and the reels turn.
+        Host.Assets.PlayStarting();
         DataManager.Instance.RemoveCoins((int)deduction);
         GenerateNewReels();
         Panels.ReplayMode.Of(Host).Force(this);

@@ -29,7 +29,7 @@ public static class BonusBoardScene
         var announcement = scene.Create("Bonus Announcement");
         var word = scene.Create("Bonus Word", announcement);
         word.Transform.localPosition = ReelMachineScene.World(640f, 330f, -3f);
-        word.Add(new SpriteRenderer { sprite = scene.Assets.Sprite(Art + "bonus-word.png", ReelMachineScene.PixelsPerUnit), sortingOrder = 30 });
+        word.Add(new SpriteRenderer { sprite = scene.Assets.PlaySprite(Art + "bonus-word.png", ReelMachineScene.PixelsPerUnit), sortingOrder = 30 });
         word.Add(new AnimationPlayer { clips = [Pop("ShowBonusWord", 3.1f)] });
         announcement.Add(new CalmEffects());
         ArtWords.BonusAnnouncement(scene, word);
@@ -47,7 +47,8 @@ public static class BonusBoardScene
         // The board comes up at once behind a flash of light, and fades off the reels at the end.
         canvas.Add(new AnimationPlayer { clips = [Opening(), Fade("BonusEnd", 1f, 0f)] });
         canvas.Add(new CalmEffects());
-        Image(scene, "Board", canvas, UIRect.Fill(), Art + "board.png", blocksPointer: true);
+        // The board and the word that announces it come up only after a spin: readied as a spin starts.
+        Image(scene, "Board", canvas, UIRect.Fill(), Art + "board.png", blocksPointer: true, shownInPlay: true);
         Text(scene, "Title", canvas, Place(447f, 27f, 386f, 50f), "", 36f, Color.Gold).Showing(Words.HuntTitle);
         var instructions = Text(scene, "Instructions", canvas, Place(447f, 72f, 386f, 28f), "", 20f);
         var panel = Image(scene, "Picks Panel", canvas, Place(1010f, 25f, 240f, 80f), Art + "picks-panel.png");

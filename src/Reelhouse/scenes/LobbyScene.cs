@@ -77,8 +77,10 @@ public static class LobbyScene
             Button(scene, "Rate", canvas, Place(x, 20f, 72f, 72f), Art + "icon-rate.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.RateGame)));
             x -= TopBarPitch;
         }
-        Button(scene, "Rules", canvas, Place(x, 20f, 72f, 72f), Art + "icon-rules.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.Rules)));
-        lobby.rulesPage = RulesPanelBuilder.Build(scene, (lobby, nameof(HomeScript.ClickBtn)));
+        var rules = Button(scene, "Rules", canvas, Place(x, 20f, 72f, 72f), Art + "icon-rules.png", (lobby, nameof(HomeScript.ClickBtn)), (lobby, nameof(HomeScript.Rules)));
+        // The panel's art (its board and both machines' symbols) is readied once the pointer or the ring reaches its control.
+        lobby.rulesPage = scene.Assets.Holding(() => RulesPanelBuilder.Build(scene, (lobby, nameof(HomeScript.ClickBtn))), out var rulesArt);
+        (rules.readies, lobby.rulesPage.art) = (rulesArt, rulesArt);
 
         var quitDialog = QuitDialog.Build(scene, lobby);
         Button(scene, "Quit Reelhouse", canvas, Place(x - TopBarPitch, 20f, 72f, 72f), Art + "icon-quit.png", (lobby, nameof(HomeScript.ClickBtn)), (quitDialog, nameof(QuitDialog.Ask)));

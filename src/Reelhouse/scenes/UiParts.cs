@@ -12,13 +12,14 @@ internal static class UiParts
     public static UIRect Place(float x, float y, float width, float height) =>
         new() { anchor = Vector2.Zero, pivot = Vector2.Zero, position = new Vector2(x, y), size = new Vector2(width, height) };
 
-    public static SceneObject Image(SceneBuilder scene, string name, SceneObject parent, UIRect rect, string? sprite, Color? color = null, bool blocksPointer = false)
+    /// <summary>An image element; <paramref name="shownInPlay"/> when its picture is first shown only after a play has started (see <see cref="AssetStore.PlayTexture"/>).</summary>
+    public static SceneObject Image(SceneBuilder scene, string name, SceneObject parent, UIRect rect, string? sprite, Color? color = null, bool blocksPointer = false, bool shownInPlay = false)
     {
         var obj = scene.Create(name, parent);
         obj.Add(rect);
         obj.Add(new UIImage
         {
-            sprite = sprite is null ? null : scene.Assets.Sprite(sprite),
+            sprite = sprite is null ? null : shownInPlay ? scene.Assets.PlaySprite(sprite) : scene.Assets.Sprite(sprite),
             color = color ?? Color.White,
             raycastTarget = blocksPointer,
             preserveAspect = sprite is not null,

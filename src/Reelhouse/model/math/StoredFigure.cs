@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -21,7 +20,7 @@ public sealed record StoredFigure(string Sha256, long Rounds, ulong Seed, int Li
     /// <summary>Where the figures of the machine file at <paramref name="machineFile"/> are kept.</summary>
     public static string PathOf(string machineFile) => Path.ChangeExtension(machineFile, ".figures.json");
 
-    public static string HashOf(string machineFile) => Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(machineFile)));
+    public static string HashOf(string machineFile) => Convert.ToHexStringLower(Sha256Digest.Hash(File.ReadAllBytes(machineFile)));
 
     /// <summary>
     /// The figures kept for the file as it is now, beside it or in one of <paramref name="elsewhere"/>
