@@ -42,6 +42,9 @@ internal sealed unsafe class DecodedAssets
         DecodeInBackground(textures);
     }
 
+    /// <summary>Queues the image unless it was already asked for; returns at once.</summary>
+    public void DecodeInBackground(HostTexture texture) => DecodeInBackground([texture]);
+
     /// <summary>Queues the images not yet asked for and wakes enough workers for them; returns at once.</summary>
     public void DecodeInBackground(IEnumerable<HostTexture> textures)
     {

@@ -147,6 +147,11 @@ public static class GameProgram
         // start-up costs the longer of the two and the first frame waits only for what it draws.
         var audio = options.Headless ? null : new RaylibAudio();
         var images = new DecodedAssets();
+        if (audio is not null)
+        {
+            // Each image starts decoding as soon as the scene names it, beside the rest of the build.
+            assets.TextureNamed = images.DecodeInBackground;
+        }
         var building = Task.Run(() =>
         {
             log.Info($"Reelhouse starting: scene {sceneName}, data {dataDir}, seed {seedShown}{(options.Headless ? ", headless" : "")}.");

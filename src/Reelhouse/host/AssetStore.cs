@@ -49,6 +49,7 @@ public sealed class AssetStore
             var (width, height) = Read(relative, () => MediaHeaders.ReadPngSize(path));
             texture = new Texture(path, width, height);
             textures[relative] = texture;
+            TextureNamed?.Invoke(texture);
         }
         return texture;
     }
@@ -82,6 +83,9 @@ public sealed class AssetStore
     }
 
     public IEnumerable<Texture> LoadedTextures => textures.Values;
+
+    /// <summary>Told of each texture the moment something first asks for it, so its image can start decoding while the scene is still being built.</summary>
+    public Action<Texture>? TextureNamed { get; set; }
 
     /// <summary>How many textures have been asked for so far; it grows when a scene loads new art.</summary>
     public int TextureCount => textures.Count;
