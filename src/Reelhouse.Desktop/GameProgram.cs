@@ -146,10 +146,11 @@ public static class GameProgram
         // host and the first scene; fonts and images decode in the background from there on, so
         // start-up costs the longer of the two and the first frame waits only for what it draws.
         var audio = options.Headless ? null : new RaylibAudio();
-        var images = new DecodedAssets();
+        // The images are queued as the scene names them; the first frame decodes what it draws on
+        // every core, and the rest decode in the background once it is shown.
+        var images = new DecodedAssets { Held = true };
         if (audio is not null)
         {
-            // Each image starts decoding as soon as the scene names it, beside the rest of the build.
             assets.TextureNamed = images.DecodeInBackground;
         }
         var building = Task.Run(() =>

@@ -65,6 +65,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             pictured = new LetteringCache.Picture?[commands.Length * 2];
         }
         lettering.NextFrame();
+        decoded.Hurry(commands);
         for (var i = 0; i < commands.Length; i++)
         {
             bounds[i] = BoundsOf(in commands[i], out placed[i], out pictured[i]);
@@ -213,6 +214,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
         decoded.DecodeInBackground(waiting.Skip(added));
     }
+
+    /// <summary>Once the first frame is shown: the images not drawn yet decode in the background.</summary>
+    public void DecodeTheRest() => decoded.Release();
 
     /// <summary>
     /// Uploads expected textures whose images have been decoded since, up to a frame's share of
@@ -582,6 +586,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        decoded.Stop();
         kept.Dispose();
         lettering.Dispose();
         foreach (var texture in textures)
