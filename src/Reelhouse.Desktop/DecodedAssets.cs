@@ -5,9 +5,11 @@ using HostTexture = Reelhouse.Host.Texture;
 namespace Reelhouse.Desktop;
 
 /// <summary>
-/// PNG files decoded and font atlases rasterised off the main thread, in the background from the
-/// moment the scene names them, so the first frame waits only for the images and fonts it draws. The renderer takes each image when it is decoded (or when it is
-/// first drawn, waiting for it or decoding it itself) and uploads it.
+/// PNG files decoded and font atlases rasterised off the main thread: images are queued the moment
+/// the scene names them and decoded in the background (unless <see cref="Held"/>), those a frame
+/// draws first and on every core (<see cref="Hurry"/>), so a frame waits only for the images and
+/// fonts it draws. The renderer takes each image when it is decoded (or when it is first drawn,
+/// waiting for it or decoding it itself) and uploads it.
 /// </summary>
 internal sealed unsafe class DecodedAssets
 {
