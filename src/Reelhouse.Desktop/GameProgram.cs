@@ -111,7 +111,9 @@ public static class GameProgram
         try
         {
             assets = new AssetStore(AssetStore.FindRoot());
-            custom = options.Machines.Select(m => new CustomMachine(m.Key, m.Value, dataDir)).ToArray();
+            // No query over the options when there is nothing to install: it would be compiled on
+            // the spot, before the window is made, in every run of the shipped machines.
+            custom = options.Machines.Count == 0 ? [] : options.Machines.Select(m => new CustomMachine(m.Key, m.Value, dataDir)).ToArray();
             foreach (var machine in custom)
             {
                 machine.Install(assets);
