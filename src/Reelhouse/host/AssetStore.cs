@@ -14,21 +14,25 @@ public sealed class AssetStore
 
     public string Root { get; }
 
-    /// <summary>assets/ beside the program, or the nearest one above it (a checkout run from its build folder).</summary>
-    public static string FindRoot()
+    /// <summary>
+    /// assets/ beside the program, or the nearest one above it (a checkout run from its build
+    /// folder), else above the working folder; that is asked for only then, as asking costs a few
+    /// milliseconds before the window is made.
+    /// </summary>
+    public static string FindRoot() => FindAbove(AppContext.BaseDirectory) ?? FindAbove(Directory.GetCurrentDirectory())
+        ?? throw new AssetException("assets", "the assets folder was not found beside the program or above it");
+
+    private static string? FindAbove(string start)
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
         {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(System.IO.Path.Combine(candidate, "fonts")))
             {
-                var candidate = System.IO.Path.Combine(dir.FullName, "assets");
-                if (Directory.Exists(System.IO.Path.Combine(candidate, "fonts")))
-                {
-                    return candidate;
-                }
+                return candidate;
             }
         }
-        throw new AssetException("assets", "the assets folder was not found beside the program or above it");
+        return null;
     }
 
     private readonly Dictionary<string, (string Path, string Name)> replaced = new();
