@@ -5,9 +5,11 @@ using HostTexture = Reelhouse.Host.Texture;
 namespace Reelhouse.Desktop;
 
 /// <summary>
-/// PNG files decoded and font atlases rasterised off the main thread, in the background from the
-/// moment the scene names them, so the first frame waits only for the images and fonts it draws. The renderer takes each image when it is decoded (or when it is
-/// first drawn, waiting for it or decoding it itself) and uploads it.
+/// PNG files decoded and font atlases rasterised off the main thread: images are queued the moment
+/// the scene names them and decoded in the background (unless <see cref="Held"/>), those a frame
+/// draws first and on every core (<see cref="Hurry"/>), so a frame waits only for the images and
+/// fonts it draws. The renderer takes each image when it is decoded (or when it is first drawn,
+/// waiting for it or decoding it itself) and uploads it.
 /// </summary>
 internal sealed unsafe class DecodedAssets
 {
@@ -24,7 +26,32 @@ internal sealed unsafe class DecodedAssets
     private readonly Dictionary<string, PendingImage> images = new();
     private readonly Dictionary<string, Task<RasterFont>> fonts = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<PendingImage> queue = new();
+    // The images a frame is about to draw: every worker takes these before the queue's.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<PendingImage> urgent = new();
+    private readonly Action decodeUrgent;
     private int decoding;
+    private volatile bool stopped;
+    private volatile bool held;
+
+    public DecodedAssets() => decodeUrgent = DecodeUrgent;
+
+    /// <summary>
+    /// With true, images are queued but no worker decodes them until <see cref="Release"/>: at
+    /// start the cores go to opening the window and building the scene, and the first frame
+    /// decodes what it draws itself (<see cref="Hurry"/>).
+    /// </summary>
+    public bool Held
+    {
+        get => held;
+        init => held = value;
+    }
+
+    /// <summary>Lets the workers decode the queue from now on.</summary>
+    public void Release()
+    {
+        held = false;
+        Wake(queue.Count, Workers);
+    }
 
     /// <summary>Starts rasterising the fonts and decoding the images not yet asked for; returns at once.</summary>
     public void Decode(IEnumerable<HostTexture> textures, IEnumerable<FontAsset> fontAssets)
@@ -41,6 +68,9 @@ internal sealed unsafe class DecodedAssets
         }
         DecodeInBackground(textures);
     }
+
+    /// <summary>Queues the image unless it was already asked for; returns at once.</summary>
+    public void DecodeInBackground(HostTexture texture) => DecodeInBackground([texture]);
 
     /// <summary>
     /// Queues the images not yet asked for and wakes enough workers for them; returns at once.
@@ -63,24 +93,73 @@ internal sealed unsafe class DecodedAssets
                 }
             }
         }
-        for (var started = 0; started < added && TryEnlist(oneWorker ? 1 : Workers); started++)
+        Wake(added, oneWorker ? 1 : Workers);
+    }
+
+    /// <summary>Starts workers for <paramref name="images"/> more queued images, at most <paramref name="most"/> at once, unless held.</summary>
+    private void Wake(int images, int most)
+    {
+        for (var started = 0; !held && started < images && TryEnlist(most); started++)
         {
             _ = Task.Run(DecodeQueued);
         }
     }
 
+    /// <summary>
+    /// The images of the textures <paramref name="commands"/> draw that are not decoded yet, decoded
+    /// now ahead of the rest, on this thread and as many more as there are free cores; returns once
+    /// each has been begun (<see cref="TryTake"/> then waits for the last ones).
+    /// </summary>
+    public void Hurry(ReadOnlySpan<DrawCommand> commands)
+    {
+        var added = 0;
+        lock (images)
+        {
+            foreach (ref readonly var command in commands)
+            {
+                if (command.kind == DrawKind.Texture && command.texture is { BackendSlot: < 0 } texture
+                    && images.TryGetValue(texture.Path, out var pending) && !pending.Begun)
+                {
+                    urgent.Enqueue(pending);
+                    added++;
+                }
+            }
+        }
+        if (added == 0)
+        {
+            return;
+        }
+        var helpers = Math.Min(added, Environment.ProcessorCount) - 1 - Volatile.Read(ref decoding);
+        for (var i = 0; i < helpers; i++)
+        {
+            _ = Task.Run(decodeUrgent);
+        }
+        DecodeUrgent();
+    }
+
+    private void DecodeUrgent()
+    {
+        while (urgent.TryDequeue(out var pending))
+        {
+            pending.DecodeUnlessTaken();
+        }
+    }
+
+    /// <summary>Decodes nothing more in the background: the game is closing.</summary>
+    public void Stop() => stopped = true;
+
     private void DecodeQueued()
     {
         do
         {
-            while (queue.TryDequeue(out var pending))
+            while (!stopped && (urgent.TryDequeue(out var pending) || queue.TryDequeue(out pending)))
             {
                 pending.DecodeUnlessTaken();
             }
             Interlocked.Decrement(ref decoding);
         }
         // Something queued after the queue looked empty and before this worker stood down.
-        while (!queue.IsEmpty && TryEnlist(Workers));
+        while (!stopped && !queue.IsEmpty && TryEnlist(Workers));
     }
 
     private bool TryEnlist(int most)
@@ -176,6 +255,9 @@ internal sealed class PendingImage(string path)
     private OpaqueBlocks? opaque;
 
     public bool Decoded => Volatile.Read(ref state) == Done;
+
+    /// <summary>Whether someone has begun decoding it (or finished).</summary>
+    public bool Begun => Volatile.Read(ref state) != Waiting;
 
     public void DecodeUnlessTaken()
     {

@@ -95,6 +95,7 @@ internal sealed class DesktopFrontend : IDisposable
         {
             // Once the first frame is shown: whatever is not compiled by then compiles on use.
             JitWarmup.Start(typeof(GameHost).Assembly, typeof(DesktopFrontend).Assembly);
+            renderer.DecodeTheRest();
         }
         if (window.Minimised && screenshotPath is null)
         {

@@ -111,7 +111,9 @@ public static class GameProgram
         try
         {
             assets = new AssetStore(AssetStore.FindRoot());
-            custom = options.Machines.Select(m => new CustomMachine(m.Key, m.Value, dataDir)).ToArray();
+            // No query over the options when there is nothing to install: it would be compiled on
+            // the spot, before the window is made, in every run of the shipped machines.
+            custom = options.Machines.Count == 0 ? [] : options.Machines.Select(m => new CustomMachine(m.Key, m.Value, dataDir)).ToArray();
             foreach (var machine in custom)
             {
                 machine.Install(assets);
@@ -146,7 +148,13 @@ public static class GameProgram
         // host and the first scene; fonts and images decode in the background from there on, so
         // start-up costs the longer of the two and the first frame waits only for what it draws.
         var audio = options.Headless ? null : new RaylibAudio();
-        var images = new DecodedAssets();
+        // The images are queued as the scene names them; the first frame decodes what it draws on
+        // every core, and the rest decode in the background once it is shown.
+        var images = new DecodedAssets { Held = true };
+        if (audio is not null)
+        {
+            assets.TextureNamed = images.DecodeInBackground;
+        }
         var building = Task.Run(() =>
         {
             log.Info($"Reelhouse starting: scene {sceneName}, data {dataDir}, seed {seedShown}{(options.Headless ? ", headless" : "")}.");

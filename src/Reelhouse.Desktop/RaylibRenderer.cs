@@ -66,6 +66,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             pictured = new LetteringCache.Picture?[commands.Length * 2];
         }
         lettering.NextFrame();
+        decoded.Hurry(commands);
         for (var i = 0; i < commands.Length; i++)
         {
             bounds[i] = BoundsOf(in commands[i], out placed[i], out pictured[i]);
@@ -279,6 +280,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
         decoded.DecodeInBackground(waiting.Skip(added), oneWorker: heldArt);
     }
+
+    /// <summary>Once the first frame is shown: the images not drawn yet decode in the background.</summary>
+    public void DecodeTheRest() => decoded.Release();
 
     /// <summary>
     /// Uploads expected textures whose images have been decoded since, up to a frame's share of
@@ -657,6 +661,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        decoded.Stop();
         kept.Dispose();
         lettering.Dispose();
         foreach (var texture in textures)

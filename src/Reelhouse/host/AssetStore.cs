@@ -17,21 +17,25 @@ public sealed class AssetStore
 
     public string Root { get; }
 
-    /// <summary>assets/ beside the program, or the nearest one above it (a checkout run from its build folder).</summary>
-    public static string FindRoot()
+    /// <summary>
+    /// assets/ beside the program, or the nearest one above it (a checkout run from its build
+    /// folder), else above the working folder; that is asked for only then, as asking costs a few
+    /// milliseconds before the window is made.
+    /// </summary>
+    public static string FindRoot() => FindAbove(AppContext.BaseDirectory) ?? FindAbove(Directory.GetCurrentDirectory())
+        ?? throw new AssetException("assets", "the assets folder was not found beside the program or above it");
+
+    private static string? FindAbove(string start)
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
         {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(System.IO.Path.Combine(candidate, "fonts")))
             {
-                var candidate = System.IO.Path.Combine(dir.FullName, "assets");
-                if (Directory.Exists(System.IO.Path.Combine(candidate, "fonts")))
-                {
-                    return candidate;
-                }
+                return candidate;
             }
         }
-        throw new AssetException("assets", "the assets folder was not found beside the program or above it");
+        return null;
     }
 
     private readonly Dictionary<string, (string Path, string Name)> replaced = new();
@@ -56,9 +60,9 @@ public sealed class AssetStore
                 holding.Add(texture);
             }
         }
-        else
+        else if (!known || held.Remove(texture))
         {
-            held.Remove(texture);
+            TextureNamed?.Invoke(texture);
         }
         return texture;
     }
@@ -159,6 +163,9 @@ public sealed class AssetStore
     }
 
     public IEnumerable<Texture> LoadedTextures => textures.Values;
+
+    /// <summary>Told of each texture the moment it is first to be made ready (asked for and not held), so its image can start decoding while the scene is still being built.</summary>
+    public Action<Texture>? TextureNamed { get; set; }
 
     /// <summary>How many textures have been asked for so far; it grows when a scene loads new art.</summary>
     public int TextureCount => textures.Count;
