@@ -40,7 +40,8 @@ internal static class AllocationCheck
 
     public static int Run()
     {
-        long total = 0;
+        // First, while the log's code has run no more than a start-up's lines.
+        long total = RareLines();
         using var sampler = new AllocationSampler();
         foreach (var c in Cases)
         {
@@ -59,7 +60,6 @@ internal static class AllocationCheck
         }
         total += ReelTravel();
         total += EveryParticleAtOnce(SceneNames.ReelMachine) + EveryParticleAtOnce(SceneNames.DropMachine);
-        total += RareLines();
         Console.WriteLine(total == 0 ? "alloc: ok, nothing allocated per frame" : $"alloc: {total} bytes allocated per frame in all");
         return total == 0 ? 0 : 1;
     }
