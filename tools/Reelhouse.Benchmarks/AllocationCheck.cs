@@ -28,6 +28,8 @@ internal static class AllocationCheck
         new(SceneNames.ReelMachine, "settings panel open", 600, OnceAt(1, s => s.Host.Input.FeedKey(Key.S))),
         new(SceneNames.ReelMachine, "auto-spin with bonus picks", 6000, Idle, Plays: true),
         new(SceneNames.ReelMachine, "auto-spin, books on disk", 6000, Idle, Plays: true, OnDisk: true),
+        // Seed 7: a run of free spins in the warm-up, then the first big win's moment and a second run measured.
+        new(SceneNames.ReelMachine, "auto-spin, free spins, a win", 17_000, Idle, Plays: true, WarmUp: 6_000),
         // Long enough that bonus games come up both while warming up and while measured (seed 7: the first after some 20,000 frames).
         new(SceneNames.ReelMachine, "auto-spin through bonus games", 40_000, Idle, Plays: true, WarmUp: 40_000),
         new(SceneNames.DropMachine, "idle", 600, Idle),
@@ -38,7 +40,8 @@ internal static class AllocationCheck
 
     public static int Run()
     {
-        long total = 0;
+        // First, while the log's code has run no more than a start-up's lines.
+        long total = RareLines();
         using var sampler = new AllocationSampler();
         foreach (var c in Cases)
         {
@@ -56,6 +59,7 @@ internal static class AllocationCheck
             }
         }
         total += ReelTravel();
+        total += EveryParticleAtOnce(SceneNames.ReelMachine) + EveryParticleAtOnce(SceneNames.DropMachine);
         Console.WriteLine(total == 0 ? "alloc: ok, nothing allocated per frame" : $"alloc: {total} bytes allocated per frame in all");
         return total == 0 ? 0 : 1;
     }
@@ -66,8 +70,12 @@ internal static class AllocationCheck
         var player = new AutoPlay();
         long frame = 0;
         var reels = scene.Host.Scenes.FindComponent<Reels.SlotMachines>();
+        var progress = Progress.PlayerProgress.Of(scene.Host);
         var bonusGames = 0;
         var wasInBonus = false;
+        int freeRuns = 0, moments = 0, levels = 0;
+        var wasFree = false;
+        var wasUp = false;
         void Play(int frames)
         {
             for (var i = 0; i < frames; i++)
@@ -83,19 +91,27 @@ internal static class AllocationCheck
                 {
                     bonusGames += reels.inBonusGame && !wasInBonus ? 1 : 0;
                     wasInBonus = reels.inBonusGame;
+                    freeRuns += reels.scattersLeft > 0 && !wasFree ? 1 : 0;
+                    wasFree = reels.scattersLeft > 0;
+                    var up = reels.wins.moment is { IsUp: true };
+                    moments += up && !wasUp ? 1 : 0;
+                    wasUp = up;
                 }
             }
         }
         Play(c.WarmUp > 0 ? c.WarmUp : c.Frames); // warm-up: the same play once
         var warmBonusGames = bonusGames;
         bonusGames = 0;
+        (freeRuns, moments) = (0, 0);
+        var levelBefore = progress.Level;
         sampler.Types.Clear();
         sampler.Start();
         var before = GC.GetAllocatedBytesForCurrentThread();
         Play(c.Frames);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         sampler.Stop();
-        var bonus = reels is null || !c.Plays ? "" : $" ({warmBonusGames} bonus games in the warm-up, {bonusGames} measured)";
+        levels = progress.Level - levelBefore;
+        var bonus = reels is null || !c.Plays ? "" : $" ({warmBonusGames} bonus games in the warm-up, {bonusGames} measured; measured {freeRuns} runs of free spins, {moments} win moments, {levels} levels)";
         Console.WriteLine($"{c.Scene,-18} {c.What,-28} {bytes,8} bytes over {c.Frames} frames after warm-up{bonus}");
         foreach (var (type, samples) in sampler.Types.OrderByDescending(t => t.Value).Take(5))
         {
@@ -116,6 +132,47 @@ internal static class AllocationCheck
                 feed(scene);
             }
         };
+
+    // Every particle emitter in the scene bursting at once, frame after frame (busier than any
+    // frame a win draws): the draw list has room for all their particles from the start.
+    private static long EveryParticleAtOnce(string name)
+    {
+        using var scene = new HeadlessScene(name, warmUpFrames: 600); // past the first seconds' own firsts, as the idle cases
+        var emitters = scene.Host.Lifecycle.LiveComponents.OfType<ParticleEmitter>().ToArray();
+        long bytes = 0;
+        var most = 0;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            foreach (var emitter in emitters)
+            {
+                emitter.Play();
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Frame();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            most = Math.Max(most, scene.Draw.Count);
+        }
+        Console.WriteLine($"{name,-18} {"every particle at once",-28} {bytes,8} bytes over 240 frames ({emitters.Length} emitters, up to {most} commands a frame)");
+        return bytes;
+    }
+
+    // A line with numbers in it written now and then, as a level reached or a milestone is: over
+    // some seconds, so its code runs through each stage of the runtime's optimisation (a rare
+    // line runs unoptimised code for long, where a generic number boxes).
+    private static long RareLines()
+    {
+        var log = new GameLog(fileLater: false);
+        long bytes = 0;
+        for (var i = 0; i < 150; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            log.Info($"Level {i} reached: {i * 250} coins");
+            bytes += i == 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - before; // the first makes the thread's buffer
+            Thread.Sleep(i < 40 ? 0 : 10);
+        }
+        Console.WriteLine($"{"(the log)",-18} {"a line now and then",-28} {bytes,8} bytes over 150 lines in 1.1 s");
+        return bytes;
+    }
 
     // Frames while the reels travel: after the spin's first frame and before the frame that settles it.
     private static long ReelTravel()
@@ -145,3 +202,4 @@ internal static class AllocationCheck
         return travel;
     }
 }
+

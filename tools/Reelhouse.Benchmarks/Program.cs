@@ -38,15 +38,16 @@ if (args is ["history", var books])
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
 
-// Fast autoplay until stopped, after its first plays: every frame of the spins, their stops and the pauses between.
+// Fast autoplay until stopped, after its first plays: every frame of the spins, their starts and stops (free spins among them) and the pauses between.
 static long FastAutoplay(HeadlessScene scene, Reelhouse.Reels.SlotMachines machine)
 {
     scene.Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.FastPlay.Key, 1);
     new Reelhouse.Model.AutoplayChoice(0, 0, 0, StopOnFeature: false).Keep(scene.Host.Prefs);
     machine.AutoSpin();
     machine.autoplayPanel!.PressStart();
-    scene.Frames(600);
-    const int Frames = 3600;
+    // Seed 7 at Fast: a run of free spins in the warm-up, and another among the frames measured.
+    scene.Frames(2400);
+    const int Frames = 9000;
     long allocated = 0, between = 0;
     int allocatingFrames = 0, countingUp = 0;
     var plays = 0;
@@ -72,5 +73,5 @@ static long FastAutoplay(HeadlessScene scene, Reelhouse.Reels.SlotMachines machi
     Console.WriteLine($"{SceneNames.ReelMachine}: Fast autoplay, {plays} spins over {Frames} frames: {allocated} bytes in all, {between} bytes on the frames between a spin's start and stop, on {allocatingFrames} frames ({countingUp} of them while a win shows)");
     machine.StopAuto();
     scene.Host.Prefs.SetInt(Reelhouse.Options.PlayerSettings.FastPlay.Key, 0);
-    return between;
+    return allocated;
 }

@@ -57,14 +57,19 @@ internal static class WinMomentAllocation
         return total;
     }
 
-    /// <summary>A moment of that tier opened on a steady scene: the bytes of its frames after the one it opens in.</summary>
+    /// <summary>
+    /// A moment of that tier opened on a steady scene, after another tier's: the bytes of its
+    /// opening (a longer count than any before it included) and of its frames after the one it opens in.
+    /// </summary>
     private static long Opened(HeadlessScene scene, WinTierMoment moment, WinTier tier, string name)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         moment.Show(tier, 123_456);
+        var opening = GC.GetAllocatedBytesForCurrentThread() - before;
         scene.Frame();
         var during = WhileUp(scene, moment, out var frames);
-        Console.WriteLine($"{name}: {during} bytes over {frames} frames of a {tier} win's moment ({(frames == 0 ? 0 : during / frames)} a frame)");
-        return during;
+        Console.WriteLine($"{name}: {opening} bytes to open a {tier} win's moment, {during} over its {frames} frames ({(frames == 0 ? 0 : during / frames)} a frame)");
+        return opening + during;
     }
 
     /// <summary>Frames until the moment has gone: the bytes of those it was still up after.</summary>

@@ -38,7 +38,39 @@ public ref struct InPlaceText
 
     public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
 
-    public void AppendFormatted<T>(T value, string? format) => text.AppendFormatted(value, format);
+    // Numbers are written through their own formatting rather than the generic path: until
+    // the runtime has optimised it, the generic path boxes the number on every call (a line
+    // written now and then, a level reached, keeps running unoptimised code for a long time).
+    public void AppendFormatted(int value) => AppendNumber(value, null);
+
+    public void AppendFormatted(int value, string? format) => AppendNumber(value, format);
+
+    public void AppendFormatted(long value) => AppendNumber(value, null);
+
+    public void AppendFormatted(long value, string? format) => AppendNumber(value, format);
+
+    public void AppendFormatted(float value) => AppendNumber(value, null);
+
+    public void AppendFormatted(float value, string? format) => AppendNumber(value, format);
+
+    public void AppendFormatted(double value) => AppendNumber(value, null);
+
+    public void AppendFormatted(double value, string? format) => AppendNumber(value, format);
+
+    // A call on the number's own type, which no stage of the runtime's compiling boxes.
+    private void AppendNumber<T>(T value, string? format)
+        where T : struct, ISpanFormattable
+    {
+        Span<char> digits = stackalloc char[48];
+        if (value.TryFormat(digits, out var written, format, CultureInfo.InvariantCulture))
+        {
+            text.AppendFormatted(digits[..written]);
+        }
+        else
+        {
+            text.AppendFormatted(value, format);
+        }
+    }
 
     public void AppendFormatted(ReadOnlySpan<char> value) => text.AppendFormatted(value);
 

@@ -66,6 +66,9 @@ public sealed class ParticleEmitter : Renderer
 
     public int particleCount => alive;
 
+    /// <summary>The most particles it can draw in a frame (0 before it wakes).</summary>
+    internal int Room => pool?.Length ?? 0;
+
     protected override void Init()
     {
         pool = new Particle[Math.Max(1, maxParticles)];

@@ -11,6 +11,7 @@ internal sealed class RenderPass
 {
     private readonly GameHost host;
     private readonly Overlay overlay;
+    private const int OtherCommandsRoom = 1024;
     private Renderer[] renderers = new Renderer[64];
     private Camera[] cameras = new Camera[4];
     private Canvas[] canvases = new Canvas[ShownCanvases.FirstRoom];
@@ -30,10 +31,14 @@ internal sealed class RenderPass
         list.Reset();
         list.Clear(Color.Black);
         var live = host.Lifecycle.LiveComponents;
-        int rendererCount = 0, cameraCount = 0, canvasCount = 0;
+        int rendererCount = 0, cameraCount = 0, canvasCount = 0, particleRoom = 0;
         for (var i = 0; i < live.Count; i++)
         {
             var component = live[i];
+            if (component is ParticleEmitter emitter && !component.Removed)
+            {
+                particleRoom += emitter.Room; // hidden ones too: they may all burst together later
+            }
             if (component.Removed || !component.isActiveAndEnabled)
             {
                 continue;
@@ -51,6 +56,10 @@ internal sealed class RenderPass
                     break;
             }
         }
+        // Room from the scene's first frame for every particle at once and the rest of a busy frame
+        // (a big win over the reels draws some 300 commands more), so a frame where all the
+        // fountains and showers are up together does not grow the list.
+        list.Reserve(particleRoom + OtherCommandsRoom);
         cameras.AsSpan(0, cameraCount).Sort(CameraOrder);
         renderers.AsSpan(0, rendererCount).Sort(RendererOrder);
         for (var c = 0; c < cameraCount; c++)

@@ -48,7 +48,8 @@ public sealed class WinTierMoment : Component
     /// <summary>Counted totals shown per second of the count; each worked out once when the moment opens.</summary>
     private const int StepsPerSecond = 60;
 
-    private int[] steps = [];
+    // Room for the longest count from the start, so a tier seen for the first time makes nothing.
+    private int[] steps = new int[StepsFor(CountSeconds.Max())];
     private int stepCount;
     private float openFor;
     private float countFor;
@@ -149,7 +150,7 @@ public sealed class WinTierMoment : Component
     /// </summary>
     private void MakeSteps(int win, float seconds)
     {
-        var count = Math.Max(2, (int)(seconds * StepsPerSecond) + 1);
+        var count = StepsFor(seconds);
         if (steps.Length < count)
         {
             steps = new int[count];
@@ -163,6 +164,8 @@ public sealed class WinTierMoment : Component
             steps[i] = value;
         }
     }
+
+    private static int StepsFor(float seconds) => Math.Max(2, (int)(seconds * StepsPerSecond) + 1);
 
     /// <summary>A press: during the count it shows the total; after it, the moment closes.</summary>
     public void Press()

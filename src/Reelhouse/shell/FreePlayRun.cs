@@ -21,6 +21,14 @@ public sealed class FreePlayRun(string oneKey, string manyKey)
     private int countTotal = -1;
     private string count = "";
 
+    // The words a run shows, made once per count and language and kept: a run like one seen
+    // before makes nothing new. Counts are keyed by played and total, announcements by number and sign.
+    private readonly Dictionary<int, string> counts = new(32);
+    private readonly Dictionary<int, string> announcements = new(8);
+    private string? wonCaption;
+    private string? overCaption;
+    private int wordsVersion = -1;
+
     /// <summary>Free plays of this run started so far.</summary>
     public int Played { get; private set; }
 
@@ -51,8 +59,16 @@ public sealed class FreePlayRun(string oneKey, string manyKey)
         if (!busy)
         {
             indicator?.SetActive(false);
-            var (wonCaption, won) = Finish(words);
-            banner?.Show(wonCaption, won, SummarySeconds);
+            var won = Won;
+            var summary = Summary(words);
+            if (won > 0)
+            {
+                banner?.Show(summary, won, words.Numbers, SummarySeconds);
+            }
+            else
+            {
+                banner?.Show(summary, words[Words.FreePlaysNoWin], SummarySeconds);
+            }
         }
         return false;
     }
@@ -128,7 +144,13 @@ public sealed class FreePlayRun(string oneKey, string manyKey)
         if (played != countPlayed || total != countTotal)
         {
             (countPlayed, countTotal) = (played, total);
-            count = played.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+            var key = (played << 16) | (total & 0xFFFF);
+            if (!counts.TryGetValue(key, out var text))
+            {
+                text = played.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+                counts[key] = text;
+            }
+            count = text;
         }
         return count;
     }
@@ -136,11 +158,42 @@ public sealed class FreePlayRun(string oneKey, string manyKey)
     /// <summary>The run is over: its summary, and the run starts afresh.</summary>
     public (string Caption, string Headline) Finish(GameText words)
     {
-        var many = words[manyKey];
-        var summary = Won > 0 ? (words.Format(Words.FreePlaysWon, many), words.Number(Won)) : (words.Format(Words.FreePlaysOver, many), words[Words.FreePlaysNoWin]);
-        (Played, Won, PlayingFree, announced, pendingMore) = (0, 0, false, false, 0);
-        return summary;
+        var won = Won;
+        var caption = Summary(words);
+        return (caption, won > 0 ? words.Number(won) : words[Words.FreePlaysNoWin]);
     }
 
-    private string Plays(GameText words, int n, string sign) => sign + words.Number(n) + " " + words[n == 1 ? oneKey : manyKey];
+    /// <summary>The summary's caption ("FREE SPINS WON" or "FREE SPINS OVER"), and the run starts afresh.</summary>
+    private string Summary(GameText words)
+    {
+        FollowLanguage(words);
+        // Both made the first time either is needed, so a run that wins after one that did not makes nothing.
+        wonCaption ??= words.Format(Words.FreePlaysWon, words[manyKey]);
+        overCaption ??= words.Format(Words.FreePlaysOver, words[manyKey]);
+        var caption = Won > 0 ? wonCaption : overCaption;
+        (Played, Won, PlayingFree, announced, pendingMore) = (0, 0, false, false, 0);
+        return caption;
+    }
+
+    private string Plays(GameText words, int n, string sign)
+    {
+        FollowLanguage(words);
+        var key = n * 2 + (sign.Length > 0 ? 1 : 0);
+        if (!announcements.TryGetValue(key, out var text))
+        {
+            text = sign + words.Number(n) + " " + words[n == 1 ? oneKey : manyKey];
+            announcements[key] = text;
+        }
+        return text;
+    }
+
+    private void FollowLanguage(GameText words)
+    {
+        if (words.Version != wordsVersion)
+        {
+            wordsVersion = words.Version;
+            announcements.Clear();
+            (wonCaption, overCaption) = (null, null);
+        }
+    }
 }

@@ -62,6 +62,13 @@ public class PlayBanner : Component
         Apply();
     }
 
+    /// <summary>The same with a whole number for headline ("1,240"), written the <paramref name="numbers"/>' way as it is drawn, making no string.</summary>
+    public void Show(string captionText, int headlineCount, System.Globalization.NumberFormatInfo numbers, float seconds)
+    {
+        Show(captionText, "", seconds);
+        headline?.ShowCount(headlineCount, numbers);
+    }
+
     /// <summary>Puts the banner away quickly, with its fade.</summary>
     public void Hide()
     {
