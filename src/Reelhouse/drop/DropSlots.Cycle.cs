@@ -373,7 +373,8 @@ public partial class DropSlots
     /// </summary>
     private void RunFreeDrops()
     {
-        if (freePlays.Present(GameText.For(Host), scattersLeft, dropping, playBanner, scatterObject, FirstFreeDropDelay * Pace))
+        // A last free play whose stake the books have not answered yet is still under way.
+        if (freePlays.Present(GameText.For(Host), scattersLeft, dropping || staked is not null, playBanner, scatterObject, FirstFreeDropDelay * Pace))
         {
             EngageScatters();
         }

@@ -27,7 +27,8 @@ public partial class SlotMachines
     /// </summary>
     private void RunFreeSpins()
     {
-        if (!inBonusGame && tempBonusState == 0 && freePlays.Present(GameText.For(Host), scattersLeft, spinning, playBanner, scatterObject, FreeSpinWait))
+        // A last free play whose stake the books have not answered yet is still under way.
+        if (!inBonusGame && tempBonusState == 0 && freePlays.Present(GameText.For(Host), scattersLeft, spinning || staked is not null, playBanner, scatterObject, FreeSpinWait))
         {
             EngageScatters();
         }

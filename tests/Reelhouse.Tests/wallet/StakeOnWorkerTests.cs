@@ -247,6 +247,42 @@ public sealed class StakeOnWorkerTests
         Assert.Equal((!refused, left, left), (machine.Moving, machine.FreePlaysLeft, host.Prefs.GetInt(key)));
     }
 
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void A_run_is_not_summed_up_while_its_last_free_play_waits_for_its_stake(string scene)
+    {
+        using var machine = new Machine(scene, owed: 2);
+        var host = machine.Host;
+        var waited = 0f;
+        while (!(machine.FreePlaysLeft == 1 && machine.Moving) && waited < 30f)
+        {
+            host.Step();
+            waited += GameClock.FixedStep;
+        }
+        machine.Backing.Hold();
+        while (!(machine.FreePlaysLeft == 0 && PlayHistory.Of(host).LastStake == StakeAnswer.Waiting) && waited < 60f)
+        {
+            host.Step();
+            waited += GameClock.FixedStep;
+        }
+        Assert.Equal((0, StakeAnswer.Waiting), (machine.FreePlaysLeft, PlayHistory.Of(host).LastStake));
+
+        var banner = (host.Scenes.FindComponent<SlotMachines>()?.playBanner ?? host.Scenes.FindComponent<DropSlots>()!.playBanner)!;
+        var words = GameText.For(host);
+        var many = words[scene == SceneNames.ReelMachine ? Words.FreeSpins : Words.FreeDrops];
+        var summaries = new[] { words.Format(Words.FreePlaysWon, many), words.Format(Words.FreePlaysOver, many) };
+        for (var frame = 0; frame < 60; frame++)
+        {
+            host.Step();
+            Assert.DoesNotContain(banner.Caption, summaries);
+        }
+        Assert.False(machine.Moving);
+
+        machine.Backing.LetGo();
+        machine.StepUntilAnswered();
+        Assert.True(machine.Moving);
+    }
+
     public static TheoryData<string, bool, bool> WaysOut => new()
     {
         { SceneNames.ReelMachine, false, false }, { SceneNames.ReelMachine, false, true }, { SceneNames.ReelMachine, true, false }, { SceneNames.ReelMachine, true, true },
