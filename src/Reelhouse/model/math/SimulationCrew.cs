@@ -24,7 +24,8 @@ internal static class SimulationCrew
             own();
             return;
         }
-        using var done = new CountdownEvent(helpers);
+        // Not disposed: the last helper may still be inside its signal when the wait returns (it holds no handle).
+        var done = new CountdownEvent(helpers);
         for (var i = 0; i < helpers; i++)
         {
             Take().Give(each, done);
