@@ -35,6 +35,12 @@ if (args is ["history", var books])
 {
     return HistoryBenchmark.Run(books);
 }
+// `-- scaling 1,4 [ROUNDS]`: the simulation on each thread count in turn, for cores set aside with taskset.
+if (args is ["scaling", var counts, ..])
+{
+    return ScalingCheck.Run(counts.Split(',').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray(),
+        args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10);
+}
 BenchmarkSwitcher.FromAssembly(typeof(StartSceneBenchmark).Assembly).Run(args);
 return 0;
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Reelhouse.Host;
 using Reelhouse.Model;
 using Reelhouse.Model.MachineMath;
@@ -51,6 +52,65 @@ public class SimulationTests
         Assert.Equal(one.Counts, many.Counts);
         Assert.NotEqual(one.Won, other.Won);
         Assert.Equal(one.Won, one.FeatureWins.Sum());
+    }
+
+    [Theory]
+    [InlineData(false)] // a helper thread cannot make its player
+    [InlineData(true)] // a round throws on whichever thread plays it
+    public void A_failure_on_any_thread_stops_the_run_and_the_threads_serve_the_next_run(bool inARound)
+    {
+        var (_, setup) = SmallMachines.Shipped();
+        var sampler = new SymbolSampler(setup.Odds);
+        const long Rounds = 6 * Simulation.BlockRounds;
+        var made = 0;
+        var toPlay = new StrongBox<long>(2 * Simulation.BlockRounds);
+
+        var stopped = Assert.Throws<InvalidOperationException>(() => Simulation.Run(() =>
+        {
+            var round = new ReelRound(setup, sampler, 20, 5f);
+            // The first player is made on the asking thread, the others each on its helper.
+            return inARound ? new FailingRound(round, toPlay)
+                : Interlocked.Increment(ref made) == 2 ? throw new InvalidOperationException(FailingRound.Message) : round;
+        }, Rounds, seed: 4, threads: 3));
+        var after = SmallMachines.Simulate(setup, 20, 5f, Rounds, seed: 4, threads: 3);
+
+        Assert.Equal(FailingRound.Message, stopped.InnerException!.Message);
+        Assert.Equal(SmallMachines.Simulate(setup, 20, 5f, Rounds, seed: 4, threads: 1).Won, after.Won);
+    }
+
+    [Fact]
+    public void Runs_asked_for_at_once_from_several_threads_each_give_their_seeded_figures()
+    {
+        var (_, setup) = SmallMachines.Shipped();
+        const long Rounds = 2 * Simulation.BlockRounds + 5;
+        var seeds = Enumerable.Range(20, 6).Select(s => (ulong)s).ToArray();
+        var alone = seeds.Select(seed => SmallMachines.Simulate(setup, 20, 5f, Rounds, seed, threads: 1).Won).ToArray();
+
+        var together = seeds.AsParallel().AsOrdered().WithDegreeOfParallelism(seeds.Length)
+            .Select(seed => SmallMachines.Simulate(setup, 20, 5f, Rounds, seed, threads: 3).Won).ToArray();
+
+        Assert.Equal(alone, together);
+    }
+
+    /// <summary>Plays rounds until the players sharing <paramref name="toPlay"/> have played that many, then throws.</summary>
+    private sealed class FailingRound(IRoundPlayer round, StrongBox<long> toPlay) : IRoundPlayer
+    {
+        public const string Message = "the reels jammed";
+
+        public IReadOnlyList<string> Features => round.Features;
+
+        public IReadOnlyList<string> Counters => round.Counters;
+
+        public int Stake => round.Stake;
+
+        public void Play(QuickRandom random, RoundTally tally)
+        {
+            if (Interlocked.Decrement(ref toPlay.Value) < 0)
+            {
+                throw new InvalidOperationException(Message);
+            }
+            round.Play(random, tally);
+        }
     }
 
     [Fact]

@@ -3,7 +3,8 @@ namespace Reelhouse.Model.MachineMath;
 /// <summary>
 /// Plays paid rounds on several threads. The rounds come in fixed blocks, each with its own
 /// numbered random stream and tally, added up in block order: a seeded run gives the same
-/// figures on any number of threads.
+/// figures on any number of threads. The threads beside the caller's are kept between runs
+/// (<see cref="SimulationCrew"/>), so a short run does not spend its time starting them.
 /// </summary>
 public static class Simulation
 {
@@ -45,12 +46,8 @@ public static class Simulation
                 Volatile.Write(ref next, blocks); // the others stop at their next block
             }
         }
-        var workers = Enumerable.Range(1, Math.Max(1, threads) - 1)
-            .Select(_ => new Thread(() => Guarded(newPlayer)) { IsBackground = true })
-            .ToList();
-        workers.ForEach(t => t.Start());
-        Guarded(() => first);
-        workers.ForEach(t => t.Join());
+        // Each helper makes its own player on its own thread; this thread plays with the first.
+        SimulationCrew.Run(Math.Max(1, threads) - 1, () => Guarded(newPlayer), () => Guarded(() => first));
         if (failed is not null)
         {
             throw new InvalidOperationException($"the simulation stopped: {failed.Message}", failed);
