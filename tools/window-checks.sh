@@ -48,6 +48,18 @@ xdotool key l # back to the lobby, a tap as quick as the click
 await "Scene 'SlotMachine_Lobby' loaded" 10 2 || fail "a quick tap of L on Gem Drop was lost"
 echo "window checks: a quick click and a quick key tap each reached the game"
 
+# Made smaller, then larger than it was, then fullscreen and back: the game draws on at each size.
+xdotool windowsize "$window" 960 540
+sleep 0.7
+xdotool windowsize "$window" 1300 800
+sleep 0.7
+xdotool key F11
+sleep 1
+xdotool key F11
+sleep 1
+kill -0 "$pid" 2>/dev/null || fail "the game ended when its window changed size"
+echo "window checks: the window made smaller, larger, fullscreen and back, and the game drew on"
+
 sleep 1
 python3 tools/x11-window.py minimise "$window"
 sleep 1

@@ -153,7 +153,14 @@ public static class GameProgram
         var images = new DecodedAssets { Held = true };
         if (audio is not null)
         {
-            assets.TextureNamed = images.DecodeInBackground;
+            // A texture already uploaded (drawn while its art was held) needs no decoding again.
+            assets.TextureNamed = texture =>
+            {
+                if (texture.BackendSlot < 0)
+                {
+                    images.DecodeInBackground(texture);
+                }
+            };
         }
         var building = Task.Run(() =>
         {

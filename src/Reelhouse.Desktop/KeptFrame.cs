@@ -59,6 +59,13 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     /// <summary>REELHOUSE_WHOLE_FRAMES=1 draws every frame whole: a reference to compare the kept frame's screenshots with.</summary>
     private static readonly bool WholeEveryFrame = Environment.GetEnvironmentVariable("REELHOUSE_WHOLE_FRAMES") == "1";
 
+    /// <summary>
+    /// Frames shown in place (<see cref="SubBufferShow"/>) only when asked for: under Mesa's
+    /// software GL the back buffer does not follow the window to a new size without a swap, so a
+    /// window made larger (fullscreen) ends the program and one made smaller is shown shifted.
+    /// </summary>
+    private static readonly bool ShowInPlaceAsked = Environment.GetEnvironmentVariable("REELHOUSE_SHOW_IN_PLACE") == "1";
+
     /// <param name="opaqueOf">The opaque blocks of a texture already on the GPU, or null.</param>
     public KeptFrame(Func<Texture, OpaqueBlocks?> opaqueOf) => this.opaqueOf = opaqueOf;
 
@@ -71,7 +78,7 @@ internal sealed unsafe partial class KeptFrame : IDisposable
     {
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
-        inPlace ??= !WholeEveryFrame && SubBufferShow.Find();
+        inPlace ??= ShowInPlaceAsked && !WholeEveryFrame && SubBufferShow.Find();
         var fresh = w != width || h != height || box != viewport || !sized;
         if (fresh)
         {

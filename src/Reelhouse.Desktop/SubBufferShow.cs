@@ -9,7 +9,9 @@ namespace Reelhouse.Desktop;
 /// frame when the next one begins, so the kept frame need not be copied onto it first nor what was
 /// drawn again copied back, and the window is still painted whole every frame, as a swap paints
 /// it. A software swap is the same copy and waits for no vsync either. Anywhere else (a GPU, EGL,
-/// another system) frames are swapped as always.
+/// another system) frames are swapped as always. Off unless REELHOUSE_SHOW_IN_PLACE=1: the back
+/// buffer keeps its size when the window changes size (it is resized only by a swap), so until a
+/// hand-over at a size change holds, a larger window ends the program and a smaller one is shifted.
 /// </summary>
 internal static unsafe partial class SubBufferShow
 {
